@@ -1,0 +1,2 @@
+Console.WriteLine("Ferryline desktop host");
+return 0;

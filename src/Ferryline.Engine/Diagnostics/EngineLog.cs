@@ -1,0 +1,35 @@
+namespace Ferryline.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>
+/// The engine log. Lines are kept in memory (tests read them) and handed to an optional sink
+/// (the desktop host writes them to the console and a log file).
+/// </summary>
+public sealed class EngineLog
+{
+    private readonly List<LogLine> lines = new();
+
+    public Action<LogLine>? Sink { get; set; }
+
+    /// <summary>Most recent lines; the oldest are dropped past <see cref="Capacity"/>.</summary>
+    public IReadOnlyList<LogLine> Lines => lines;
+
+    public int Capacity { get; set; } = 10_000;
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        if (lines.Count >= Capacity) lines.RemoveAt(0);
+        lines.Add(line);
+        Sink?.Invoke(line);
+    }
+
+    public bool Contains(string fragment) => lines.Exists(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+}

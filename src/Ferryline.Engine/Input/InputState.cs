@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Ferryline.Engine;
+
+/// <summary>Keys the game reads.</summary>
+public enum Key { None, Escape, Back = Escape, Enter, Backspace, Space, N, R, S, Left, Right, Up, Down, Delete }
+
+/// <summary>
+/// Pointer and keyboard input of one frame. Hosts queue events between frames; the world latches
+/// them at the start of a step. Screen points are in pixels, origin at the top left.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Vector2> queuedTaps = new();
+    private readonly List<Key> queuedKeys = new();
+    private readonly List<Key> keysThisFrame = new();
+    private readonly System.Text.StringBuilder queuedText = new();
+    private string textThisFrame = "";
+
+    /// <summary>Where the pointer went down this frame, if it did.</summary>
+    public Vector2? Tap { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    /// <summary>The user interface took this frame's tap; the board must not see it.</summary>
+    public bool TapConsumedByUi { get; private set; }
+    /// <summary>Characters typed this frame.</summary>
+    public string Text => textThisFrame;
+
+    /// <summary>True on the frame a tap reached the game (not taken by the user interface).</summary>
+    public bool GetTapForGame(out Vector2 point)
+    {
+        point = Tap ?? default;
+        return Tap.HasValue && !TapConsumedByUi;
+    }
+
+    public bool GetKeyDown(Key key) => keysThisFrame.Contains(key);
+
+    public void QueueTap(Vector2 screenPoint) => queuedTaps.Add(screenPoint);
+    public void QueueKey(Key key) => queuedKeys.Add(key);
+    public void QueueText(string text) => queuedText.Append(text);
+    public void MovePointer(Vector2 screenPoint) => PointerPosition = screenPoint;
+
+    public void ConsumeTapForUi() => TapConsumedByUi = true;
+
+    internal void Latch()
+    {
+        Tap = null;
+        TapConsumedByUi = false;
+        // One tap per frame: a second queued tap waits for the next frame.
+        if (queuedTaps.Count > 0)
+        {
+            Tap = queuedTaps[0];
+            PointerPosition = queuedTaps[0];
+            queuedTaps.RemoveAt(0);
+        }
+        keysThisFrame.Clear();
+        keysThisFrame.AddRange(queuedKeys);
+        queuedKeys.Clear();
+        textThisFrame = queuedText.Length == 0 ? "" : queuedText.ToString();
+        queuedText.Clear();
+    }
+}

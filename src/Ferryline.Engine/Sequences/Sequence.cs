@@ -1,0 +1,32 @@
+using System.Collections;
+
+namespace Ferryline.Engine;
+
+/// <summary>One running resumable sequence: a stack of enumerators (nested ones on top) and what it waits for.</summary>
+public sealed class Sequence : IAwaitable
+{
+    internal readonly List<IEnumerator> stack = new(2);
+    internal object? owner;
+    internal object? wait;
+    internal float resumeAt;
+    internal bool waitsRealtime;
+    internal bool waitsEndOfFrame;
+    internal int armedFrame = -1;
+
+    internal Sequence(IEnumerator routine, object? owner)
+    {
+        stack.Add(routine);
+        this.owner = owner;
+    }
+
+    public bool IsRunning { get; private set; } = true;
+    public bool IsDone => !IsRunning;
+    public object? Owner => owner;
+
+    public void Stop()
+    {
+        IsRunning = false;
+        stack.Clear();
+        wait = null;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Ferryline.Engine;
+
+/// <summary>Advances every running tween once per frame.</summary>
+public sealed class TweenRunner
+{
+    private readonly World world;
+
+    internal TweenRunner(World world) => this.world = world;
+
+    internal void Step() { _ = world; }
+}

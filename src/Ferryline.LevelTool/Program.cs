@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: Ferryline.LevelTool generate|solve|validate ...");
+return 2;
