@@ -1,0 +1,12 @@
+namespace Ferryline.Engine;
+
+/// <summary>The solid shapes a model is built from.</summary>
+public enum PrimitiveShape
+{
+    /// <summary>A box whose size is its full extent on each axis.</summary>
+    Box,
+    /// <summary>A cylinder standing on local y: size x and z are its diameters, size y its height.</summary>
+    Cylinder,
+    /// <summary>A sphere (an ellipsoid when the size differs per axis): size is its diameter on each axis.</summary>
+    Sphere,
+}
