@@ -48,6 +48,7 @@ public sealed class World
     public SceneManager Scenes { get; }
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public CameraRegistry Cameras { get; } = new();
     public UiSystem Ui { get; }
 
     public IReadOnlyList<GameObject> Objects => objects;
@@ -144,6 +145,16 @@ public sealed class World
     internal void Track(Component c) => components.Add(c);
 
     internal void NoteComponentRemoved() => componentsRemoved = true;
+
+    internal void FixedUpdateComponents()
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.isRunning && c.started) c.FixedUpdate();
+        }
+    }
 
     private void Broadcast(Action<Component> send)
     {
