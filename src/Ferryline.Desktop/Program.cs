@@ -1,2 +1,14 @@
-Console.WriteLine("Ferryline desktop host");
-return 0;
+using Ferryline.Desktop;
+
+HostOptions options;
+try
+{
+    options = HostOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return 2;
+}
+return new DesktopHost(options).Run();

@@ -1,0 +1,122 @@
+using Core.Scenes;
+using Ferryline.Desktop.Rendering;
+using Ferryline.Engine;
+using Raylib_cs;
+
+namespace Ferryline.Desktop;
+
+/// <summary>
+/// Runs the game in a window: one world step per frame with the real frame time, then the
+/// scene and the interface drawn from what their components describe.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultFrameRate = 60;
+    /// <summary>Screenshot runs step at a fixed rate so the picture does not depend on the machine's speed.</summary>
+    private const float ScreenshotStep = 1f / DefaultFrameRate;
+    private static readonly Raylib_cs.Color NoCameraBackground = new(0, 0, 0, 255);
+
+    private readonly HostOptions options;
+    private readonly WindowWatcher watcher = new();
+    private int appliedFrameRate = -1;
+
+    public DesktopHost(HostOptions options) => this.options = options;
+
+    public int Run()
+    {
+        var dataFolder = UserDataFolder.Resolve();
+        using var logSink = new FileLogSink(dataFolder);
+        var world = CreateWorld(dataFolder);
+        world.Log.Sink = logSink.Write;
+        world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ferryline");
+        if (!Raylib.IsWindowReady())
+        {
+            world.Log.Error("The window could not be opened; a display with OpenGL 3.3 is needed (set DISPLAY, or run under xvfb-run).");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
+            using var audio = new AudioDevice(world.Log);
+            using var font = new HostFont(world.Log.Warning);
+            using var scene = new SceneRenderer(font);
+            watcher.Check(world);
+            world.Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
+            LoadFirstScene(world);
+            return Loop(world, scene);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private World CreateWorld(string dataFolder)
+    {
+        bool screenshot = options.ScreenshotPath != null;
+        var world = new World(new MemoryPreferences(), seed: screenshot ? 1 : Environment.TickCount);
+        world.Application.persistentDataPath = dataFolder;
+        world.Application.UrlOpener = url => UrlLauncher.Open(url, world.Log);
+        return world;
+    }
+
+    private void LoadFirstScene(World world)
+    {
+        var first = options.TestScene ? null : GameScenes.Register(world);
+        if (first == null)
+        {
+            if (!options.TestScene) world.Log.Info("The game registers no scenes yet; showing the test scene.");
+            TestScene.Register(world);
+            first = TestScene.Name;
+        }
+        world.Scenes.LoadScene(first);
+    }
+
+    private int Loop(World world, SceneRenderer scene)
+    {
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            watcher.Check(world);
+            InputForwarder.Forward(world.Input);
+            world.Step(options.ScreenshotPath != null ? ScreenshotStep : Raylib.GetFrameTime());
+            ApplyFrameRate(world.Time.targetFrameRate);
+            frame++;
+
+            Raylib.BeginDrawing();
+            Draw(world, scene);
+            bool done = options.ScreenshotPath != null && frame >= options.Frames;
+            if (done)
+            {
+                ScreenshotWriter.Save(options.ScreenshotPath!);
+                world.Log.Info($"Saved a screenshot of frame {frame} to {Path.GetFullPath(options.ScreenshotPath!)}.");
+            }
+            Raylib.EndDrawing();
+            if (done) break;
+        }
+        world.SendQuit();
+        return 0;
+    }
+
+    private static void Draw(World world, SceneRenderer scene)
+    {
+        var camera = Camera.Main(world);
+        Raylib.ClearBackground(camera?.backgroundColor.ToRaylib() ?? NoCameraBackground);
+        if (camera != null) scene.Draw(world, camera.ViewMatrix, camera.ProjectionMatrix);
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        // Screenshot runs step at a fixed rate anyway, so they need not wait for the clock.
+        int rate = options.ScreenshotPath != null ? 0 : target > 0 ? target : DefaultFrameRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
+}

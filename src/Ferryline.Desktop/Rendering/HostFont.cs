@@ -1,0 +1,75 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Ferryline.Desktop.Rendering;
+
+/// <summary>
+/// The one font of the window: a bold system sans loaded large and smoothed, so text stays
+/// crisp when scaled, or Raylib's small built-in font when none is installed.
+/// </summary>
+internal sealed unsafe class HostFont : IDisposable
+{
+    private const int LoadSize = 64;
+
+    private static readonly string[] Candidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    ];
+
+    private readonly bool owned;
+
+    public HostFont(Action<string> log)
+    {
+        var file = Array.Find(Candidates, File.Exists);
+        if (file != null)
+        {
+            // The Latin-1 range covers every text the game shows, accents included.
+            var codepoints = Enumerable.Range(32, 224).ToArray();
+            Font = Raylib.LoadFontEx(file, LoadSize, codepoints, codepoints.Length);
+            owned = Raylib.IsFontValid(Font);
+        }
+        if (!owned)
+        {
+            log("No system font found; texts use the small built-in font.");
+            Font = Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        Spacing = Font.BaseSize / 16f;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Extra advance between glyphs, in font pixels.</summary>
+    public float Spacing { get; }
+
+    public int GlyphIndex(Rune rune) => Raylib.GetGlyphIndex(Font, rune.Value);
+
+    /// <summary>Horizontal advance of one glyph in font pixels, without spacing.</summary>
+    public float Advance(int glyphIndex)
+    {
+        var glyph = Font.Glyphs[glyphIndex];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[glyphIndex].Width;
+    }
+
+    /// <summary>Width of a run of text in font pixels.</summary>
+    public float Measure(ReadOnlySpan<char> text)
+    {
+        float width = 0f;
+        int count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += Advance(GlyphIndex(rune));
+            count++;
+        }
+        return count == 0 ? 0f : width + Spacing * (count - 1);
+    }
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Ferryline.Engine;
+using Raylib_cs;
+
+namespace Ferryline.Desktop.Rendering;
+
+/// <summary>
+/// Draws every active object's model and text components through the engine camera's own view
+/// and projection. The engine is left-handed and OpenGL right-handed; using the camera's
+/// matrices unchanged keeps x to the right on screen exactly as the camera's screen points
+/// say, and only flips triangle winding, so faces are drawn from both sides.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly ModelDrawer models = new();
+    private readonly TextMeshDrawer texts;
+    private readonly List<ModelRenderer> modelBuffer = new();
+    private readonly List<TextMesh> textBuffer = new();
+
+    public SceneRenderer(HostFont font) => texts = new TextMeshDrawer(font);
+
+    /// <param name="view">World to camera, row-vector convention.</param>
+    /// <param name="projection">Camera to clip space, row-vector convention.</param>
+    public void Draw(World world, Matrix4x4 view, Matrix4x4 projection)
+    {
+        Collect(world);
+        Begin(view, projection);
+        foreach (var model in modelBuffer) models.Draw(model, transparent: false);
+        // See-through parts and text last, over what is solid, without hiding each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var model in modelBuffer) models.Draw(model, transparent: true);
+        foreach (var text in textBuffer) texts.Draw(text);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        End();
+    }
+
+    private void Collect(World world)
+    {
+        modelBuffer.Clear();
+        textBuffer.Clear();
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.activeInHierarchy) continue;
+            var components = go.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (!components[c].isActiveAndEnabled) continue;
+                if (components[c] is ModelRenderer model) modelBuffer.Add(model);
+                else if (components[c] is TextMesh text) textBuffer.Add(text);
+            }
+        }
+    }
+
+    private static void Begin(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => models.Dispose();
+}

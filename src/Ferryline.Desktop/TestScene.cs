@@ -1,0 +1,71 @@
+using System.Numerics;
+using Ferryline.Engine;
+
+namespace Ferryline.Desktop;
+
+/// <summary>
+/// A small fixed scene that shows what the renderer can draw: ground, three coloured boxes,
+/// a cylinder, a sphere and a 3D title, seen like the board is, from low z looking towards +z.
+/// The render test knows it by its object names and colours.
+/// </summary>
+public static class TestScene
+{
+    public const string Name = "DesktopTest";
+
+    public static readonly Color Sky = Color.FromHtml("#8ECAE6");
+    public static readonly Color Ground = Color.FromHtml("#5A6B5D");
+    public static readonly Color Red = Color.FromHtml("#E63946");
+    public static readonly Color Green = Color.FromHtml("#2A9D8F");
+    public static readonly Color Blue = Color.FromHtml("#1D4ED8");
+    public static readonly Color Yellow = Color.FromHtml("#FFD166");
+    public static readonly Color White = Color.FromHtml("#F8F9FA");
+
+    private static readonly Vector3 CameraPosition = new(0f, 24f, -22f);
+    private static readonly Vector3 CameraTarget = new(0f, 0f, 12f);
+    private const float FieldOfView = 60f;
+
+    private const float BoxSize = 4f;
+    private const float BoxSpacing = 8f;
+    private const float BoxRowZ = 8f;
+
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
+
+    private static void Build(World world)
+    {
+        var eye = new GameObject(world, "Main Camera") { tag = Camera.MainCameraTag };
+        eye.transform.position = CameraPosition;
+        eye.transform.LookAt(CameraTarget);
+        var camera = eye.AddComponent<Camera>();
+        camera.fieldOfView = FieldOfView;
+        camera.backgroundColor = Sky;
+
+        Solid(world, "Ground", new Vector3(0f, -0.5f, 20f)).AddBox(Vector3.Zero, new Vector3(60f, 1f, 120f), Ground);
+        Box(world, "RedBox", -BoxSpacing, Red);
+        Box(world, "GreenBox", 0f, Green);
+        Box(world, "BlueBox", BoxSpacing, Blue);
+        Solid(world, "Cylinder", new Vector3(-BoxSpacing / 2f, 1.5f, BoxRowZ + 10f)).AddCylinder(Vector3.Zero, new Vector3(3f, 3f, 3f), Yellow);
+        Solid(world, "Sphere", new Vector3(BoxSpacing / 2f, 1.5f, BoxRowZ + 10f)).AddSphere(Vector3.Zero, new Vector3(3f), White);
+
+        var title = new GameObject(world, "Title");
+        title.transform.position = new Vector3(0f, 9f, BoxRowZ + 16f);
+        var text = title.AddComponent<TextMesh>();
+        text.text = "FERRYLINE";
+        text.size = 4f;
+        text.color = Yellow;
+    }
+
+    /// <summary>A box with a collider of its own size, so a tap on the picture can hit it.</summary>
+    private static void Box(World world, string name, float x, Color color)
+    {
+        var model = Solid(world, name, new Vector3(x, BoxSize / 2f, BoxRowZ));
+        model.AddBox(Vector3.Zero, new Vector3(BoxSize), color);
+        model.AddComponent<BoxCollider>().size = new Vector3(BoxSize);
+    }
+
+    private static ModelRenderer Solid(World world, string name, Vector3 position)
+    {
+        var go = new GameObject(world, name);
+        go.transform.position = position;
+        return go.AddComponent<ModelRenderer>();
+    }
+}
