@@ -1,11 +1,158 @@
+using System.Numerics;
+
 namespace Ferryline.Engine;
 
-/// <summary>Routes each frame's tap to the topmost interactable interface element.</summary>
+/// <summary>
+/// The interface layer of a world: routes each frame's tap to the topmost interface element
+/// (before any component's update, so the board never sees a tap the interface took), feeds the
+/// keyboard to the focused input field, and lists what to draw in order. Canvases are ordered
+/// by sorting order, then by the order they were enabled; within a canvas later siblings lie on top.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiElement> elements = new();
+    private readonly List<UiDrawItem> drawList = new();
 
     internal UiSystem(World world) => this.world = world;
 
-    internal void ProcessInput() { _ = world; }
+    /// <summary>The input field receiving keyboard entry, if any.</summary>
+    public InputField? focusedField { get; private set; }
+
+    /// <summary>Every graphic to draw this frame, bottom first.</summary>
+    public IReadOnlyList<UiDrawItem> BuildDrawList()
+    {
+        Collect();
+        drawList.Clear();
+        foreach (var element in elements)
+        {
+            var m = element.graphic.rectTransform.LocalToScreen();
+            var local = element.graphic.rectTransform.rect;
+            var centre = Vector2.Transform(local.center, m);
+            float scaleX = new Vector2(m.M11, m.M12).Length();
+            float scaleY = new Vector2(m.M21, m.M22).Length();
+            var size = new Vector2(local.width * scaleX, local.height * scaleY);
+            float rotation = MathF.Atan2(-m.M12, m.M11) * Rotations.Rad2Deg;
+            drawList.Add(new UiDrawItem(element.graphic, new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), rotation, scaleY, element.alpha));
+        }
+        return drawList;
+    }
+
+    /// <summary>The topmost graphic that takes taps at a screen point, or null when the point reaches the game.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        Collect();
+        return TopmostAt(screenPoint);
+    }
+
+    public void Focus(InputField? field) => focusedField = field;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void ProcessInput()
+    {
+        var input = world.Input;
+        // Arranged every frame so that components read settled layouts in their updates.
+        Collect();
+        if (input.Tap is { } tap) RouteTap(tap);
+        if (focusedField != null && !focusedField.IsInteractable()) focusedField = null;
+        focusedField?.Edit(input.Text, input.GetKeyDown(Key.Backspace));
+    }
+
+    private void RouteTap(Vector2 point)
+    {
+        var hit = TopmostAt(point);
+        var handler = hit == null ? null : HandlerFor(hit);
+        // A tap anywhere but on the focused field ends its editing.
+        if (focusedField != null && handler != focusedField) focusedField = null;
+        if (hit == null) return;
+        world.Input.ConsumeTapForUi();
+        handler?.OnUiTap(point);
+    }
+
+    private Graphic? TopmostAt(Vector2 point)
+    {
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.blocksRaycasts && e.graphic.raycastTarget && e.graphic.rectTransform.ContainsScreenPoint(point)) return e.graphic;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest tap handler on the graphic's object or above it, up to its canvas.</summary>
+    private static IUiTapHandler? HandlerFor(Graphic graphic)
+    {
+        for (var t = graphic.transform; t != null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IUiTapHandler handler && components[i].isActiveAndEnabled) return handler;
+            if (t.gameObject.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    /// <summary>Lays out and lists the visible graphics of every enabled canvas, bottom first.</summary>
+    private void Collect()
+    {
+        SortCanvases();
+        elements.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.isActiveAndEnabled) continue;
+            InheritedGroups(canvas.transform.parent, out float alpha, out bool blocks);
+            Visit(canvas.transform, alpha, blocks, isRoot: true);
+        }
+    }
+
+    private void Visit(Transform node, float alpha, bool blocks, bool isRoot)
+    {
+        var go = node.gameObject;
+        if (isRoot ? !go.activeInHierarchy : !go.activeSelf) return;
+        // A canvas inside another one is drawn with its own sorting order, not in its parent's.
+        if (!isRoot && go.GetComponent<Canvas>() is { enabled: true }) return;
+        if (go.GetComponent<CanvasGroup>() is { enabled: true } group)
+        {
+            alpha *= group.alpha;
+            blocks &= group.blocksRaycasts;
+        }
+        if (go.GetComponent<HorizontalOrVerticalLayoutGroup>() is { enabled: true } layout) layout.Arrange();
+        if (go.GetComponent<Graphic>() is { enabled: true } graphic) elements.Add(new UiElement(graphic, alpha, blocks));
+        for (int i = 0; i < node.childCount; i++) Visit(node.GetChild(i), alpha, blocks, isRoot: false);
+    }
+
+    private static void InheritedGroups(Transform? from, out float alpha, out bool blocks)
+    {
+        alpha = 1f;
+        blocks = true;
+        for (var t = from; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<CanvasGroup>() is not { enabled: true } group) continue;
+            alpha *= group.alpha;
+            blocks &= group.blocksRaycasts;
+        }
+    }
+
+    /// <summary>Stable insertion sort: canvases of equal order keep the order they were enabled in.</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > canvas.sortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = canvas;
+        }
+    }
 }
