@@ -3,6 +3,12 @@ namespace Ferryline.Engine;
 /// <summary>Frame clock of one world: scaled and unscaled time, frame count, target frame rate.</summary>
 public sealed class FrameTime
 {
+    // Running totals are kept in double: summed in float, sixty steps of 1/60 s read 0.99999994 s,
+    // and a one-second wait or tween would end a frame late.
+    private double scaledTotal;
+    private double unscaledTotal;
+    private double levelTotal;
+
     /// <summary>Scaled seconds of the current frame.</summary>
     public float deltaTime { get; private set; }
     /// <summary>Real seconds of the current frame, unaffected by <see cref="timeScale"/>.</summary>
@@ -35,12 +41,19 @@ public sealed class FrameTime
         if (realSeconds < 0f || float.IsNaN(realSeconds)) realSeconds = 0f;
         unscaledDeltaTime = realSeconds;
         deltaTime = realSeconds * timeScale;
-        time += deltaTime;
-        unscaledTime += realSeconds;
-        realtimeSinceStartup += realSeconds;
-        timeSinceLevelLoad += deltaTime;
+        scaledTotal += deltaTime;
+        unscaledTotal += realSeconds;
+        levelTotal += deltaTime;
+        time = (float)scaledTotal;
+        unscaledTime = (float)unscaledTotal;
+        realtimeSinceStartup = (float)unscaledTotal;
+        timeSinceLevelLoad = (float)levelTotal;
         frameCount++;
     }
 
-    internal void ResetLevelClock() => timeSinceLevelLoad = 0f;
+    internal void ResetLevelClock()
+    {
+        levelTotal = 0.0;
+        timeSinceLevelLoad = 0f;
+    }
 }

@@ -82,8 +82,10 @@ public sealed class World
             if (c.isRunning && c.started) c.Update();
         }
 
-        Sequences.Step();
+        // Tweens before sequences, so a sequence waiting on a tween (or on its duration) resumes
+        // on the frame the tween reached its end, and sees the end value.
         Tweens.Step();
+        Sequences.Step();
         Physics.Step();
 
         count = components.Count;

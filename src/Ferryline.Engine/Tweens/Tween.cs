@@ -5,14 +5,19 @@ namespace Ferryline.Engine;
 /// calling back on start, on every update, on completion and when it is killed. It is done
 /// (and any sequence waiting on it resumes) once it completed or was killed.
 /// </summary>
+/// <remarks>
+/// Times are read off the world's frame clock rather than summed from frame steps: a loop ends
+/// at its start time plus its duration, computed exactly as a sequence's timed wait is, so a
+/// sequence that starts a tween and waits its duration resumes on the frame the tween ends.
+/// </remarks>
 public abstract class Tween : IAwaitable
 {
-    // Float clocks drift by a few ulps over a tween; an end this close counts as reached so a
-    // tween and a sequence waiting the same duration finish on the same frame.
-    private const float EndTolerance = 1e-5f;
-
-    private float delayLeft;
-    private float position;
+    private readonly FrameTime clock;
+    private readonly float createdAtScaled;
+    private readonly float createdAtReal;
+    private float delay;
+    private float loopStartsAt;
+    private float pausedAt;
     private bool started;
     private bool killed;
 
@@ -24,13 +29,18 @@ public abstract class Tween : IAwaitable
     internal AnimationCurve? curve;
     internal bool isRelative;
     internal bool isUnscaled;
-    internal bool isPlaying = true;
     internal Action? onStart;
     internal Action? onUpdate;
     internal Action? onComplete;
     internal Action? onKill;
 
-    private protected Tween(float duration) => this.duration = duration;
+    private protected Tween(FrameTime clock, float duration)
+    {
+        this.clock = clock;
+        this.duration = duration;
+        createdAtScaled = clock.time;
+        createdAtReal = clock.realtimeSinceStartup;
+    }
 
     /// <summary>Identifies the tween for <see cref="DOTween.Kill"/>; null when none was set.</summary>
     public object? Id { get; internal set; }
@@ -39,61 +49,69 @@ public abstract class Tween : IAwaitable
     public float Duration => duration;
     public int CompletedLoops { get; private set; }
     public bool IsComplete { get; private set; }
-    public bool IsDone => !IsActive();
+    public bool IsDone => killed;
+    public bool IsPaused { get; private set; }
 
     /// <summary>False once the tween completed or was killed.</summary>
     public bool IsActive() => !killed;
 
-    /// <summary>Active and not paused.</summary>
-    public bool IsPlaying() => IsActive() && isPlaying;
+    /// <summary>Active and not paused (a tween waiting out its delay is playing).</summary>
+    public bool IsPlaying() => !killed && !IsPaused;
 
     /// <summary>A wait for a sequence: resumes once the tween completed or was killed.</summary>
     public IAwaitable WaitForCompletion() => this;
 
-    internal void ArmDelay(float seconds) => delayLeft = MathF.Max(0f, seconds);
+    internal void ArmDelay(float seconds) => delay = MathF.Max(0f, seconds);
 
-    public void Pause() => isPlaying = false;
+    public void Pause()
+    {
+        if (killed || IsPaused) return;
+        IsPaused = true;
+        pausedAt = Now;
+    }
 
-    public void Play() => isPlaying = true;
+    /// <summary>Resumes a paused tween where it was; the paused time does not count.</summary>
+    public void Play()
+    {
+        if (killed || !IsPaused) return;
+        IsPaused = false;
+        float pausedFor = Now - pausedAt;
+        if (started) loopStartsAt += pausedFor;
+        else delay += pausedFor;
+    }
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and reports completion.</summary>
     public void Kill(bool complete = false)
     {
         if (killed) return;
-        if (complete)
+        if (!complete)
         {
-            if (!started) Begin();
-            if (killed) return;
-            if (loops > 0)
-            {
-                for (int loop = CompletedLoops + 1; loop < loops; loop++) FinishLoop();
-            }
-            Finish();
+            Stop();
             return;
         }
-        Stop();
+        if (!started) Begin(Now);
+        if (killed) return;
+        while (loops > 0 && CompletedLoops + 1 < loops) FinishLoop();
+        Finish();
     }
 
-    /// <summary>Advances by one frame; called by the runner only.</summary>
-    internal void Advance(float scaledDelta, float unscaledDelta)
+    private float Now => isUnscaled ? clock.realtimeSinceStartup : clock.time;
+
+    /// <summary>Brings the tween to the clock's current time; called by the runner once per frame.</summary>
+    internal void Advance()
     {
-        if (killed || !isPlaying) return;
+        if (killed || IsPaused) return;
         if (TargetIsGone())
         {
             Stop();
             return;
         }
-        float delta = isUnscaled ? unscaledDelta : scaledDelta;
-        if (delayLeft > 0f)
-        {
-            delayLeft -= delta;
-            if (delayLeft > 0f) return;
-            delta = -delayLeft;
-            delayLeft = 0f;
-        }
+        float now = Now;
         if (!started)
         {
-            Begin();
+            float delayEndsAt = (isUnscaled ? createdAtReal : createdAtScaled) + delay;
+            if (now < delayEndsAt) return;
+            Begin(delayEndsAt);
             if (killed) return;
         }
         if (duration <= 0f)
@@ -102,18 +120,19 @@ public abstract class Tween : IAwaitable
             return;
         }
 
-        position += delta;
-        while (position >= duration - EndTolerance)
+        float loopEndsAt = loopStartsAt + duration;
+        while (now >= loopEndsAt)
         {
             if (loops > 0 && CompletedLoops + 1 >= loops)
             {
                 Finish();
                 return;
             }
-            position = MathF.Max(0f, position - duration);
+            loopStartsAt = loopEndsAt;
+            loopEndsAt = loopStartsAt + duration;
             FinishLoop();
         }
-        ApplyAt(position / duration);
+        ApplyAt((now - loopStartsAt) / duration);
         onUpdate?.Invoke();
     }
 
@@ -129,9 +148,10 @@ public abstract class Tween : IAwaitable
     /// <summary>True when the animated object was destroyed, so the tween stops instead of touching it.</summary>
     private protected virtual bool TargetIsGone() => false;
 
-    private void Begin()
+    private void Begin(float at)
     {
         started = true;
+        loopStartsAt = at;
         CaptureStart();
         onStart?.Invoke();
     }

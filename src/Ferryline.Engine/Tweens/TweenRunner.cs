@@ -37,7 +37,7 @@ public sealed class TweenRunner
     /// <summary>A tween of any value type with its own arithmetic; <paramref name="owner"/> stops it when that object is destroyed.</summary>
     public Tweener<T> Add<T>(Func<T> getter, Action<T> setter, T endValue, float duration, ITweenMath<T> math, GameObject? owner = null)
     {
-        var tween = new Tweener<T>(getter, setter, endValue, duration, math, owner);
+        var tween = new Tweener<T>(world.Time, getter, setter, endValue, duration, math, owner);
         if (owner != null) tween.Target = owner.transform;
         running.Add(tween);
         return tween;
@@ -83,11 +83,9 @@ public sealed class TweenRunner
 
     internal void Step()
     {
-        float scaled = world.Time.deltaTime;
-        float unscaled = world.Time.unscaledDeltaTime;
-        // Tweens started by callbacks during this step begin on the next frame.
+        // Tweens started by callbacks during this step first move on the next frame.
         int count = running.Count;
-        for (int i = 0; i < count; i++) running[i].Advance(scaled, unscaled);
+        for (int i = 0; i < count; i++) running[i].Advance();
         running.RemoveAll(static t => !t.IsActive());
     }
 }

@@ -11,8 +11,8 @@ public sealed class Tweener<T> : Tween
     private T startValue = default!;
     private T changeValue = default!;
 
-    internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, ITweenMath<T> math, GameObject? owner)
-        : base(duration)
+    internal Tweener(FrameTime clock, Func<T> getter, Action<T> setter, T endValue, float duration, ITweenMath<T> math, GameObject? owner)
+        : base(clock, duration)
     {
         this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
         this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
