@@ -43,6 +43,8 @@ public sealed class World
     public HapticSystem Haptics { get; } = new();
     public IPreferences Preferences { get; }
     public Random Random { get; }
+    /// <summary>Wall clock for stored timestamps (install time, load and level times); tests set a manual one.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
     public Resources Resources { get; }
     public SequenceRunner Sequences { get; }
     public SceneManager Scenes { get; }

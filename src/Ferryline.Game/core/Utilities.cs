@@ -1,3 +1,4 @@
+using Core.Data;
 using Core.Enums;
 using Core.Models;
 using Ferryline.Engine;
@@ -104,6 +105,9 @@ public static class Utilities
         if (chestStage >= 3 && carType == CarType.Truck) return CarType.Cyber;
         return carType;
     }
+
+    /// <summary>The word on a line's gate at the player's chest stage.</summary>
+    public static string GetRuleText(Line line) => GetRuleText(line, DataManager.Instance.Player.chestStage);
 
     /// <summary>The word on a line's gate; the chests' model upgrades rename the two small cars.</summary>
     public static string GetRuleText(Line line, int chestStage)

@@ -9,6 +9,8 @@ internal sealed class TempContent : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "ferryline-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
+        // The shipped build settings come along so the save cipher works here too.
+        Write(Path.Combine("Settings", "build.json"), File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Settings", "build.json")));
         Host = new HeadlessHost(contentRoot: Root);
     }
 
