@@ -32,7 +32,11 @@ public sealed class InputState
         return Tap.HasValue && !TapConsumedByUi;
     }
 
-    public bool GetKeyDown(Key key) => keysThisFrame.Contains(key);
+    /// <summary>A focused text field has the keyboard this frame: keys that type reach only it.</summary>
+    public bool KeyboardTakenByUi { get; private set; }
+
+    /// <summary>Escape and Enter still reach the game while a text field has the keyboard, so a screen can close.</summary>
+    public bool GetKeyDown(Key key) => keysThisFrame.Contains(key) && !(KeyboardTakenByUi && key is not (Key.Escape or Key.Enter));
 
     public void QueueTap(Vector2 screenPoint) => queuedTaps.Add(screenPoint);
     public void QueueKey(Key key) => queuedKeys.Add(key);
@@ -41,10 +45,13 @@ public sealed class InputState
 
     public void ConsumeTapForUi() => TapConsumedByUi = true;
 
+    public void ConsumeKeyboardForUi() => KeyboardTakenByUi = true;
+
     internal void Latch()
     {
         Tap = null;
         TapConsumedByUi = false;
+        KeyboardTakenByUi = false;
         // One tap per frame: a second queued tap waits for the next frame.
         if (queuedTaps.Count > 0)
         {

@@ -62,7 +62,11 @@ public sealed class UiSystem
         Collect();
         if (input.Tap is { } tap) RouteTap(tap);
         if (focusedField != null && !focusedField.IsInteractable()) focusedField = null;
-        focusedField?.Edit(input.Text, input.GetKeyDown(Key.Backspace));
+        if (focusedField == null) return;
+        bool backspace = input.GetKeyDown(Key.Backspace);
+        // Typing a letter must not also fire the game's keyboard shortcuts.
+        input.ConsumeKeyboardForUi();
+        focusedField.Edit(input.Text, backspace);
     }
 
     private void RouteTap(Vector2 point)

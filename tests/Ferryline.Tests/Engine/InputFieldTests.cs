@@ -81,4 +81,32 @@ public class InputFieldTests
 
         Assert.Equal("hi", form.field.text);
     }
+
+    private sealed class ShortcutProbe : Component
+    {
+        public readonly List<Key> keys = new();
+
+        protected internal override void Update()
+        {
+            foreach (var key in new[] { Key.N, Key.Escape })
+                if (World.Input.GetKeyDown(key)) keys.Add(key);
+        }
+    }
+
+    [Fact]
+    public void WhileTypingOnlyEscapeAndEnterReachTheGame()
+    {
+        var form = new Form(characterLimit: 250);
+        var shortcuts = new GameObject(form.scene.World, "Shortcuts").AddComponent<ShortcutProbe>();
+        form.TapField();
+
+        form.scene.World.Input.QueueKey(Key.N);
+        form.scene.Host.Type("n");
+        form.scene.Host.PressKey(Key.Escape);
+        form.TapElsewhere();
+        form.scene.Host.PressKey(Key.N);
+
+        Assert.Equal("n", form.field.text);
+        Assert.Equal([Key.Escape, Key.N], shortcuts.keys);
+    }
 }
