@@ -18,6 +18,8 @@ public sealed class World
     public World(IPreferences? preferences = null, int seed = 0, string? contentRoot = null)
     {
         current = this;
+        Audio = new AudioSystem(Time, Log);
+        Haptics = new HapticSystem(Time);
         Preferences = preferences ?? new MemoryPreferences();
         Random = new Random(seed);
         Resources = new Resources(contentRoot ?? Resources.DefaultRoot);
@@ -39,8 +41,8 @@ public sealed class World
     public ApplicationInfo Application { get; } = new();
     public EngineLog Log { get; } = new();
     public SharedInstances Shared { get; } = new();
-    public AudioSystem Audio { get; } = new();
-    public HapticSystem Haptics { get; } = new();
+    public AudioSystem Audio { get; }
+    public HapticSystem Haptics { get; }
     public IPreferences Preferences { get; }
     public Random Random { get; }
     /// <summary>Wall clock for stored timestamps (install time, load and level times); tests set a manual one.</summary>

@@ -1,0 +1,3 @@
+namespace Ferryline.Engine;
+
+public enum HapticType { Selection, LightImpact, MediumImpact, HeavyImpact }
