@@ -28,7 +28,7 @@ internal sealed class DesktopHost
     {
         var dataFolder = UserDataFolder.Resolve();
         using var logSink = new FileLogSink(dataFolder);
-        var world = CreateWorld(dataFolder);
+        var world = CreateWorld(dataFolder, logSink);
         world.Log.Sink = logSink.Write;
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
 
@@ -57,10 +57,12 @@ internal sealed class DesktopHost
         }
     }
 
-    private World CreateWorld(string dataFolder)
+    private World CreateWorld(string dataFolder, FileLogSink logSink)
     {
         bool screenshot = options.ScreenshotPath != null;
-        var world = new World(new MemoryPreferences(), seed: screenshot ? 1 : Environment.TickCount);
+        // A screenshot run must not depend on, or change, the player's saved progress.
+        IPreferences preferences = screenshot ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
+        var world = new World(preferences, seed: screenshot ? 1 : Environment.TickCount);
         world.Application.persistentDataPath = dataFolder;
         world.Application.UrlOpener = url => UrlLauncher.Open(url, world.Log);
         return world;
