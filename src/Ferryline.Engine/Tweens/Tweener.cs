@@ -21,9 +21,6 @@ public sealed class Tweener<T> : Tween
         this.owner = owner;
     }
 
-    /// <summary>The value the tween started from (read when its delay ended).</summary>
-    public T StartValue => startValue;
-
     private protected override void CaptureStart()
     {
         startValue = getter();
