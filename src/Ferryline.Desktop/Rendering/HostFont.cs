@@ -37,7 +37,8 @@ internal sealed unsafe class HostFont : IDisposable
             log("No system font found; texts use the small built-in font.");
             Font = Raylib.GetFontDefault();
         }
-        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        // The built-in font is a tightly packed pixel font: smoothing would bleed its neighbours in.
+        if (owned) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         Spacing = Font.BaseSize / 16f;
     }
 
