@@ -46,10 +46,11 @@ internal sealed class DesktopHost
             using var audio = new AudioDevice(world.Log);
             using var font = new HostFont(world.Log.Warning);
             using var scene = new SceneRenderer(font);
+            using var ui = new UiRenderer(font);
             watcher.Check(world);
             world.Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
             LoadFirstScene(world);
-            return Loop(world, scene);
+            return Loop(world, scene, ui);
         }
         finally
         {
@@ -80,7 +81,7 @@ internal sealed class DesktopHost
         world.Scenes.LoadScene(first);
     }
 
-    private int Loop(World world, SceneRenderer scene)
+    private int Loop(World world, SceneRenderer scene, UiRenderer ui)
     {
         int frame = 0;
         while (!Raylib.WindowShouldClose())
@@ -92,7 +93,7 @@ internal sealed class DesktopHost
             frame++;
 
             Raylib.BeginDrawing();
-            Draw(world, scene);
+            Draw(world, scene, ui);
             bool done = options.ScreenshotPath != null && frame >= options.Frames;
             if (done)
             {
@@ -106,11 +107,12 @@ internal sealed class DesktopHost
         return 0;
     }
 
-    private static void Draw(World world, SceneRenderer scene)
+    private static void Draw(World world, SceneRenderer scene, UiRenderer ui)
     {
         var camera = Camera.Main(world);
         Raylib.ClearBackground(camera?.backgroundColor.ToRaylib() ?? NoCameraBackground);
         if (camera != null) scene.Draw(world, camera.ViewMatrix, camera.ProjectionMatrix);
+        ui.Draw(world);
     }
 
     private void ApplyFrameRate(int target)

@@ -5,7 +5,8 @@ namespace Ferryline.Desktop;
 
 /// <summary>
 /// A small fixed scene that shows what the renderer can draw: ground, three coloured boxes,
-/// a cylinder, a sphere and a 3D title, seen like the board is, from low z looking towards +z.
+/// a cylinder, a sphere and a 3D title, seen like the board is, from low z looking towards +z,
+/// under an interface panel with a rich-text heading, a half-filled bar and a quarter dial.
 /// The render test knows it by its object names and colours.
 /// </summary>
 public static class TestScene
@@ -19,6 +20,12 @@ public static class TestScene
     public static readonly Color Blue = Color.FromHtml("#1D4ED8");
     public static readonly Color Yellow = Color.FromHtml("#FFD166");
     public static readonly Color White = Color.FromHtml("#F8F9FA");
+    public static readonly Color Panel = Color.FromHtml("#264653");
+    public static readonly Color BarBack = Color.FromHtml("#10191D");
+    public static readonly Color BarFill = Color.FromHtml("#80ED99");
+    public const string HeadingText = "<color=#FFD166>3</color> MOVES";
+    public const float BarFillAmount = 0.5f;
+    public const float DialFillAmount = 0.25f;
 
     private static readonly Vector3 CameraPosition = new(0f, 24f, -22f);
     private static readonly Vector3 CameraTarget = new(0f, 0f, 12f);
@@ -27,6 +34,13 @@ public static class TestScene
     private const float BoxSize = 4f;
     private const float BoxSpacing = 8f;
     private const float BoxRowZ = 8f;
+
+    // Interface layout, in reference units (1080 x 1920, y up).
+    private static readonly Vector2 PanelCentre = new(0f, 330f);
+    private static readonly Vector2 PanelSize = new(960f, 460f);
+    private static readonly Vector2 BarSize = new(560f, 70f);
+    private static readonly Vector2 DialSize = new(200f, 200f);
+    private const float HeadingSize = 96f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -52,6 +66,47 @@ public static class TestScene
         text.text = "FERRYLINE";
         text.size = 4f;
         text.color = Yellow;
+
+        BuildPanel(world);
+    }
+
+    private static void BuildPanel(World world)
+    {
+        var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
+        var panel = UiElement(canvas.transform, "Panel", new Vector2(0.5f, 0f), PanelCentre, PanelSize).AddComponent<Image>();
+        panel.color = Panel;
+
+        var heading = UiElement(panel.transform, "Heading", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(PanelSize.X, 120f)).AddComponent<Text>();
+        heading.text = HeadingText;
+        heading.fontSize = HeadingSize;
+        heading.color = White;
+
+        var bar = UiElement(panel.transform, "Bar", Vector2.Zero, new Vector2(60f + BarSize.X / 2f, 120f), BarSize).AddComponent<Image>();
+        bar.color = BarBack;
+        var fill = UiElement(bar.transform, "BarFill", new Vector2(0.5f, 0.5f), Vector2.Zero, BarSize).AddComponent<Image>();
+        fill.color = BarFill;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = BarFillAmount;
+
+        var dial = UiElement(panel.transform, "Dial", new Vector2(1f, 0f), new Vector2(-60f - DialSize.X / 2f, 60f + DialSize.Y / 2f), DialSize).AddComponent<Image>();
+        dial.color = Red;
+        dial.type = ImageType.Filled;
+        dial.fillMethod = FillMethod.Radial360;
+        dial.fillOrigin = 2; // from the top, clockwise: the upper right quarter
+        dial.fillAmount = DialFillAmount;
+    }
+
+    /// <summary>An interface object anchored at one point of its parent, its centre <paramref name="offset"/> from there.</summary>
+    private static GameObject UiElement(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var go = new GameObject(world: parent.gameObject.World, name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = offset;
+        rect.sizeDelta = size;
+        return go;
     }
 
     /// <summary>A box with a collider of its own size, so a tap on the picture can hit it.</summary>

@@ -71,17 +71,18 @@ public sealed class RenderTests : IClassFixture<TestSceneScreenshot>
     [Fact]
     public void ATapOnTheRedBoxInThePictureHitsTheRedBoxCollider()
     {
-        var tap = Centroid(TestScene.Red);
+        // Above the interface panel, where the picture is the scene's alone.
+        var tap = Centroid(TestScene.Red, (int)shot.ScreenRect("Panel").y);
         Assert.True(shot.Headless.World.Physics.Raycast(shot.Camera.ScreenPointToRay(tap), out var hit),
             $"A tap at the red area's centre ({tap.X:F0}, {tap.Y:F0}) hits nothing.");
         Assert.Equal("RedBox", hit.gameObject.name);
     }
 
-    private Vector2 Centroid(Color color)
+    private Vector2 Centroid(Color color, int belowY)
     {
         var sum = Vector2.Zero;
         int count = 0;
-        for (int y = 0; y < shot.Image.Height; y++)
+        for (int y = 0; y < belowY; y++)
             for (int x = 0; x < shot.Image.Width; x++)
                 if (Shading.IsShadeOf(shot.Image[x, y], color))
                 {

@@ -19,5 +19,11 @@ internal static class Shading
             && MathF.Abs(b - color.b * scale) <= Tolerance;
     }
 
+    /// <summary>True when the pixel is the colour as it stands, as unlit interface graphics are drawn.</summary>
+    public static bool Is((byte R, byte G, byte B, byte A) pixel, Color color) =>
+        MathF.Abs(pixel.R / 255f - color.r) <= Tolerance
+        && MathF.Abs(pixel.G / 255f - color.g) <= Tolerance
+        && MathF.Abs(pixel.B / 255f - color.b) <= Tolerance;
+
     public static string Describe((byte R, byte G, byte B, byte A) pixel) => $"#{pixel.R:X2}{pixel.G:X2}{pixel.B:X2}";
 }

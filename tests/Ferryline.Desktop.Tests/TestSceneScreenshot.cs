@@ -31,6 +31,10 @@ public sealed class TestSceneScreenshot : IDisposable
     public GameObject Object(string name) =>
         Headless.World.Find(name) ?? throw new InvalidOperationException($"The test scene has no object \"{name}\".");
 
+    /// <summary>Where an interface object lies on screen, in pixels.</summary>
+    public Rect ScreenRect(string name) =>
+        (Object(name).GetComponent<RectTransform>() ?? throw new InvalidOperationException($"\"{name}\" is not an interface object.")).GetScreenRect();
+
     public void Dispose()
     {
         display.Dispose();

@@ -56,6 +56,20 @@ internal sealed unsafe class HostFont : IDisposable
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[glyphIndex].Width;
     }
 
+    /// <summary>The quad of a glyph whose pen position is <paramref name="penX"/> on a line whose top is <paramref name="top"/>.</summary>
+    public GlyphQuad Quad(int glyphIndex, float penX, float top)
+    {
+        var glyph = Font.Glyphs[glyphIndex];
+        var rec = Font.Recs[glyphIndex];
+        float padding = Font.GlyphPadding;
+        float width = Font.Texture.Width, height = Font.Texture.Height;
+        float x0 = penX + glyph.OffsetX - padding, y0 = top + glyph.OffsetY - padding;
+        return new GlyphQuad(
+            x0, y0, x0 + rec.Width + 2f * padding, y0 + rec.Height + 2f * padding,
+            (rec.X - padding) / width, (rec.Y - padding) / height,
+            (rec.X + rec.Width + padding) / width, (rec.Y + rec.Height + padding) / height);
+    }
+
     /// <summary>Width of a run of text in font pixels.</summary>
     public float Measure(ReadOnlySpan<char> text)
     {

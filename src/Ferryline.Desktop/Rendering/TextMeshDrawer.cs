@@ -47,29 +47,22 @@ internal sealed unsafe class TextMeshDrawer
 
     private void DrawLine(ReadOnlySpan<char> line, float x, float top, Raylib_cs.Color color)
     {
-        var texture = font.Font.Texture;
-        float padding = font.Font.GlyphPadding;
         foreach (var rune in line.EnumerateRunes())
         {
             int index = font.GlyphIndex(rune);
-            var glyph = font.Font.Glyphs[index];
-            var rec = font.Font.Recs[index];
             if (rune.Value != ' ')
             {
-                float x0 = x + glyph.OffsetX - padding, y0 = top + glyph.OffsetY - padding;
-                float x1 = x0 + rec.Width + 2f * padding, y1 = y0 + rec.Height + 2f * padding;
-                float u0 = (rec.X - padding) / texture.Width, v0 = (rec.Y - padding) / texture.Height;
-                float u1 = (rec.X + rec.Width + padding) / texture.Width, v1 = (rec.Y + rec.Height + padding) / texture.Height;
+                var q = font.Quad(index, x, top);
                 // One quad per begin/end lets Raylib flush a full batch between glyphs.
                 Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(texture.Id);
+                Rlgl.SetTexture(font.Font.Texture.Id);
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Rlgl.Normal3f(0f, 0f, -1f);
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(x0, y0, 0f);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(x0, y1, 0f);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(x1, y1, 0f);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(x1, y0, 0f);
+                Rlgl.TexCoord2f(q.U0, q.V0); Rlgl.Vertex3f(q.X0, q.Y0, 0f);
+                Rlgl.TexCoord2f(q.U0, q.V1); Rlgl.Vertex3f(q.X0, q.Y1, 0f);
+                Rlgl.TexCoord2f(q.U1, q.V1); Rlgl.Vertex3f(q.X1, q.Y1, 0f);
+                Rlgl.TexCoord2f(q.U1, q.V0); Rlgl.Vertex3f(q.X1, q.Y0, 0f);
                 Rlgl.End();
             }
             x += font.Advance(index) + font.Spacing;

@@ -1,0 +1,38 @@
+using Ferryline.Engine;
+using Raylib_cs;
+using Image = Ferryline.Engine.Image;
+
+namespace Ferryline.Desktop.Rendering;
+
+/// <summary>Draws the interface's draw list over the scene, bottom first.</summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly SpriteCache sprites = new();
+    private readonly UiImageDrawer images;
+    private readonly UiTextDrawer texts;
+
+    public UiRenderer(HostFont font)
+    {
+        images = new UiImageDrawer(sprites);
+        texts = new UiTextDrawer(font);
+    }
+
+    public void Draw(World world)
+    {
+        var items = world.Ui.BuildDrawList();
+        if (items.Count == 0) return;
+        // Rotated and mirrored outlines come in either winding; both sides must show.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.graphic is Image image) images.Draw(item, image, world);
+            else if (item.graphic is Text text) texts.Draw(item, text);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => sprites.Dispose();
+}
