@@ -1,0 +1,8 @@
+namespace VoraSdk.Api;
+
+/// <summary>Environment the attribution service reports into.</summary>
+public enum AdjustEnvironment
+{
+    Sandbox = 0,
+    Production = 1,
+}

@@ -1,0 +1,7 @@
+namespace VoraSdk.Api;
+
+public enum DummyExpType
+{
+    VariantA = 1,
+    VariantB = 2,
+}

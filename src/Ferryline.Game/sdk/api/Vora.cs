@@ -1,0 +1,456 @@
+using Ferryline.Engine;
+using VoraSdk.Internal;
+
+namespace VoraSdk.Api;
+
+/// <summary>
+/// The publisher SDK's root and its one façade: it starts the analytics, attribution, Firebase,
+/// play-time and HTTP managers, starts ads once the main scene runs, and fans the game's events
+/// out to every service whose logs are on. One instance per world; it survives scene loads.
+/// </summary>
+public sealed class Vora : Component, IAdIdTaken
+{
+    public const string VoraVersion = "0.5";
+    public const string AdsDisabledLine = "[VORA]: Ads are disabled.";
+
+    // Templates set on the scene object (see VoraRoot).
+    public Template? gameAnalyticsManagerTemplate;
+    public Template? facebookManagerTemplate;
+    public Template? adjustManagerTemplate;
+    public Template? firebaseManagerTemplate;
+    public Template? remoteConfigManagerTemplate;
+    public Template? playtimeManagerTemplate;
+    public Template? httpManagerTemplate;
+    public Template? adsManagerTemplate;
+    public Template? gdprUiTemplate;
+    public Template? feedbackUiTemplate;
+    public Template? toastTemplate;
+
+    public VoraEventPublisher? EventPublisher;
+
+    public GameAnalyticsManager? gameAnalyticsManager;
+    public FacebookManager? facebookManager;
+    public AdjustManager? adjustManager;
+    public FirebaseManager? firebaseManager;
+    public RemoteConfigManager? remoteConfigManager;
+    public PlaytimeManager? playtimeManager;
+    public HttpManager? httpManager;
+
+    public VoraConfig? config;
+    public bool isInitialized;
+    public IGameManager? gameManagerApi;
+
+    private bool gaInitialized;
+    private bool facebookInitialized;
+    private bool adjustInitialized;
+    private bool firebaseInitialized;
+    private bool isDuplicate;
+
+    /// <summary>The live SDK root of the running world, or null before it is created.</summary>
+    public static Vora? Instance => World.CurrentOrNull?.Shared.Get<Vora>();
+
+    /// <summary>The outside services; the local stand-ins unless set before the object wakes.</summary>
+    public VoraServices Services { get; set; } = null!;
+
+    internal static Vora RequireInstance() =>
+        Instance ?? throw new InvalidOperationException("The Vora SDK object does not exist in this world; create it with VoraRoot.Create before the game starts.");
+
+    protected override void Awake()
+    {
+        if (!World.Shared.TryClaim(this))
+        {
+            isDuplicate = true;
+            World.Destroy(gameObject);
+            return;
+        }
+        SceneManager.DontDestroyOnLoad(gameObject);
+        config = VoraConfig.Load(World);
+        if (config == null)
+        {
+            World.Log.Error("Can't find VoraConfig file.");
+            return;
+        }
+        Services ??= VoraServices.CreateLocal(World, config, VoraServices.DefaultEventLogPath(World));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!isDuplicate) World.Shared.Release(this);
+    }
+
+    protected override void Start()
+    {
+        if (!isDuplicate && config != null) Initialize();
+    }
+
+    private void Initialize()
+    {
+        var cfg = config!;
+        Time.targetFrameRate = 60;
+        if (transform.parent != null)
+        {
+            World.Log.Error("VoraLogger prefab HAS to be at the ROOT level!");
+            return;
+        }
+        EventPublisher = GetComponent<VoraEventPublisher>();
+        World.Preferences.SetInt(VoraConstants.VoraPrintsOnKey, cfg.isDebug ? 1 : 0);
+
+        if (cfg.enableGameAnalytics)
+        {
+            SdkLog.Write(VoraConstants.VoraTag + "Initializing GameAnalytics");
+            gameAnalyticsManager = BringUp<GameAnalyticsManager>(gameAnalyticsManagerTemplate);
+            GameAnalyticsManager.Initialize();
+        }
+        if (cfg.enableFacebook)
+        {
+            SdkLog.Write(VoraConstants.VoraTag + "Initializing Facebook");
+            facebookManager = BringUp<FacebookManager>(facebookManagerTemplate);
+            FacebookManager.Initialize();
+        }
+        if (cfg.enableAdjust)
+        {
+            SdkLog.Write(VoraConstants.VoraTag + "Initializing Adjust");
+            adjustManager = BringUp<AdjustManager>(adjustManagerTemplate);
+            adjustManager?.Initialize(cfg.adjustEnvironment, cfg.adjustAppTokenKey, cfg.adjustSecretKeys, this);
+        }
+        if (cfg.enableFirebase)
+        {
+            SdkLog.Write(VoraConstants.VoraTag + "Initializing Firebase");
+            firebaseManager = BringUp<FirebaseManager>(firebaseManagerTemplate);
+            if (cfg.enableRemoteConfig)
+            {
+                remoteConfigManager = BringUp<RemoteConfigManager>(remoteConfigManagerTemplate);
+                if (firebaseManager != null) remoteConfigManager?.Initialize(firebaseManager, cfg.isDebug);
+            }
+            firebaseManager?.Initialize(remoteConfigManager, cfg.isDebug, cfg.enableRemoteConfig, cfg.requestInstanceId);
+        }
+        playtimeManager = BringUp<PlaytimeManager>(playtimeManagerTemplate);
+        httpManager = BringUp<HttpManager>(httpManagerTemplate);
+        isInitialized = true;
+    }
+
+    /// <summary>Reuses a manager already under the root (activating it), or makes one from its template.</summary>
+    private T? BringUp<T>(Template? template) where T : Component
+    {
+        var existing = gameObject.GetComponentInChildren<T>(includeInactive: true);
+        if (existing != null)
+        {
+            existing.gameObject.SetActive(true);
+            return existing;
+        }
+        if (template == null)
+        {
+            World.Log.Error($"{VoraConstants.VoraTag}No template for {typeof(T).Name} is set on the Vora object; that part of the SDK stays off.");
+            return null;
+        }
+        var made = template.Instantiate(World, transform);
+        var manager = made.GetComponentInChildren<T>(includeInactive: true);
+        if (manager == null) World.Log.Error($"{VoraConstants.VoraTag}The template \"{template.Name}\" holds no {typeof(T).Name}; that part of the SDK stays off.");
+        return manager;
+    }
+
+    // ----- start-up and state -----
+
+    public void GameStarted(IGameManager gameManagerApi)
+    {
+        this.gameManagerApi = gameManagerApi;
+        string userId = GetUserId();
+        if (userId.Length > 0) LogUserId(userId);
+        LogAbTestingVariants();
+        LogInitialGameStart();
+        LogGameStart();
+        // Stored after the events so the whole first session counts as the initial launch.
+        if (IsInitialLaunch()) World.Preferences.SetString(VoraConstants.GameInstallTimeStampKey, NowText());
+        World.Preferences.SetInt(World.Application.version, 1);
+    }
+
+    public bool IsVoraReady()
+    {
+        var cfg = config;
+        if (cfg == null) return false;
+        gaInitialized |= !cfg.enableGameAnalytics || gameAnalyticsManager != null;
+        facebookInitialized |= !cfg.enableFacebook || (facebookManager != null && FacebookManager.IsServiceInitialized);
+        adjustInitialized |= !cfg.enableAdjust || adjustManager != null;
+        firebaseInitialized |= !cfg.enableFirebase || firebaseManager is { IsInitialized: true };
+        bool instanceIdSession = cfg.enableRemoteConfig && firebaseManager is { IsInstanceIdSession: true };
+        return gaInitialized && facebookInitialized && adjustInitialized && firebaseInitialized && isInitialized && !instanceIdSession;
+    }
+
+    public float GetLoadingWaitDuration() => config?.loadingSliderDuration ?? 2f;
+
+    public string GetNextSceneName() => config?.mainSceneName ?? "Game";
+
+    public static void SaveGameLoadingStartTimestamp() =>
+        World.Current.Preferences.SetString(VoraConstants.GameLoadingStartTimeStampKey, NowText());
+
+    public bool IsInitialLaunch() => !World.Preferences.HasKey(VoraConstants.GameInstallTimeStampKey);
+
+    public bool IsVersionInstalledBefore(string version) => World.Preferences.GetInt(version) == 1;
+
+    public bool IsGdprCanBeOpened() => gameManagerApi?.IsGdprCanBeOpened() ?? false;
+
+    public bool IsDebug() => gameManagerApi?.IsDebug() ?? false;
+
+    public string GetUserId() => adjustManager?.GetAdId() ?? "";
+
+    public static bool IsAdFree() => World.Current.Preferences.GetInt(VoraConstants.IsAdFreeKey) == 1;
+
+    /// <summary>A large screen that is not much longer than wide counts as a tablet.</summary>
+    public static bool IsTabletCalculateManually()
+    {
+        var screen = World.Current.Screen;
+        int longSide = Math.Max(screen.width, screen.height);
+        int shortSide = Math.Min(screen.width, screen.height);
+        int ratio = shortSide == 0 ? 0 : longSide / shortSide;
+        return PixelDpConverter.DeviceDiagonalSizeInInches() > 6.5f && ratio < 2;
+    }
+
+    public void AdIdTaken(string adId) => LogUserId(adId);
+
+    // ----- logs-on checks -----
+
+    private bool IsLogsAvailable => config is { isDebug: false };
+    private bool IsGaLogsOn => IsLogsAvailable && gameAnalyticsManager != null && config!.enableGameAnalytics;
+    private bool IsFacebookLogsOn => IsLogsAvailable && facebookManager != null && config!.enableFacebook && FacebookManager.IsServiceInitialized;
+    private bool IsFirebaseLogsOn => IsLogsAvailable && firebaseManager != null && config!.enableFirebase && firebaseManager.IsInitialized;
+    private bool IsAdjustLogsOn => IsLogsAvailable && adjustManager != null && config!.enableAdjust;
+
+    // ----- logging operations -----
+
+    public void LogUserId(string userId)
+    {
+        if (IsFirebaseLogsOn) firebaseManager!.LogUserId(userId);
+    }
+
+    public void LogInitialGameStart()
+    {
+        if (World.Preferences.GetInt(VoraConstants.IsInitialGameStartSentKey) == 1) return;
+        // Marked first, so a launch with every service off still never sends it later.
+        World.Preferences.SetInt(VoraConstants.IsInitialGameStartSentKey, 1);
+        int online = Online();
+        if (IsGaLogsOn) gameAnalyticsManager!.LogInitialGameStart(online);
+        if (IsFacebookLogsOn) facebookManager!.LogInitialGameStart(online);
+        if (IsFirebaseLogsOn) firebaseManager!.LogInitialGameStart(online);
+    }
+
+    public void LogGameStart()
+    {
+        int online = Online();
+        float loadTime = GetGameLoadTimeInSeconds();
+        SdkLog.Write(VoraConstants.VoraTag + "LogGameStart()");
+        if (IsGaLogsOn)
+        {
+            gameAnalyticsManager!.LogGameStart(online);
+            gameAnalyticsManager.LogGameLoadTime(loadTime);
+        }
+        if (IsFacebookLogsOn) facebookManager!.LogGameStart(online, loadTime);
+        if (IsFirebaseLogsOn)
+        {
+            firebaseManager!.LogGameStart(online, loadTime);
+            firebaseManager.LogGameOpen();
+        }
+        if (IsAdjustLogsOn)
+        {
+            string token = GetAdjustEventToken(VoraConstants.GameStartKey);
+            if (token.Length > 0) adjustManager!.LogCustomEvent(token);
+        }
+    }
+
+    public void LogLevelStarted(int levelId)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogLevelStarted(levelId);
+        if (IsFirebaseLogsOn) firebaseManager!.LogLevelStart(levelId);
+        World.Preferences.SetString(VoraConstants.LevelStartTimestampKey, NowText());
+    }
+
+    public void LogLevelCompleted(int levelId, int success, int score)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogLevelCompleted(levelId, success, score);
+        if (IsFacebookLogsOn) facebookManager!.LogLevelCompleted(levelId, success);
+        if (IsFirebaseLogsOn) firebaseManager!.LogLevelCompleted(levelId, success, score);
+        LogLevelPlayTime(levelId, GetLevelTimeInSeconds());
+        playtimeManager?.LogTotalPlayTimeIfNecessary();
+    }
+
+    public void LogLevelPlayTime(int levelId, float levelTime)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogLevelPlayTime(levelId, levelTime);
+        if (IsFacebookLogsOn) facebookManager!.LogLevelPlayTime(levelId, levelTime);
+        if (IsFirebaseLogsOn) firebaseManager!.LogLevelPlayTime(levelId, levelTime);
+    }
+
+    public void LogTotalPlayTime(int threshold)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogTotalPlayTime(threshold);
+        if (IsFacebookLogsOn) facebookManager!.LogTotalPlayTime(threshold);
+        if (IsFirebaseLogsOn) firebaseManager!.LogTotalPlayTime(threshold);
+    }
+
+    public void LogTutorialStarted()
+    {
+        if (IsFirebaseLogsOn) firebaseManager!.LogTutorialStarted();
+    }
+
+    public void LogTutorialCompleted(int levelId)
+    {
+        if (IsFacebookLogsOn) facebookManager!.LogTutorialCompleted(levelId, true);
+        if (IsFirebaseLogsOn) firebaseManager!.LogTutorialCompleted();
+    }
+
+    public void LogAdsAdapterType(string adsAdapterType)
+    {
+        if (IsFirebaseLogsOn) firebaseManager!.LogAdsAdapterType(adsAdapterType);
+    }
+
+    public void LogAdShown(string adType, string network, string adUnitId, string adsAdapterType)
+    {
+        if (IsFirebaseLogsOn) firebaseManager!.LogAdShown(adType, network, adUnitId, adsAdapterType);
+    }
+
+    public void LogAdViewRewarded(Dictionary<string, object>? dictionary, List<FirebaseParameter>? parameters)
+    {
+        string adapterType = AdapterType();
+        if (IsFacebookLogsOn) facebookManager!.LogAdViewRewarded(WithMediation(dictionary, adapterType));
+        if (IsFirebaseLogsOn) firebaseManager!.LogAdViewRewarded(WithMediation(parameters, adapterType));
+    }
+
+    public void LogAdViewInterstitial(Dictionary<string, object>? dictionary, List<FirebaseParameter>? parameters)
+    {
+        string adapterType = AdapterType();
+        if (IsFacebookLogsOn) facebookManager!.LogAdViewInterstitial(WithMediation(dictionary, adapterType));
+        if (IsFirebaseLogsOn) firebaseManager!.LogAdViewInterstitial(WithMediation(parameters, adapterType));
+    }
+
+    public void LogGdprConsentStatus(int value)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogGdprConsentStatus(value);
+    }
+
+    public void LogGdprShownBeforePlaying(int value)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogGdprShownBeforePlaying(value);
+    }
+
+    public void LogAbTestingVariants()
+    {
+        if (config is not { enableRemoteConfig: true }) return;
+        LogFirebaseAbTestVariants();
+        LogGameAnalyticsCustomDimension();
+    }
+
+    public void LogFirebaseAbTestVariants()
+    {
+        if (!IsFirebaseLogsOn) return;
+        foreach (var name in VoraAbTesting.Experiments)
+        {
+            string variant = VoraAbTesting.GetVariant(name);
+            SdkLog.Print("EVENT Experiment Variant (AB Test): " + name + " - " + variant);
+            firebaseManager!.LogExperimentVariant(name, variant);
+        }
+    }
+
+    public void LogGameAnalyticsCustomDimension()
+    {
+        if (!IsGaLogsOn) return;
+        string value = VoraAbTesting.ChooseCustomDimension();
+        SdkLog.Print("EVENT GA CustomDimension: " + value);
+        gameAnalyticsManager!.LogCustomDimension(value);
+    }
+
+    public void LogCustomGameAnalyticsEvent(string eventName)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogCustomEvent(eventName);
+    }
+
+    public void LogCustomGameAnalyticsEvent(string eventName, int value)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogCustomEvent(eventName, value);
+    }
+
+    public void LogCustomGameAnalyticsEvent(string eventName, float value)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogCustomEvent(eventName, value);
+    }
+
+    public void LogCustomFacebookEvent(string eventName, Dictionary<string, object>? parameters)
+    {
+        if (IsFacebookLogsOn) facebookManager!.LogCustomEvent(eventName, parameters ?? new());
+    }
+
+    public void LogCustomFirebaseEvent(string eventName, List<FirebaseParameter>? parameters)
+    {
+        if (IsFirebaseLogsOn) firebaseManager!.LogCustomEvent(eventName, parameters ?? new());
+    }
+
+    public void LogCustomAdjustEvent(string eventName)
+    {
+        if (!IsAdjustLogsOn) return;
+        string token = GetAdjustEventToken(eventName);
+        if (token.Length > 0) adjustManager!.LogCustomEvent(token);
+    }
+
+    public void LogCustomAdjustEvent(string eventName, Dictionary<string, object>? dictionary)
+    {
+        if (!IsAdjustLogsOn) return;
+        string token = GetAdjustEventToken(eventName);
+        if (token.Length > 0) adjustManager!.LogCustomEvent(token, dictionary ?? new());
+    }
+
+    public void LogFirebaseEarnVirtualCurrency(int amount)
+    {
+        if (IsFirebaseLogsOn) firebaseManager!.LogEarnVirtualCurrency(Currency, amount);
+    }
+
+    public void LogFirebaseSpendVirtualCurrency(int amount)
+    {
+        if (IsFirebaseLogsOn) firebaseManager!.LogSpendVirtualCurrency(Currency, amount);
+    }
+
+    public void LogResourceEvent(bool thisIsSource, string currency, int value, string itemType)
+    {
+        if (IsGaLogsOn) gameAnalyticsManager!.LogNewResourceEvent(thisIsSource, currency, value, itemType);
+    }
+
+    private const string Currency = "gold";
+
+    private int Online() => World.Application.internetReachability == NetworkReachability.NotReachable ? 0 : 1;
+
+    private string AdapterType() => "";
+
+    private static Dictionary<string, object> WithMediation(Dictionary<string, object>? dictionary, string adapterType)
+    {
+        // A copy: the caller's map stays as it was.
+        var map = dictionary == null ? new Dictionary<string, object>() : new Dictionary<string, object>(dictionary);
+        map[VoraConstants.MediationParameterKey] = adapterType;
+        return map;
+    }
+
+    private static List<FirebaseParameter> WithMediation(List<FirebaseParameter>? parameters, string adapterType)
+    {
+        var list = parameters == null ? new List<FirebaseParameter>() : new List<FirebaseParameter>(parameters);
+        list.Add(new FirebaseParameter(VoraConstants.MediationParameterKey, adapterType));
+        return list;
+    }
+
+    private static string NowText() => SdkLog.NowMs().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private string GetAdjustEventToken(string keyName)
+    {
+        var fresh = VoraConfig.Load(World);
+        return fresh?.adjustTuples.FirstOrDefault(t => t.eventName == keyName)?.eventToken ?? "";
+    }
+
+    private float GetGameLoadTimeInSeconds() => ConsumeSeconds(VoraConstants.GameLoadingStartTimeStampKey, "EVENT Game LoadTime: ");
+
+    private float GetLevelTimeInSeconds() => ConsumeSeconds(VoraConstants.LevelStartTimestampKey, null);
+
+    /// <summary>Seconds since a stored start, removing it so a second read gives 0.</summary>
+    private float ConsumeSeconds(string key, string? printPrefix)
+    {
+        if (!long.TryParse(World.Preferences.GetString(key), out long start) || start == 0) return 0f;
+        World.Preferences.DeleteKey(key);
+        float seconds = (float)(SdkLog.NowMs() - start) * 0.001f;
+        if (printPrefix != null) SdkLog.Print(printPrefix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return seconds;
+    }
+}

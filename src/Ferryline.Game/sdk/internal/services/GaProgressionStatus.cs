@@ -1,0 +1,3 @@
+namespace VoraSdk.Internal;
+
+public enum GaProgressionStatus { Start, Complete, Fail }

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Ferryline.Engine;
+using VoraSdk.Api;
+using VoraSdk.Internal;
+
+namespace Ferryline.Tests.Sdk;
+
+/// <summary>
+/// A headless world with the SDK root in it: a configuration written to a private content
+/// folder, a manual wall clock, stored preferences that can be carried into a "next launch",
+/// and the local services with the event log kept in memory.
+/// </summary>
+public sealed class SdkWorld : IDisposable
+{
+    private static readonly JsonSerializerOptions ConfigJson = new() { IncludeFields = true };
+
+    public SdkWorld(VoraConfig config, MemoryPreferences? preferences = null, ManualClock? clock = null,
+        HttpMessageHandler? http = null, Func<VoraServices, VoraServices>? adjust = null, Action<World>? beforeSdk = null)
+    {
+        ContentRoot = Directory.CreateTempSubdirectory("ferryline-sdk-").FullName;
+        Directory.CreateDirectory(Path.Combine(ContentRoot, "Vora"));
+        File.WriteAllText(Path.Combine(ContentRoot, "Vora", "VoraConfig.json"), JsonSerializer.Serialize(config, ConfigJson));
+        File.WriteAllText(Path.Combine(ContentRoot, "Vora", "RemoteConfig.json"), """{ "dummy_exp_type": "B" }""");
+        Preferences = preferences ?? new MemoryPreferences();
+        Clock = clock ?? new ManualClock(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        Host = new HeadlessHost(preferences: Preferences, contentRoot: ContentRoot);
+        World.Clock = Clock;
+        beforeSdk?.Invoke(World);
+        var services = VoraServices.CreateLocal(World, config, eventLogPath: null, httpHandler: http);
+        Services = adjust?.Invoke(services) ?? services;
+        Vora = VoraRoot.Create(World, Services);
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public MemoryPreferences Preferences { get; }
+    public ManualClock Clock { get; }
+    public VoraServices Services { get; }
+    public Vora Vora { get; }
+    public string ContentRoot { get; }
+    public IReadOnlyList<AnalyticsRecord> Events => Services.EventLog.Records;
+
+    public IEnumerable<AnalyticsRecord> EventsNamed(string name) => Events.Where(e => e.Name == name);
+
+    public bool Logged(string fragment) => World.Log.Contains(fragment);
+
+    /// <summary>Runs frames while the wall clock follows the frame clock, as on a device.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Host.Step - 1e-4f);
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(Host.Step));
+            World.Step(Host.Step);
+        }
+    }
+
+    public static VoraConfig AllServices(bool isDebug = false) => new()
+    {
+        isDebug = isDebug,
+        enableGameAnalytics = true,
+        enableFacebook = true,
+        enableFirebase = true,
+        enableAdjust = true,
+        adjustTuples = [new AdjustEventTuple("GameStart", "tok_start")],
+    };
+
+    public void Dispose()
+    {
+        try { Directory.Delete(ContentRoot, recursive: true); }
+        catch (IOException) { }
+    }
+}

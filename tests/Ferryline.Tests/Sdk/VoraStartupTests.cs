@@ -1,0 +1,103 @@
+using Ferryline.Engine;
+using VoraSdk.Api;
+
+namespace Ferryline.Tests.Sdk;
+
+public class VoraStartupTests
+{
+    [Fact]
+    public void With_every_service_off_the_sdk_is_ready_right_after_start()
+    {
+        using var sdk = new SdkWorld(new VoraConfig());
+        Assert.False(sdk.Vora.IsVoraReady());
+        sdk.Host.RunFrames(1);
+        Assert.True(sdk.Vora.IsVoraReady());
+        Assert.Equal(60, sdk.World.Time.targetFrameRate);
+        Assert.Equal(0, sdk.Preferences.GetInt(VoraConstants.VoraPrintsOnKey, -1));
+    }
+
+    [Fact]
+    public void An_instance_id_session_never_becomes_ready_and_shows_the_token()
+    {
+        var config = new VoraConfig { isDebug = true, enableFirebase = true, enableRemoteConfig = true, requestInstanceId = true };
+        using var sdk = new SdkWorld(config);
+        sdk.Run(10f);
+        Assert.False(sdk.Vora.IsVoraReady());
+        Assert.True(sdk.Vora.firebaseManager!.IsInstanceIdSession);
+        Assert.Equal(1, sdk.Preferences.GetInt("instanceIdTaken"));
+        Assert.True(sdk.Logged("FIREBASE Instance ID Token "));
+        Assert.NotEqual("", sdk.World.Application.clipboard);
+
+        // The next launch is no instance-ID session, and is still the initial launch.
+        using var next = new SdkWorld(config, sdk.Preferences);
+        next.Run(1f);
+        Assert.True(next.Vora.IsVoraReady());
+        Assert.Equal("B", next.Preferences.GetString("dummy_exp_type"));
+    }
+
+    [Fact]
+    public void Initial_start_events_go_out_on_the_first_launch_only()
+    {
+        var config = SdkWorld.AllServices();
+        using var first = new SdkWorld(config);
+        first.Host.RunFrames(2);
+        Assert.True(first.Vora.IsInitialLaunch());
+        first.Vora.GameStarted(new FakeGame());
+        Assert.Equal(["GameAnalytics", "Facebook", "Firebase"],
+            first.Events.Where(e => e.Name is "Game:GameInitialStart" or "InitialGameStart").Select(e => e.Service));
+        Assert.False(first.Vora.IsInitialLaunch());
+        Assert.True(first.Vora.IsVersionInstalledBefore(first.World.Application.version));
+
+        using var second = new SdkWorld(config, first.Preferences);
+        second.Host.RunFrames(2);
+        second.Vora.GameStarted(new FakeGame());
+        Assert.DoesNotContain(second.Events, e => e.Name is "Game:GameInitialStart" or "InitialGameStart");
+        Assert.Single(second.EventsNamed("Game:GameStart"));
+        Assert.Single(second.Events, e => e.Service == "Adjust" && e.Name == "tok_start");
+    }
+
+    [Fact]
+    public void A_second_root_destroys_itself_and_the_first_stays()
+    {
+        using var sdk = new SdkWorld(new VoraConfig());
+        var second = VoraRoot.Create(sdk.World);
+        sdk.Host.RunFrames(1);
+        Assert.Same(sdk.Vora, Vora.Instance);
+        Assert.True(second.gameObject.IsDestroyed);
+        Assert.False(sdk.Vora.gameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_root_with_a_parent_reports_the_fault_and_never_gets_ready()
+    {
+        using var sdk = new SdkWorld(new VoraConfig());
+        var parent = new GameObject(sdk.World, "Holder");
+        sdk.Vora.transform.SetParent(parent.transform, false);
+        sdk.Host.RunFrames(2);
+        Assert.True(sdk.Logged("VoraLogger prefab HAS to be at the ROOT level!"));
+        Assert.False(sdk.Vora.isInitialized);
+        Assert.False(sdk.Vora.IsVoraReady());
+    }
+
+    [Fact]
+    public void A_missing_configuration_is_reported_and_the_sdk_stays_down()
+    {
+        var host = new HeadlessHost(contentRoot: Path.Combine(Path.GetTempPath(), "ferryline-no-content-" + Guid.NewGuid()));
+        var vora = VoraRoot.Create(host.World);
+        host.RunFrames(2);
+        Assert.True(host.World.Log.Contains("Can't find VoraConfig file."));
+        Assert.False(vora.IsVoraReady());
+    }
+
+    [Theory]
+    [InlineData(2048, 1536, 200f, true)]   // 12.8 inches, ratio 1
+    [InlineData(2400, 1080, 160f, false)]  // ratio 2 whatever the size
+    [InlineData(1080, 1920, 440f, false)]  // a phone: 5 inches
+    public void Tablets_are_large_screens_with_a_ratio_below_two(int width, int height, float dpi, bool tablet)
+    {
+        var world = new World();
+        world.Screen.Resize(width, height);
+        world.Screen.dpi = dpi;
+        Assert.Equal(tablet, Vora.IsTabletCalculateManually());
+    }
+}
