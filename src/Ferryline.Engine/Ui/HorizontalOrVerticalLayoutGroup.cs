@@ -24,24 +24,26 @@ public abstract class HorizontalOrVerticalLayoutGroup : Component
     protected internal override void Awake() => RectTransform.Require(gameObject);
 
     /// <summary>Moves the children into place now.</summary>
-    public void Arrange()
+    public void Arrange() => Arrange(rectTransform.rect);
+
+    /// <summary>Moves the children into place inside the group's already resolved rectangle.</summary>
+    internal void Arrange(Rect area)
     {
         CollectChildren();
         if (children.Count == 0) return;
-        var area = rectTransform.rect;
         int axis = vertical ? 1 : 0;
         float available = Along(area.size, axis) - (vertical ? padding.top + padding.bottom : padding.left + padding.right);
         float crossAvailable = Along(area.size, 1 - axis) - (vertical ? padding.left + padding.right : padding.top + padding.bottom);
 
         float used = spacing * (children.Count - 1);
-        foreach (var child in children) used += Along(child.rect.size, axis);
+        foreach (var child in children) used += Along(child.SizeIn(area.size), axis);
         float spare = available - used;
         float slotExtra = childForceExpand && spare > 0f ? spare / children.Count : 0f;
         float cursor = childForceExpand ? 0f : MathF.Max(0f, spare) * AlignmentShare(axis);
 
         foreach (var child in children)
         {
-            var size = child.rect.size;
+            var size = child.SizeIn(area.size);
             float main = cursor + slotExtra / 2f + Along(size, axis) / 2f;
             float cross = (crossAvailable - Along(size, 1 - axis)) * AlignmentShare(1 - axis) + Along(size, 1 - axis) / 2f;
             cursor += Along(size, axis) + slotExtra + spacing;

@@ -58,99 +58,94 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>This rectangle in its own layout units, relative to its pivot (y up).</summary>
-    public Rect rect
-    {
-        get
-        {
-            var size = SizeIn(ParentRect());
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect rect => Resolve().rect;
 
     /// <summary>The pivot on screen in pixels; setting it moves the anchored position.</summary>
     public Vector2 screenPosition
     {
-        get => Vector2.Transform(Vector2.Zero, LocalToScreen());
+        get => Vector2.Transform(Vector2.Zero, Resolve().toScreen);
         set
         {
-            if (!Matrix3x2.Invert(ParentToScreen(), out var screenToParent)) return;
-            anchoredPosition += Vector2.Transform(value, screenToParent) - PivotIn(ParentRect());
+            var parent = ParentFrame(out _);
+            if (!Matrix3x2.Invert(parent.toScreen, out var screenToParent)) return;
+            anchoredPosition += Vector2.Transform(value, screenToParent) - PivotIn(parent.rect);
         }
     }
 
     /// <summary>Bounding box on screen in pixels, origin top left.</summary>
-    public Rect GetScreenRect()
-    {
-        var r = rect;
-        var m = LocalToScreen();
-        var a = Vector2.Transform(new Vector2(r.x, r.y), m);
-        var b = Vector2.Transform(new Vector2(r.xMax, r.y), m);
-        var c = Vector2.Transform(new Vector2(r.x, r.yMax), m);
-        var d = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
-        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return new Rect(minX, minY, maxX - minX, maxY - minY);
-    }
+    public Rect GetScreenRect() => ScreenBounds(Resolve());
 
     /// <summary>True when the screen point lies on this rectangle, rotation and scale included.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint)
-    {
-        if (!Matrix3x2.Invert(LocalToScreen(), out var screenToLocal)) return false;
-        return rect.Contains(Vector2.Transform(screenPoint, screenToLocal));
-    }
+    public bool ContainsScreenPoint(Vector2 screenPoint) => Contains(Resolve(), screenPoint);
 
     /// <summary>Maps points relative to the pivot (layout units, y up) to screen pixels.</summary>
-    public Matrix3x2 LocalToScreen()
-    {
-        var scale = transform.localScale;
-        return Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(rotation * Rotations.Deg2Rad)
-            * Matrix3x2.CreateTranslation(PivotIn(ParentRect()))
-            * ParentToScreen();
-    }
+    public Matrix3x2 LocalToScreen() => Resolve().toScreen;
 
     /// <summary>The object's rectangle, adding one when it has none yet.</summary>
     public static RectTransform Require(GameObject gameObject) =>
         gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
-    private RectTransform? ParentRectTransform => transform.parent?.gameObject.GetComponent<RectTransform>();
-
-    private bool IsRootCanvas => ParentRectTransform == null && gameObject.GetComponent<Canvas>() != null;
-
-    private Rect ParentRect()
+    internal UiFrame Resolve()
     {
-        var parent = ParentRectTransform;
-        if (parent != null) return parent.rect;
-        var screen = World.Screen;
-        float scale = RootScale();
-        float w = screen.width / scale, h = screen.height / scale;
-        return new Rect(-w / 2f, -h / 2f, w, h);
-    }
-
-    /// <summary>From the parent's pivot-relative layout units to screen pixels (y flips downwards).</summary>
-    private Matrix3x2 ParentToScreen()
-    {
-        var parent = ParentRectTransform;
-        if (parent != null) return parent.LocalToScreen();
-        var screen = World.Screen;
-        float scale = RootScale();
-        return Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(screen.width / 2f, screen.height / 2f);
-    }
-
-    private float RootScale() => gameObject.GetComponent<Canvas>()?.scaleFactor ?? 1f;
-
-    private Vector2 SizeIn(Rect parentRect)
-    {
+        var parent = ParentFrame(out bool parentIsScreen);
         // A root canvas always covers the screen, whatever its own fields say.
-        if (IsRootCanvas) return parentRect.size;
-        return (anchorMax - anchorMin) * parentRect.size + sizeDelta;
+        return FrameIn(parent, coversParent: parentIsScreen && gameObject.GetComponent<Canvas>() != null);
     }
+
+    /// <summary>This rectangle placed in an already resolved parent rectangle.</summary>
+    internal UiFrame FrameIn(UiFrame parent, bool coversParent)
+    {
+        var parentRect = parent.rect;
+        if (coversParent)
+        {
+            var origin = new Vector2(parentRect.x, parentRect.y) + pivot * parentRect.size;
+            return new UiFrame(AroundPivot(parentRect.size), Matrix3x2.CreateTranslation(origin) * parent.toScreen);
+        }
+        var scale = transform.localScale;
+        var toParent = Matrix3x2.CreateScale(scale.X, scale.Y);
+        // Most elements never turn: skip the trigonometry for them.
+        if (transform.localRotation != Quaternion.Identity) toParent *= Matrix3x2.CreateRotation(rotation * Rotations.Deg2Rad);
+        toParent *= Matrix3x2.CreateTranslation(PivotIn(parentRect));
+        return new UiFrame(AroundPivot(SizeIn(parentRect.size)), toParent * parent.toScreen);
+    }
+
+    /// <summary>The size this rectangle takes in a parent of the given size.</summary>
+    internal Vector2 SizeIn(Vector2 parentSize) => (anchorMax - anchorMin) * parentSize + sizeDelta;
+
+    internal static Rect ScreenBounds(UiFrame frame)
+    {
+        var r = frame.rect;
+        var m = frame.toScreen;
+        var a = Vector2.Transform(new Vector2(r.x, r.y), m);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.y), m);
+        var c = Vector2.Transform(new Vector2(r.x, r.yMax), m);
+        var d = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    internal static bool Contains(UiFrame frame, Vector2 screenPoint) =>
+        Matrix3x2.Invert(frame.toScreen, out var screenToLocal) && frame.rect.Contains(Vector2.Transform(screenPoint, screenToLocal));
+
+    /// <summary>The parent's resolved rectangle, or the screen in the root canvas's layout units.</summary>
+    private UiFrame ParentFrame(out bool isScreen)
+    {
+        var parent = transform.parent?.gameObject.GetComponent<RectTransform>();
+        isScreen = parent == null;
+        if (parent != null) return parent.Resolve();
+        var screen = World.Screen;
+        float scale = gameObject.GetComponent<Canvas>()?.scaleFactor ?? 1f;
+        float w = screen.width / scale, h = screen.height / scale;
+        // y flips: layout units grow upwards, screen pixels downwards.
+        var toScreen = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(screen.width / 2f, screen.height / 2f);
+        return new UiFrame(new Rect(-w / 2f, -h / 2f, w, h), toScreen);
+    }
+
+    private Rect AroundPivot(Vector2 size) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
     private Vector2 PivotIn(Rect parentRect)
     {
-        if (IsRootCanvas) return parentRect.center;
         var origin = new Vector2(parentRect.x, parentRect.y);
         var referenceMin = origin + anchorMin * parentRect.size;
         var referenceMax = origin + anchorMax * parentRect.size;

@@ -27,8 +27,8 @@ public sealed class UiSystem
         drawList.Clear();
         foreach (var element in elements)
         {
-            var m = element.graphic.rectTransform.LocalToScreen();
-            var local = element.graphic.rectTransform.rect;
+            var m = element.frame.toScreen;
+            var local = element.frame.rect;
             var centre = Vector2.Transform(local.center, m);
             float scaleX = new Vector2(m.M11, m.M12).Length();
             float scaleY = new Vector2(m.M21, m.M22).Length();
@@ -85,7 +85,7 @@ public sealed class UiSystem
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
-            if (e.blocksRaycasts && e.graphic.raycastTarget && e.graphic.rectTransform.ContainsScreenPoint(point)) return e.graphic;
+            if (e.blocksRaycasts && e.graphic.raycastTarget && RectTransform.Contains(e.frame, point)) return e.graphic;
         }
         return null;
     }
@@ -112,24 +112,47 @@ public sealed class UiSystem
         {
             if (!canvas.isActiveAndEnabled) continue;
             InheritedGroups(canvas.transform.parent, out float alpha, out bool blocks);
-            Visit(canvas.transform, alpha, blocks, isRoot: true);
+            Visit(canvas.transform, null, isRoot: true, alpha, blocks);
         }
     }
 
-    private void Visit(Transform node, float alpha, bool blocks, bool isRoot)
+    /// <summary>Walks one branch top-down, resolving each rectangle once from its parent's.</summary>
+    private void Visit(Transform node, UiFrame? parentFrame, bool isRoot, float alpha, bool blocks)
     {
         var go = node.gameObject;
         if (isRoot ? !go.activeInHierarchy : !go.activeSelf) return;
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        Graphic? graphic = null;
+        RectTransform? rectTransform = null;
+        HorizontalOrVerticalLayoutGroup? layout = null;
+        // One pass over the components instead of a lookup per kind: this runs for every node every frame.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r: rectTransform ??= r; break;
+                case Graphic g: graphic ??= g; break;
+                case CanvasGroup c: group ??= c; break;
+                case HorizontalOrVerticalLayoutGroup l: layout ??= l; break;
+                case Canvas c: canvas ??= c; break;
+            }
+        }
         // A canvas inside another one is drawn with its own sorting order, not in its parent's.
-        if (!isRoot && go.GetComponent<Canvas>() is { enabled: true }) return;
-        if (go.GetComponent<CanvasGroup>() is { enabled: true } group)
+        if (!isRoot && canvas is { enabled: true }) return;
+        if (group is { enabled: true })
         {
             alpha *= group.alpha;
             blocks &= group.blocksRaycasts;
         }
-        if (go.GetComponent<HorizontalOrVerticalLayoutGroup>() is { enabled: true } layout) layout.Arrange();
-        if (go.GetComponent<Graphic>() is { enabled: true } graphic) elements.Add(new UiElement(graphic, alpha, blocks));
-        for (int i = 0; i < node.childCount; i++) Visit(node.GetChild(i), alpha, blocks, isRoot: false);
+        if (graphic != null) rectTransform ??= graphic.rectTransform;
+        // Below an object without a rectangle, children lay out against the screen on their own.
+        UiFrame? frame = rectTransform == null ? null
+            : !isRoot && parentFrame is { } parent ? rectTransform.FrameIn(parent, coversParent: false) : rectTransform.Resolve();
+        if (layout is { enabled: true } && frame is { } area) layout.Arrange(area.rect);
+        if (graphic is { enabled: true } && frame is { } own) elements.Add(new UiElement(graphic, own, alpha, blocks));
+        for (int i = 0; i < node.childCount; i++) Visit(node.GetChild(i), frame, isRoot: false, alpha, blocks);
     }
 
     private static void InheritedGroups(Transform? from, out float alpha, out bool blocks)
