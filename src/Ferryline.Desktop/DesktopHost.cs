@@ -32,12 +32,17 @@ internal sealed class DesktopHost
         world.Log.Sink = logSink.Write;
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
 
+        if (DisplayProbe.ProblemOpeningWindow() is { } problem)
+        {
+            world.Log.Error(problem);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ferryline");
         if (!Raylib.IsWindowReady())
         {
-            world.Log.Error("The window could not be opened; a display with OpenGL 3.3 is needed (set DISPLAY, or run under xvfb-run).");
+            world.Log.Error("The window could not be opened; the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).");
             return 1;
         }
         try

@@ -6,7 +6,8 @@ namespace Ferryline.Desktop;
 /// <summary>
 /// A small fixed scene that shows what the renderer can draw: ground, three coloured boxes,
 /// a cylinder, a sphere and a 3D title, seen like the board is, from low z looking towards +z,
-/// under an interface panel with a rich-text heading, a half-filled bar and a quarter dial.
+/// under an interface panel with a rich-text heading, a half-filled bar, a quarter dial and a
+/// half-faded badge.
 /// The render test knows it by its object names and colours.
 /// </summary>
 public static class TestScene
@@ -26,6 +27,7 @@ public static class TestScene
     public const string HeadingText = "<color=#FFD166>3</color> MOVES";
     public const float BarFillAmount = 0.5f;
     public const float DialFillAmount = 0.25f;
+    public const float BadgeAlpha = 0.5f;
 
     private static readonly Vector3 CameraPosition = new(0f, 24f, -22f);
     private static readonly Vector3 CameraTarget = new(0f, 0f, 12f);
@@ -95,6 +97,10 @@ public static class TestScene
         dial.fillMethod = FillMethod.Radial360;
         dial.fillOrigin = 2; // from the top, clockwise: the upper right quarter
         dial.fillAmount = DialFillAmount;
+
+        var badge = UiElement(panel.transform, "Badge", Vector2.Zero, new Vector2(60f + BarSize.X / 2f, 220f), new Vector2(BarSize.X, 60f));
+        badge.AddComponent<CanvasGroup>().alpha = BadgeAlpha;
+        badge.AddComponent<Image>().color = White;
     }
 
     /// <summary>An interface object anchored at one point of its parent, its centre <paramref name="offset"/> from there.</summary>

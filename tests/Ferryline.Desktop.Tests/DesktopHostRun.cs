@@ -11,13 +11,14 @@ internal static class DesktopHostRun
     public static PngImage Screenshot(VirtualDisplay display, string folder, int frames)
     {
         var path = Path.Combine(folder, "screenshot.png");
-        var output = Run(display, folder, "--test-scene", "--screenshot", path, "--frames", frames.ToString());
+        var (exitCode, output) = Run(display.Display, folder, "--test-scene", "--screenshot", path, "--frames", frames.ToString());
+        Assert.True(exitCode == 0, $"The desktop host exited with {exitCode}. Its output:\n{output}");
         Assert.True(File.Exists(path), $"The host saved no screenshot at {path}. Its output:\n{output}");
         return PngImage.Load(path);
     }
 
-    /// <summary>Runs the host to its end; fails the test with the host's output when it does not exit cleanly.</summary>
-    public static string Run(VirtualDisplay display, string dataFolder, params string[] args)
+    /// <summary>Runs the host on an X display (null: the system's own windows) to its end.</summary>
+    public static (int ExitCode, string Output) Run(string? display, string dataFolder, params string[] args)
     {
         var host = Path.Combine(AppContext.BaseDirectory, "Ferryline.Desktop.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -28,7 +29,7 @@ internal static class DesktopHostRun
         };
         start.ArgumentList.Add(host);
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (display.Display != null) start.Environment["DISPLAY"] = display.Display;
+        if (display != null) start.Environment["DISPLAY"] = display;
         // Logs go to this run's own folder, not the data folder of whoever runs the tests.
         start.Environment["XDG_DATA_HOME"] = dataFolder;
 
@@ -40,8 +41,6 @@ internal static class DesktopHostRun
             process.Kill();
             Assert.Fail($"The desktop host did not finish within {Limit.TotalSeconds} s.");
         }
-        var output = stdout.Result + stderr.Result;
-        Assert.True(process.ExitCode == 0, $"The desktop host exited with {process.ExitCode}. Its output:\n{output}");
-        return output;
+        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -8,7 +8,8 @@ namespace Ferryline.Desktop.Tests;
 /// things are: if the renderer and the camera ever disagree (a mirrored axis, another field of
 /// view, a flipped screen), taps computed headless would miss what the player sees.
 /// </summary>
-public sealed class RenderTests : IClassFixture<TestSceneScreenshot>
+[Collection(ScreenshotCollection.Name)]
+public sealed class RenderTests
 {
     private readonly TestSceneScreenshot shot;
 

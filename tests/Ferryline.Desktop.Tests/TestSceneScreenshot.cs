@@ -26,7 +26,8 @@ public sealed class TestSceneScreenshot : IDisposable
     internal PngImage Image { get; }
     public HeadlessHost Headless { get; }
     public Camera Camera { get; }
-    public VirtualDisplay Display => display;
+    /// <summary>The host's log of the screenshot run, in the data folder it was given.</summary>
+    public string LogFile => Path.Combine(folder, "Ferryline", "logs", "ferryline.log");
 
     public GameObject Object(string name) =>
         Headless.World.Find(name) ?? throw new InvalidOperationException($"The test scene has no object \"{name}\".");

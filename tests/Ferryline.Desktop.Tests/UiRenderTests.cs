@@ -3,7 +3,8 @@ using Ferryline.Engine;
 namespace Ferryline.Desktop.Tests;
 
 /// <summary>The interface layer of the test-scene screenshot, checked against the layout the engine computed headless.</summary>
-public sealed class UiRenderTests : IClassFixture<TestSceneScreenshot>
+[Collection(ScreenshotCollection.Name)]
+public sealed class UiRenderTests
 {
     private readonly TestSceneScreenshot shot;
 
@@ -19,9 +20,13 @@ public sealed class UiRenderTests : IClassFixture<TestSceneScreenshot>
         { "Dial", 0.25f, 0.25f, TestScene.Panel.ToHtml() },
         { "Dial", 0.75f, 0.75f, TestScene.Panel.ToHtml() },
         { "Dial", 0.25f, 0.75f, TestScene.Panel.ToHtml() },
+        { "Badge", 0.5f, 0.5f, Color.Lerp(TestScene.Panel, TestScene.White, TestScene.BadgeAlpha).ToHtml() },
     };
 
-    /// <summary>Fills show only their share: half the bar from the left, the dial's upper right quarter.</summary>
+    /// <summary>
+    /// Fills show only their share (half the bar from the left, the dial's upper right quarter),
+    /// and a fade group's alpha blends its graphics with what lies beneath.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Samples))]
     public void GraphicsAndFillsAreDrawnWhereTheLayoutPutsThem(string name, float u, float v, string html)

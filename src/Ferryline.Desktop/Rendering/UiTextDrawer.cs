@@ -36,8 +36,9 @@ internal sealed class UiTextDrawer
         int line = 0;
         float pen = LineStart(text.alignment, rect.width, lineWidths[0] * s);
         Rlgl.SetTexture(font.Font.Texture.Id);
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var color = item.RunColor(run).ToRaylib();
             foreach (var rune in run.text.EnumerateRunes())
             {
@@ -79,9 +80,9 @@ internal sealed class UiTextDrawer
         lineWidths.Clear();
         float width = 0f;
         bool lineHasGlyph = false;
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
-            var rest = run.text.AsSpan();
+            var rest = runs[r].text.AsSpan();
             while (true)
             {
                 int end = rest.IndexOf('\n');
