@@ -7,9 +7,6 @@ public abstract class Selectable : Component, IUiTapHandler
 {
     public bool interactable { get; set; } = true;
 
-    /// <summary>The graphic that shows the control (and usually takes its taps).</summary>
-    public Graphic? targetGraphic { get; set; }
-
     public RectTransform rectTransform => RectTransform.Require(gameObject);
 
     public bool IsInteractable()
@@ -23,11 +20,7 @@ public abstract class Selectable : Component, IUiTapHandler
         return true;
     }
 
-    protected internal override void Awake()
-    {
-        RectTransform.Require(gameObject);
-        targetGraphic ??= GetComponent<Graphic>();
-    }
+    protected internal override void Awake() => RectTransform.Require(gameObject);
 
     void IUiTapHandler.OnUiTap(Vector2 screenPoint)
     {

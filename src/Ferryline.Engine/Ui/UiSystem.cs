@@ -39,14 +39,7 @@ public sealed class UiSystem
         return drawList;
     }
 
-    /// <summary>The topmost graphic that takes taps at a screen point, or null when the point reaches the game.</summary>
-    public Graphic? Raycast(Vector2 screenPoint)
-    {
-        Collect();
-        return TopmostAt(screenPoint);
-    }
-
-    public void Focus(InputField? field) => focusedField = field;
+    internal void Focus(InputField? field) => focusedField = field;
 
     internal void Register(Canvas canvas)
     {
