@@ -20,6 +20,7 @@ internal sealed class DesktopHost
 
     private readonly HostOptions options;
     private readonly WindowWatcher watcher = new();
+    private readonly ClipboardBridge clipboard = new();
     private int appliedFrameRate = -1;
 
     public DesktopHost(HostOptions options) => this.options = options;
@@ -95,6 +96,7 @@ internal sealed class DesktopHost
             InputForwarder.Forward(world.Input);
             world.Step(options.ScreenshotPath != null ? ScreenshotStep : Raylib.GetFrameTime());
             ApplyFrameRate(world.Time.targetFrameRate);
+            clipboard.Check(world.Application);
             frame++;
 
             Raylib.BeginDrawing();

@@ -8,21 +8,22 @@ namespace Ferryline.Desktop;
 /// <summary>Hands the window's mouse and keyboard events of one frame to the engine's input.</summary>
 internal static class InputForwarder
 {
-    private static readonly (KeyboardKey Key, Key EngineKey)[] Keys =
+    // Held editing and arrow keys repeat like in a text box; the others act once per press.
+    private static readonly (KeyboardKey Key, Key EngineKey, bool Repeats)[] Keys =
     [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.N, Key.N),
-        (KeyboardKey.R, Key.R),
-        (KeyboardKey.S, Key.S),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Escape, Key.Escape, false),
+        (KeyboardKey.Enter, Key.Enter, false),
+        (KeyboardKey.KpEnter, Key.Enter, false),
+        (KeyboardKey.Backspace, Key.Backspace, true),
+        (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.N, Key.N, false),
+        (KeyboardKey.R, Key.R, false),
+        (KeyboardKey.S, Key.S, false),
+        (KeyboardKey.Left, Key.Left, true),
+        (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.Delete, Key.Delete, true),
     ];
 
     public static void Forward(InputState input)
@@ -32,8 +33,8 @@ internal static class InputForwarder
         // A left click is a tap, in window pixels from the top left, as on a touch screen.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.QueueTap(new Vector2(pointer.X, pointer.Y));
 
-        foreach (var (key, engineKey) in Keys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) input.QueueKey(engineKey);
+        foreach (var (key, engineKey, repeats) in Keys)
+            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) input.QueueKey(engineKey);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) input.QueueText(new Rune(c).ToString());

@@ -3,10 +3,14 @@ using Raylib_cs;
 
 namespace Ferryline.Desktop;
 
-/// <summary>Tells the world when the window changes size or gains or loses focus.</summary>
+/// <summary>
+/// Tells the world when the window changes size, gains or loses focus, or is minimised (the
+/// desktop's way of sending the game to the background, which pauses it).
+/// </summary>
 internal sealed class WindowWatcher
 {
     private bool focused = true;
+    private bool minimised;
 
     public void Check(World world)
     {
@@ -18,6 +22,13 @@ internal sealed class WindowWatcher
         {
             focused = nowFocused;
             world.SendFocus(nowFocused);
+        }
+
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            world.SendPause(nowMinimised);
         }
     }
 }
