@@ -3,60 +3,87 @@ using System.Text;
 namespace Ferryline.Engine;
 
 /// <summary>
-/// Splits rich text into coloured runs. Colour tags nest; a tag that is not a known colour, or a
-/// closing tag with nothing open, stays in the text as written, so a stray '&lt;' never vanishes.
+/// Splits rich text into runs. Colour tags (&lt;color=red&gt;, &lt;color=#RRGGBB&gt;) and link tags
+/// (&lt;link="https://..."&gt;) nest; a tag that is not understood, or a closing tag with nothing
+/// open, stays in the text as written, so a stray '&lt;' never vanishes.
 /// </summary>
 public static class RichTextParser
 {
-    private const string OpenPrefix = "<color=";
-    private const string CloseTag = "</color>";
+    private const string Colour = "color";
+    private const string Link = "link";
+    private const string CloseColour = "/" + Colour;
+    private const string CloseLink = "/" + Link;
 
     public static void Parse(string text, List<TextRun> runs)
     {
-        var colours = new Stack<Color>();
-        var pending = new StringBuilder();
+        var state = new State(runs);
         int i = 0;
         while (i < text.Length)
         {
-            if (text[i] == '<' && TryOpenTag(text, i, out var colour, out int openEnd))
+            if (text[i] == '<' && TryTag(text, i, state, out int end))
             {
-                Flush(pending, colours, runs);
-                colours.Push(colour);
-                i = openEnd;
+                i = end;
+                continue;
             }
-            else if (text[i] == '<' && colours.Count > 0 && string.Compare(text, i, CloseTag, 0, CloseTag.Length, StringComparison.OrdinalIgnoreCase) == 0)
-            {
-                Flush(pending, colours, runs);
-                colours.Pop();
-                i += CloseTag.Length;
-            }
-            else
-            {
-                pending.Append(text[i]);
-                i++;
-            }
+            state.pending.Append(text[i]);
+            i++;
         }
-        Flush(pending, colours, runs);
+        state.Flush();
     }
 
-    private static bool TryOpenTag(string text, int start, out Color colour, out int end)
+    private static bool TryTag(string text, int start, State state, out int end)
     {
-        colour = default;
-        end = start;
-        if (string.Compare(text, start, OpenPrefix, 0, OpenPrefix.Length, StringComparison.OrdinalIgnoreCase) != 0) return false;
-        int valueStart = start + OpenPrefix.Length;
-        int close = text.IndexOf('>', valueStart);
-        if (close < 0) return false;
-        var value = text.AsSpan(valueStart, close - valueStart).Trim().Trim('"').ToString();
-        if (!RichTextColors.TryParse(value, out colour)) return false;
-        end = close + 1;
+        end = text.IndexOf('>', start);
+        if (end < 0) return false;
+        var tag = text.AsSpan(start + 1, end - start - 1);
+        end++;
+        if (tag.Equals(CloseColour, StringComparison.OrdinalIgnoreCase) && state.colours.Count > 0)
+        {
+            state.Flush();
+            state.colours.Pop();
+            return true;
+        }
+        if (tag.Equals(CloseLink, StringComparison.OrdinalIgnoreCase) && state.links.Count > 0)
+        {
+            state.Flush();
+            state.links.Pop();
+            return true;
+        }
+        if (TryValue(tag, Colour, out var colourName) && RichTextColors.TryParse(colourName, out var colour))
+        {
+            state.Flush();
+            state.colours.Push(colour);
+            return true;
+        }
+        if (TryValue(tag, Link, out var id) && id.Length > 0)
+        {
+            state.Flush();
+            state.links.Push(id);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The value of a tag written name=value or name="value".</summary>
+    private static bool TryValue(ReadOnlySpan<char> tag, string name, out string value)
+    {
+        value = "";
+        if (tag.Length <= name.Length || !tag.StartsWith(name, StringComparison.OrdinalIgnoreCase) || tag[name.Length] != '=') return false;
+        value = tag[(name.Length + 1)..].Trim().Trim('"').ToString();
         return true;
     }
 
-    private static void Flush(StringBuilder pending, Stack<Color> colours, List<TextRun> runs)
+    private sealed class State(List<TextRun> runs)
     {
-        if (pending.Length == 0) return;
-        runs.Add(new TextRun(pending.ToString(), colours.Count > 0 ? colours.Peek() : null));
-        pending.Clear();
+        public readonly Stack<Color> colours = new();
+        public readonly Stack<string> links = new();
+        public readonly StringBuilder pending = new();
+
+        public void Flush()
+        {
+            if (pending.Length == 0) return;
+            runs.Add(new TextRun(pending.ToString(), colours.Count > 0 ? colours.Peek() : null, links.Count > 0 ? links.Peek() : null));
+            pending.Clear();
+        }
     }
 }

@@ -1,8 +1,11 @@
+using System.Numerics;
+
 namespace Ferryline.Engine;
 
 /// <summary>
 /// A label in its rectangle. With <see cref="richText"/> on, colour tags (&lt;color=red&gt;,
-/// &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;) split it into coloured runs for the renderer.
+/// &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;) and link tags (&lt;link="id"&gt;) split it into
+/// runs for the renderer.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -53,4 +56,7 @@ public sealed class Text : Graphic
             return parsedRuns;
         }
     }
+
+    /// <summary>The id of the link drawn under a screen point, or null; measured with the host's font.</summary>
+    public string? FindLinkAt(Vector2 screenPoint) => TextLinkFinder.Find(this, screenPoint, World.Ui.textMeasure);
 }

@@ -17,6 +17,9 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
+    /// <summary>How wide text is drawn; the host sets its font's measure so link taps match the picture.</summary>
+    public ITextMeasure textMeasure { get; set; } = ApproximateTextMeasure.Instance;
+
     /// <summary>The input field receiving keyboard entry, if any.</summary>
     public InputField? focusedField { get; private set; }
 
