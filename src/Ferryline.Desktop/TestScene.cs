@@ -54,6 +54,7 @@ public static class TestScene
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
         camera.backgroundColor = Sky;
+        eye.AddComponent<TapProbe>();
 
         Solid(world, "Ground", new Vector3(0f, -0.5f, 20f)).AddBox(Vector3.Zero, new Vector3(60f, 1f, 120f), Ground);
         Box(world, "RedBox", -BoxSpacing, Red);
