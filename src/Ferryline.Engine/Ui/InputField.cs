@@ -9,7 +9,7 @@ namespace Ferryline.Engine;
 /// </summary>
 public sealed class InputField : Selectable
 {
-    private string value = "";
+    private string current = "";
 
     public UiEvent<string> onValueChanged { get; } = new();
 
@@ -41,18 +41,18 @@ public sealed class InputField : Selectable
         set
         {
             field = Math.Max(0, value);
-            text = this.value;
+            text = current;
         }
     }
 
     public string text
     {
-        get => value;
+        get => current;
         set
         {
             var limited = Limit(value ?? "");
-            if (limited == this.value) return;
-            this.value = limited;
+            if (limited == current) return;
+            current = limited;
             ShowText();
             onValueChanged.Invoke(limited);
         }
@@ -74,7 +74,7 @@ public sealed class InputField : Selectable
     /// <summary>Applies one frame of keyboard entry: Backspace first, then the typed characters.</summary>
     internal void Edit(string typed, bool backspace)
     {
-        var edited = value;
+        var edited = current;
         if (backspace && edited.Length > 0)
         {
             // Remove the last whole character, so an emoji never leaves half a surrogate pair.
@@ -96,7 +96,7 @@ public sealed class InputField : Selectable
 
     private void ShowText()
     {
-        if (textComponent != null) textComponent.text = value;
-        if (placeholder != null) placeholder.enabled = value.Length == 0;
+        if (textComponent != null) textComponent.text = current;
+        if (placeholder != null) placeholder.enabled = current.Length == 0;
     }
 }
