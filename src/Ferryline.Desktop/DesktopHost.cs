@@ -51,6 +51,7 @@ internal sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
             using var audio = new AudioDevice(world.Log);
             using var font = new HostFont(world.Log.Warning);
+            world.Ui.textMeasure = new FontTextMeasure(font);
             using var scene = new SceneRenderer(font);
             using var ui = new UiRenderer(font);
             watcher.Check(world);

@@ -70,17 +70,15 @@ internal sealed unsafe class HostFont : IDisposable
             (rec.X + rec.Width + padding) / width, (rec.Y + rec.Height + padding) / height);
     }
 
-    /// <summary>Width of a run of text in font pixels.</summary>
+    /// <summary>
+    /// Width of a piece of text in font pixels: every glyph's advance plus the spacing after it,
+    /// so pieces laid end to end measure what drawing them one after another takes.
+    /// </summary>
     public float Measure(ReadOnlySpan<char> text)
     {
         float width = 0f;
-        int count = 0;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            width += Advance(GlyphIndex(rune));
-            count++;
-        }
-        return count == 0 ? 0f : width + Spacing * (count - 1);
+        foreach (var rune in text.EnumerateRunes()) width += Advance(GlyphIndex(rune)) + Spacing;
+        return width;
     }
 
     public void Dispose()

@@ -79,27 +79,16 @@ internal sealed class UiTextDrawer
     {
         lineWidths.Clear();
         float width = 0f;
-        bool lineHasGlyph = false;
         for (int r = 0; r < runs.Count; r++)
         {
             var rest = runs[r].text.AsSpan();
-            while (true)
+            for (int end = rest.IndexOf('\n'); end >= 0; end = rest.IndexOf('\n'))
             {
-                int end = rest.IndexOf('\n');
-                var piece = end < 0 ? rest : rest[..end];
-                if (!piece.IsEmpty)
-                {
-                    // Spacing also falls between the last glyph of one run and the first of the next.
-                    if (lineHasGlyph) width += font.Spacing;
-                    width += font.Measure(piece);
-                    lineHasGlyph = true;
-                }
-                if (end < 0) break;
-                lineWidths.Add(width);
+                lineWidths.Add(width + font.Measure(rest[..end]));
                 width = 0f;
-                lineHasGlyph = false;
                 rest = rest[(end + 1)..];
             }
+            width += font.Measure(rest);
         }
         lineWidths.Add(width);
     }
