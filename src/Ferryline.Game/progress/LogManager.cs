@@ -1,22 +1,20 @@
 using Ferryline.Engine;
 using ORBI.Utils;
+using VoraSdk.Api;
 
 namespace Core.Managers;
 
 /// <summary>
-/// The game's one place that turns gameplay facts into analytics events. Until the publisher
-/// SDK is in the game, every call is kept in <see cref="SentEvents"/> (and printed) so it can be
-/// observed.
+/// The game's one place that turns gameplay facts into analytics events and hands them to the
+/// publisher SDK. Without the SDK in the world the events are only printed.
 /// </summary>
 public sealed class LogManager : Component
 {
-    private readonly List<string> sentEvents = new();
+    private const string ChestUnlockedEvent = "ChestUnlocked";
+    private const string ChestUnlockedValuePrefix = "ChestUnlocked:chest";
 
     /// <summary>The world's analytics façade; null in a world without one, where events are simply not reported.</summary>
     public static LogManager? Instance => World.CurrentOrNull?.Shared.Get<LogManager>();
-
-    /// <summary>Every event sent so far, as "Operation(argument, …)".</summary>
-    public IReadOnlyList<string> SentEvents => sentEvents;
 
     protected override void Awake()
     {
@@ -25,18 +23,30 @@ public sealed class LogManager : Component
 
     protected override void OnDestroy() => World.Shared.Release(this);
 
-    public void LogChestUnlockedEvent(int levelID, int chestIndex) => Send($"LogChestUnlockedEvent({levelID}, {chestIndex})");
-
-    public void LogFirebaseEarnVirtualCurrency(int amount) => Send($"LogFirebaseEarnVirtualCurrency({amount})");
-
-    public void LogFirebaseSpendirtualCurrency(int amount) => Send($"LogFirebaseSpendirtualCurrency({amount})");
-
-    public void LogResourceEvent(bool thisIsSource, string currency, int value, string itemType) =>
-        Send($"LogResourceEvent({thisIsSource}, {currency}, {value}, {itemType})");
-
-    private void Send(string call)
+    /// <summary>A chest was earned while playing <paramref name="levelID"/>; the parameter event names the level after it.</summary>
+    public void LogChestUnlockedEvent(int levelID, int chestIndex)
     {
-        sentEvents.Add(call);
-        Printer.Print(call, PrintColor.Cyan);
+        Printer.Print($"{ChestUnlockedEvent} chestIndex {chestIndex}, levelID {levelID}", PrintColor.Cyan);
+        var vora = Vora.Instance;
+        vora?.LogCustomGameAnalyticsEvent(ChestUnlockedValuePrefix + chestIndex, levelID);
+        vora?.LogCustomFirebaseEvent(ChestUnlockedEvent, [new FirebaseParameter("chestIndex", chestIndex), new FirebaseParameter("levelID", levelID + 1)]);
+    }
+
+    public void LogFirebaseEarnVirtualCurrency(int amount)
+    {
+        Printer.Print("EarnVirtualCurrency " + amount, PrintColor.Cyan);
+        Vora.Instance?.LogFirebaseEarnVirtualCurrency(amount);
+    }
+
+    public void LogFirebaseSpendirtualCurrency(int amount)
+    {
+        Printer.Print("SpendVirtualCurrency " + amount, PrintColor.Cyan);
+        Vora.Instance?.LogFirebaseSpendVirtualCurrency(amount);
+    }
+
+    public void LogResourceEvent(bool thisIsSource, string currency, int value, string itemType)
+    {
+        Printer.Print($"ResourceEvent {(thisIsSource ? "source" : "sink")} {currency} {value} {itemType}", PrintColor.Cyan);
+        Vora.Instance?.LogResourceEvent(thisIsSource, currency, value, itemType);
     }
 }

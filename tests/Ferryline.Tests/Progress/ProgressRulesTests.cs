@@ -1,7 +1,7 @@
 using Core.Data;
 using Core.Managers;
 using Ferryline.Engine;
-using Ferryline.Tests.Core;
+using Ferryline.Tests.Sdk;
 
 namespace Ferryline.Tests.Progress;
 
@@ -21,25 +21,45 @@ public class ProgressRulesTests : IDisposable
         public void ActivateOneMoreStar() => lit++;
     }
 
-    private readonly TempContent content = new();
+    private readonly SdkWorld sdk = new(SdkWorld.AllServices());
     private readonly DataManager data;
-    private readonly LogManager log;
     private readonly ChestScreen chestScreen;
+    private int eventsSeen;
 
     public ProgressRulesTests()
     {
-        var managers = new GameObject(content.World, "Managers");
-        log = managers.AddComponent<LogManager>();
+        WriteContent(Path.Combine("Settings", "build.json"), File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Settings", "build.json")));
+        sdk.Host.RunFrames(2);
+        var managers = new GameObject(sdk.World, "Managers");
+        managers.AddComponent<LogManager>();
         chestScreen = managers.AddComponent<ChestScreen>();
         data = managers.AddComponent<DataManager>();
     }
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => sdk.Dispose();
+
+    private void WriteContent(string path, string text)
+    {
+        string file = Path.Combine(sdk.ContentRoot, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    private void WriteLevel(int fileNumber, string json) => WriteContent(Path.Combine("Data", "Levels", $"Level{fileNumber}.json"), json);
+
+    /// <summary>The game's analytics calls that reached the services since the last look.</summary>
+    private List<string> NewGameEvents()
+    {
+        var fresh = sdk.Events.Skip(eventsSeen).Where(e => e.Call is "NewDesignEvent" or "LogEvent" or "NewResourceEvent").Select(e => e.ToString()).ToList();
+        eventsSeen = sdk.Events.Count;
+        return fresh;
+    }
 
     private void StartFrom(string playerJson)
     {
         SaveLoadSystem.Save(Player.FromJson(playerJson)!);
         data.Initialize();
+        NewGameEvents();
     }
 
     private Player Reloaded() => SaveLoadSystem.Load();
@@ -53,7 +73,13 @@ public class ProgressRulesTests : IDisposable
 
         var p = data.Player;
         Assert.Equal((1, 0, 105), (p.chestStage, p.starCount, p.coins));
-        Assert.Equal(["LogChestUnlockedEvent(9, 1)", "LogFirebaseEarnVirtualCurrency(100)", "LogResourceEvent(True, gold, 100, )"], log.SentEvents);
+        Assert.Equal(
+        [
+            "GameAnalytics.NewDesignEvent ChestUnlocked:chest1 {value=9}",
+            "Firebase.LogEvent ChestUnlocked {chestIndex=1, levelID=10}",
+            "Firebase.LogEvent earn_virtual_currency {virtual_currency_name=gold, value=100}",
+            "GameAnalytics.NewResourceEvent gold {flowType=Source, amount=100, itemType=, itemId=}",
+        ], NewGameEvents());
         Assert.Equal(1, chestScreen.requests);
         Assert.Equal(p.ToJson(), Reloaded().ToJson());
     }
@@ -67,7 +93,7 @@ public class ProgressRulesTests : IDisposable
         data.StarsEarned(30);
 
         Assert.Equal((3, 52, 0), (data.Player.chestStage, data.Player.starCount, data.Player.coins));
-        Assert.Empty(log.SentEvents);
+        Assert.Empty(NewGameEvents());
         Assert.Equal(0, chestScreen.requests);
         Assert.Equal(52, Reloaded().starCount);
     }
@@ -86,15 +112,15 @@ public class ProgressRulesTests : IDisposable
     {
         StartFrom("""{"coins":50}""");
         data.CoinsEarned(-30);
-        var earned = (data.Player.coins, stored: Reloaded().coins, events: string.Join(";", log.SentEvents));
+        var earned = (data.Player.coins, stored: Reloaded().coins, events: string.Join("; ", NewGameEvents()));
 
         StartFrom("""{"coins":50}""");
-        int before = log.SentEvents.Count;
         data.CoinsSpent(30);
-        var spent = (data.Player.coins, stored: Reloaded().coins, events: string.Join(";", log.SentEvents.Skip(before)));
+        var spent = (data.Player.coins, stored: Reloaded().coins, events: string.Join("; ", NewGameEvents()));
 
         Assert.Equal(spent, earned);
-        Assert.Equal((20, 20, "LogFirebaseSpendirtualCurrency(30);LogResourceEvent(False, gold, 30, )"), earned);
+        Assert.Equal((20, 20, "Firebase.LogEvent spend_virtual_currency {item_name=Inventory, virtual_currency_name=gold, value=30}; "
+            + "GameAnalytics.NewResourceEvent gold {flowType=Sink, amount=30, itemType=, itemId=}"), earned);
     }
 
     [Fact]
@@ -118,8 +144,8 @@ public class ProgressRulesTests : IDisposable
     [Fact]
     public void CurrentLevelCarriesThePlayersLevelId()
     {
-        content.WriteLevel(7, """{"id":7,"lines":[{"id":1,"slotCapacity":4,"cars":[{"id":1,"type":1,"color":2,"lineId":1}]}]}""");
-        content.WriteLevel(25, """{"id":25,"minMoveCount":11,"lines":[{"id":1,"slotCapacity":4}]}""");
+        WriteLevel(7, """{"id":7,"lines":[{"id":1,"slotCapacity":4,"cars":[{"id":1,"type":1,"color":2,"lineId":1}]}]}""");
+        WriteLevel(25, """{"id":25,"minMoveCount":11,"lines":[{"id":1,"slotCapacity":4}]}""");
         StartFrom("""{"levelId":60}""");
 
         var looped = data.GetCurrentLevel();
@@ -134,8 +160,8 @@ public class ProgressRulesTests : IDisposable
     public void SecondDataManagerRemovesItselfAndTheFirstStays()
     {
         data.LevelPassed();
-        var second = new GameObject(content.World, "Second").AddComponent<DataManager>();
-        content.Host.RunFrames(1);
+        var second = new GameObject(sdk.World, "Second").AddComponent<DataManager>();
+        sdk.Host.RunFrames(1);
 
         Assert.True(second.IsDestroyed);
         Assert.Same(data, DataManager.Instance);
@@ -145,8 +171,8 @@ public class ProgressRulesTests : IDisposable
     [Fact]
     public void RewardsRememberTheLevelsShareAndDoubleIt()
     {
-        var rewards = new GameObject(content.World, "Rewards").AddComponent<RewardManager>();
-        var stars = new GameObject(content.World, "Stars").AddComponent<StarRow>();
+        var rewards = new GameObject(sdk.World, "Rewards").AddComponent<RewardManager>();
+        var stars = new GameObject(sdk.World, "Stars").AddComponent<StarRow>();
 
         rewards.SetLastEarnedCoin(12);
         rewards.MultCoins(2);
@@ -157,7 +183,7 @@ public class ProgressRulesTests : IDisposable
         Assert.Equal((29, 3), (rewards.lastEarnedCoin, rewards.lastEarnedStar));
         Assert.Equal((29, 3), (data.Player.coins, data.Player.starCount));
         Assert.Equal(2, stars.lit);
-        Assert.Equal(["LogFirebaseEarnVirtualCurrency(12)", "LogFirebaseEarnVirtualCurrency(12)", "LogFirebaseEarnVirtualCurrency(5)"],
-            log.SentEvents.Where(e => e.StartsWith("LogFirebase")));
+        Assert.Equal(["value=12", "value=12", "value=5"],
+            NewGameEvents().Where(e => e.Contains("earn_virtual_currency")).Select(e => e[(e.LastIndexOf(' ') + 1)..^1]));
     }
 }
