@@ -103,16 +103,28 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             Draw(world, scene, ui);
             bool done = options.ScreenshotPath != null && frame >= options.Frames;
-            if (done)
-            {
-                ScreenshotWriter.Save(options.ScreenshotPath!);
-                world.Log.Info($"Saved a screenshot of frame {frame} to {Path.GetFullPath(options.ScreenshotPath!)}.");
-            }
+            bool saved = !done || SaveScreenshot(world, options.ScreenshotPath!, frame);
             Raylib.EndDrawing();
+            if (!saved) return 1;
             if (done) break;
         }
         world.SendQuit();
         return 0;
+    }
+
+    private static bool SaveScreenshot(World world, string path, int frame)
+    {
+        try
+        {
+            ScreenshotWriter.Save(path);
+            world.Log.Info($"Saved a screenshot of frame {frame} to {Path.GetFullPath(path)}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"The screenshot could not be saved: {e.Message}");
+            return false;
+        }
     }
 
     private static void Draw(World world, SceneRenderer scene, UiRenderer ui)
