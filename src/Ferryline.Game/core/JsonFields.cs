@@ -35,9 +35,10 @@ internal static class JsonFields
     public static T Read<T>(ref Utf8JsonReader reader, JsonSerializerOptions options) =>
         JsonSerializer.Deserialize<T>(ref reader, options)!;
 
-    /// <summary>Reads an array of records; null keeps the list empty, a null entry is refused.</summary>
+    /// <summary>Reads an array of records; null leaves the list empty, a null entry is refused, a repeated member replaces the earlier one.</summary>
     public static void ReadList<T>(ref Utf8JsonReader reader, string member, List<T> into, JsonSerializerOptions options) where T : class
     {
+        into.Clear();
         if (reader.TokenType == JsonTokenType.Null) return;
         if (reader.TokenType != JsonTokenType.StartArray)
             throw new JsonException($"\"{member}\" must be an array.");

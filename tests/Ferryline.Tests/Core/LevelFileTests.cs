@@ -77,6 +77,13 @@ public class LevelFileTests
         Assert.Equal((CarColor.Default, 1), (line.cars[0].color, line.cars[0].SlotSize));
     }
 
+    [Fact]
+    public void ARepeatedMemberReplacesTheEarlierOne()
+    {
+        var level = JsonSerializer.Deserialize<Level>("""{"id":1,"lines":[{"id":1,"slotCapacity":2},{"id":2,"slotCapacity":2}],"lines":[{"id":1,"slotCapacity":4}]}""")!;
+        Assert.Equal(4, Assert.Single(level.lines).slotCapacity);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -176,6 +176,7 @@ public class ProgressRulesTests : IDisposable
 
         rewards.SetLastEarnedCoin(12);
         rewards.MultCoins(2);
+        Assert.Equal((24, 24), (rewards.lastEarnedCoin, data.Player.coins));
         rewards.SetLastEarnedStar(1);
         rewards.IncreaseStars(2);
         rewards.IncreaseCoin(5);
