@@ -1,0 +1,10 @@
+namespace Core.Enums;
+
+/// <summary>The haptic kinds the game asks the device for.</summary>
+public enum HapticTypes
+{
+    Selection,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+}
