@@ -44,7 +44,7 @@ public sealed class Gate : Component
 
     public void PlayPointAnimation()
     {
-        BoardLinks.Feedback.Vibrate(HapticTypes.LightImpact);
+        BoardLinks.Feedback.Vibrate(HapticType.LightImpact);
         BoardLinks.Feedback.PlaySound("CarPassing");
         playAnimator.PlayAnimation(PointAnimation);
     }
@@ -54,7 +54,7 @@ public sealed class Gate : Component
     public void PlayCloseRuleAnimation()
     {
         playAnimator.PlayAnimation(CloseRuleAnimation);
-        BoardLinks.Feedback.Vibrate(HapticTypes.LightImpact);
+        BoardLinks.Feedback.Vibrate(HapticType.LightImpact);
     }
 
     public void OpenWrongLineDialog()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Core.Enums;
+using Ferryline.Engine;
 
 namespace Core.Managers;
 
@@ -9,7 +9,7 @@ public interface IBoardFeedback
     void PlaySound(string soundName);
     void PlayCorrectSound();
     void PlayComboSound();
-    void Vibrate(HapticTypes type);
+    void Vibrate(HapticType type);
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> at a screen point (pixels, origin top left).</summary>
     void ShowAToastMessage(string message, float seconds, Vector2 screenPoint);
 }

@@ -109,7 +109,7 @@ public sealed class InputManager : SharedManager<InputManager>
         var mode = Flow.GameMode;
         if (mode != GameMode.Normal && !selectableCarIdList.Contains(car.GetCarId())) return;
         ResetAll();
-        Feedback.Vibrate(HapticTypes.Selection);
+        Feedback.Vibrate(HapticType.Selection);
         var lines = LineManager.Instance;
         if (!lines.IsTheLastCarInALine(car))
         {
@@ -164,7 +164,7 @@ public sealed class InputManager : SharedManager<InputManager>
         if (mode == GameMode.Tutorial2) Flow.UpdateTutorial2(selectedCars.Count);
         else if (mode == GameMode.Tutorial3) Flow.StartTutorial3Step2();
         lastSelectedLineId = vehicle.lastEnteredLineId;
-        Feedback.Vibrate(HapticTypes.Selection);
+        Feedback.Vibrate(HapticType.Selection);
         LineManager.Instance.CloseWrongLineDialogIfOpened();
     }
 
@@ -178,7 +178,7 @@ public sealed class InputManager : SharedManager<InputManager>
         if (next == null)
         {
             ResetAll();
-            Feedback.Vibrate(HapticTypes.LightImpact);
+            Feedback.Vibrate(HapticType.LightImpact);
             lines.CloseWrongLineDialogIfOpened();
             return;
         }
@@ -202,7 +202,7 @@ public sealed class InputManager : SharedManager<InputManager>
         {
             parking.ShowParkSpacesForMultiple(lineId, GetNeededSlotsForQueueCars(), selectedCars);
         }
-        Feedback.Vibrate(HapticTypes.Selection);
+        Feedback.Vibrate(HapticType.Selection);
         lines.CloseWrongLineDialogIfOpened();
     }
 
@@ -211,7 +211,7 @@ public sealed class InputManager : SharedManager<InputManager>
         if (!IsLineAvailableToEnter(lineId) || selectedCars.Count == 0) return;
         if (mode == GameMode.Tutorial2) Flow.CompleteTutorial2();
         MoveAllCars(line);
-        Feedback.Vibrate(HapticTypes.LightImpact);
+        Feedback.Vibrate(HapticType.LightImpact);
         if (mode == GameMode.Tutorial1) Flow.CompleteTutorial1();
         LineManager.Instance.CloseWrongLineDialogIfOpened();
     }
@@ -367,7 +367,7 @@ public sealed class InputManager : SharedManager<InputManager>
     {
         car.PlayCrashAnimation();
         BoardLinks.Analytics.LogMissSelectionEvent(Flow.PlayerLevelId, car.GetCarType(), car.GetCarId());
-        Feedback.Vibrate(HapticTypes.HeavyImpact);
+        Feedback.Vibrate(HapticType.HeavyImpact);
     }
 
     private void MarkSpecialSelection(CarGameObject car)

@@ -15,8 +15,8 @@ public sealed class FerryController : Component
     private const float OpenGateSoundDelay = 2.6f;
 
     public PlayAnimator playAnimator = null!;
-    /// <summary>Length of the arrival clip in seconds.</summary>
-    public float arriveClip = 3f;
+    /// <summary>The arrival clip; its length sets how long the board waits for the ferry.</summary>
+    public AnimationClip arriveClip = new(ArriveAnimation, 3f);
     public Transform ferryBody = null!;
     public GameObject? foamParticleEmitter;
     /// <summary>Where the ferry body starts its arrival from and sails off to, relative to its berth.</summary>
@@ -50,7 +50,7 @@ public sealed class FerryController : Component
         var input = InputManager.Instance;
         input.SetInputState(InputState.Unavailable);
         playAnimator.PlayAnimation(ArriveAnimation);
-        float seconds = arriveClip / speed;
+        float seconds = arriveClip.length / speed;
         ferryBody.localPosition = berth + seaOffset;
         ferryBody.DOLocalMove(berth, seconds).SetEase(Ease.OutSine);
         yield return new WaitForSeconds(seconds);
@@ -72,7 +72,7 @@ public sealed class FerryController : Component
         yield return new WaitForSeconds(0.2f);
         yield return new WaitForSeconds(1.6f);
         foamParticleEmitter?.SetActive(true);
-        ferryBody.DOLocalMove(berth + seaOffset, arriveClip).SetEase(Ease.InSine);
+        ferryBody.DOLocalMove(berth + seaOffset, arriveClip.length).SetEase(Ease.InSine);
     }
 
     private static IEnumerator SoundAfter(string soundName, float seconds)

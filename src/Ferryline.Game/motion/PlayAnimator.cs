@@ -2,22 +2,17 @@ using Ferryline.Engine;
 
 namespace Core.Managers;
 
-/// <summary>Plays named animation states of a model; names outside <see cref="animationNames"/> are refused with a log line.</summary>
+/// <summary>Plays named states of the object's animator; names outside <see cref="animationNames"/> are refused with a log line.</summary>
 public sealed class PlayAnimator : Component
 {
     public const string MissingAnimationError = "There sis no animation";
+    /// <summary>The resting state every animator starts in, so no named animation plays by itself.</summary>
+    public const string IdleState = "Idle";
 
     public List<string> animationNames = new();
-    /// <summary>Clip length in seconds per state name.</summary>
-    public Dictionary<string, float> clipLengths = new(StringComparer.Ordinal);
+    public Animator? animator;
 
-    private readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> boolParameters = new(StringComparer.Ordinal);
-
-    /// <summary>The state playing now (the last one started), or null.</summary>
-    public string? currentAnimation { get; private set; }
-    /// <summary>Game time at which <see cref="currentAnimation"/> started.</summary>
-    public float currentStartTime { get; private set; }
+    protected override void Awake() => animator ??= GetComponent<Animator>();
 
     public void PlayAnimation(string animationName)
     {
@@ -26,23 +21,43 @@ public sealed class PlayAnimator : Component
             World.Log.Error(MissingAnimationError + ": \"" + animationName + "\" on " + gameObject.name);
             return;
         }
-        currentAnimation = animationName;
-        currentStartTime = Time.time;
-        playCounts[animationName] = TimesPlayed(animationName) + 1;
+        animator?.Play(animationName);
     }
 
     public void PlayAnimation(int animationIndex)
     {
+        animator ??= GetComponent<Animator>();
         if (animationIndex >= 0 && animationIndex < animationNames.Count) PlayAnimation(animationNames[animationIndex]);
     }
 
-    public float GetAnimationLength(string animationName) =>
-        clipLengths.TryGetValue(animationName, out float seconds) ? seconds : 0f;
+    public float GetAnimationLength(string animationName) => animator?.GetClipLength(animationName) ?? 0f;
 
-    public void SetBoolParameter(string parameterName, bool parameter) => boolParameters[parameterName] = parameter;
+    public void SetBoolParameter(string parameterName, bool parameter) => animator?.SetBool(parameterName, parameter);
 
-    public bool GetBoolParameter(string parameterName) => boolParameters.TryGetValue(parameterName, out bool value) && value;
+    /// <summary>Adds an animator holding the given states (name and clip length) and lists them as playable.</summary>
+    public static PlayAnimator AddTo(GameObject go, params (string name, float seconds)[] states)
+    {
+        var animator = go.GetComponent<Animator>() ?? go.AddComponent<Animator>();
+        if (!animator.HasState(IdleState)) animator.AddState(IdleState, 0f);
+        var player = go.AddComponent<PlayAnimator>();
+        player.animator = animator;
+        foreach (var (name, seconds) in states)
+        {
+            animator.AddState(name, seconds);
+            player.animationNames.Add(name);
+        }
+        return player;
+    }
 
-    /// <summary>How often the state was started since the object was made.</summary>
-    public int TimesPlayed(string animationName) => playCounts.TryGetValue(animationName, out int count) ? count : 0;
+    /// <summary>How often a state was started recently (the animator keeps its last plays).</summary>
+    public int TimesPlayed(string animationName)
+    {
+        if (animator == null) return 0;
+        int count = 0;
+        foreach (var played in animator.PlayHistory)
+            if (played == animationName) count++;
+        return count;
+    }
+
+    public string? CurrentAnimation => animator?.CurrentStateName();
 }

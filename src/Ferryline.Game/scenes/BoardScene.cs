@@ -115,8 +115,7 @@ public static class BoardScene
         text.size = size;
         text.color = color;
         go.AddComponent<SignPop>();
-        animator = go.AddComponent<PlayAnimator>();
-        animator.animationNames.Add(animation);
+        animator = BoardTuning.Animations(go, animation);
         return text;
     }
 
@@ -166,8 +165,7 @@ public static class BoardScene
         model.AddBox(new Vector3(width * 0.5f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), BoardTuning.Gold);
         var gate = go.AddComponent<LongGoldenGate>();
         gate.gateLights = model;
-        gate.playAnimator = go.AddComponent<PlayAnimator>();
-        gate.playAnimator.animationNames.AddRange(["Armature_Golden_open", "Armature_Golden_close"]);
+        gate.playAnimator = BoardTuning.Animations(go, "Armature_Golden_open", "Armature_Golden_close");
         for (int i = 0; i < lineCount; i++)
         {
             float x = -width * 0.5f + Constants.LineWidth * (i + 0.5f);
@@ -176,9 +174,7 @@ public static class BoardScene
             var beam = new GameObject(world, "Beam" + (i + 1), go.transform).AddComponent<ModelRenderer>();
             beam.AddBox(new Vector3(x, 3f, -0.6f), new Vector3(1f, 6f, 0.2f), new Color(1f, 1f, 1f, 0.3f));
             gate.volumetricLines.Add(beam);
-            var tick = new GameObject(world, "Tick" + (i + 1), go.transform).AddComponent<PlayAnimator>();
-            tick.animationNames.Add("Tick");
-            gate.tickAnimators.Add(tick);
+            gate.tickAnimators.Add(BoardTuning.Animations(new GameObject(world, "Tick" + (i + 1), go.transform), "Tick"));
         }
         return gate;
     }
@@ -197,9 +193,10 @@ public static class BoardScene
     private static void BuildFerry(World world)
     {
         var ferry = new GameObject(world, "Ferry");
-        var animator = ferry.AddComponent<PlayAnimator>();
-        animator.animationNames.AddRange([FerryController.ArriveAnimation, FerryController.CloseGateAnimation]);
-        animator.clipLengths[FerryController.ArriveAnimation] = BoardTuning.FerryArriveSeconds;
+        var arrive = new AnimationClip(FerryController.ArriveAnimation, BoardTuning.FerryArriveSeconds);
+        var animator = BoardTuning.Animations(ferry, FerryController.CloseGateAnimation);
+        animator.animator!.AddState(arrive.name, arrive);
+        animator.animationNames.Add(arrive.name);
         var body = new GameObject(world, "FerryBody", ferry.transform);
         body.transform.localPosition = BoardTuning.FerryBerth;
         body.transform.localRotation = Rotations.Yaw(BoardTuning.FerryYaw);
@@ -211,7 +208,7 @@ public static class BoardScene
         foam.SetActive(false);
         var controller = ferry.AddComponent<FerryController>();
         controller.playAnimator = animator;
-        controller.arriveClip = BoardTuning.FerryArriveSeconds;
+        controller.arriveClip = arrive;
         controller.ferryBody = body.transform;
         controller.foamParticleEmitter = foam;
     }

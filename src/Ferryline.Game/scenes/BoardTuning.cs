@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
 
@@ -79,4 +80,15 @@ public static class BoardTuning
     public static readonly ColorPalette Carrier = new(new Color(0.55f, 0.55f, 0.6f), Color.white, new Color(0.55f, 0.55f, 0.6f));
 
     public static readonly string[] SmallMessages = ["GREAT!", "NICE!", "COOL!"];
+
+    /// <summary>Length of the gate, sign and vehicle animation clips.</summary>
+    public const float AnimationSeconds = 0.5f;
+
+    /// <summary>An animator with the named states, all of <see cref="AnimationSeconds"/>, and its player.</summary>
+    public static PlayAnimator Animations(GameObject go, params string[] states)
+    {
+        var named = new (string, float)[states.Length];
+        for (int i = 0; i < states.Length; i++) named[i] = (states[i], AnimationSeconds);
+        return PlayAnimator.AddTo(go, named);
+    }
 }

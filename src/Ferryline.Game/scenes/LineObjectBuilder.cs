@@ -78,9 +78,8 @@ public static class LineObjectBuilder
         var go = new GameObject(world, "Gate", root);
         go.transform.localPosition = new Vector3(Constants.LineWidth * 0.5f, 0f, BoardTuning.GateLocalZ);
         var gate = go.AddComponent<Gate>();
-        gate.playAnimator = go.AddComponent<PlayAnimator>();
-        gate.playAnimator.animationNames.AddRange([Gate.OpenAnimation, Gate.CloseAnimation, Gate.PointAnimation, Gate.OpenRuleAnimation,
-            Gate.CloseRuleAnimation, Gate.WrongLineAnimation, Gate.CloseWrongLineAnimation, Gate.ShakeAnimation]);
+        gate.playAnimator = BoardTuning.Animations(go, Gate.OpenAnimation, Gate.CloseAnimation, Gate.PointAnimation, Gate.OpenRuleAnimation,
+            Gate.CloseRuleAnimation, Gate.WrongLineAnimation, Gate.CloseWrongLineAnimation, Gate.ShakeAnimation);
 
         var body = new GameObject(world, "GateBody", go.transform);
         var frame = body.AddComponent<ModelRenderer>();
@@ -109,8 +108,7 @@ public static class LineObjectBuilder
         text.size = 1.4f;
         text.color = BoardTuning.Gold;
         message.AddComponent<SignPop>();
-        var messageAnimator = message.AddComponent<PlayAnimator>();
-        messageAnimator.animationNames.Add(GateMessage.PopAnimation);
+        var messageAnimator = BoardTuning.Animations(message, GateMessage.PopAnimation);
         var gateMessage = go.AddComponent<GateMessage>();
         gateMessage.smallMessageMesh = text;
         gateMessage.smallMessagePlayAnimator = messageAnimator;

@@ -23,7 +23,7 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
     public readonly List<MissEvent> missEvents = new();
     public readonly List<LineCompletedEvent> lineCompletedEvents = new();
     public readonly List<string> sounds = new();
-    public readonly List<HapticTypes> haptics = new();
+    public readonly List<HapticType> haptics = new();
     public readonly List<Toast> toasts = new();
 
     private Level? level;
@@ -115,7 +115,11 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
     public void PlaySound(string soundName) => sounds.Add(soundName);
     public void PlayCorrectSound() => sounds.Add("Correct");
     public void PlayComboSound() => sounds.Add("Combo");
-    public void Vibrate(HapticTypes type) => haptics.Add(type);
+    public void Vibrate(HapticType type)
+    {
+        haptics.Add(type);
+        World.Haptics.Vibrate(type);
+    }
 
     public void ShowAToastMessage(string message, float seconds, Vector2 screenPoint)
     {

@@ -95,8 +95,7 @@ public static class VehicleTemplates
             lights.SetActive(false);
         }
 
-        var animator = go.AddComponent<PlayAnimator>();
-        animator.animationNames.AddRange(AnimationNames);
+        BoardTuning.Animations(go, AnimationNames);
         AddMovement(go);
         var car = go.AddComponent<CarGameObject>();
         car.mainMaterialIndex = 0;

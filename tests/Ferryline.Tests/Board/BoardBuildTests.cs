@@ -1,6 +1,9 @@
 using System.Numerics;
 using Core.Enums;
 using Core.Managers;
+using Core.Scenes;
+using Ferryline.Engine;
+using InputState = Core.Enums.InputState;
 using static Ferryline.Tests.Board.LevelBuilder;
 
 namespace Ferryline.Tests.Board;
@@ -56,12 +59,12 @@ public class BoardBuildTests
         var board = new BoardDriver();
         board.Start(new LevelBuilder().Line(4, C(Car, 1)).Line(4, C(Car, 2)).Build());
         Assert.True(board.Host.RunUntil(() => board.IsIdle && board.World.Time.time > 2f));
-        Assert.Equal(Core.Enums.InputState.Unavailable, board.Input.inputState);
+        Assert.Equal(InputState.Unavailable, board.Input.inputState);
 
         board.TapVehicle(1);
         Assert.Empty(board.Input.selectedCars);
 
-        Assert.True(board.Host.RunUntil(() => board.Input.inputState == Core.Enums.InputState.Available));
+        Assert.True(board.Host.RunUntil(() => board.Input.inputState == InputState.Available));
         // The arrival clip is 3 s long and started with the level.
         Assert.InRange(board.World.Time.time, 3f, 3.1f);
         board.TapVehicle(1);
@@ -109,15 +112,15 @@ public class BoardBuildTests
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1, CarColor.White)).Line(4).Build());
         var white = board.Vehicle(1);
-        var body = white.GetComponent<Ferryline.Engine.ModelRenderer>()!.parts[0];
-        Assert.Equal(Ferryline.Engine.Color.white, body.color);
+        var body = white.GetComponent<ModelRenderer>()!.parts[0];
+        Assert.Equal(Color.white, body.color);
         Assert.Equal(CarGameObject.WhiteCarOutlineColor, white.outlineController!.OutlineColor);
 
         board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1, CarColor.Default)).Line(4).Build());
         var reused = board.Vehicle(1);
         Assert.Same(white, reused);
         // Default keeps the template's own body colour, not the white of the last level.
-        Assert.Equal(Core.Scenes.VehicleTemplates.LookOf(Car).body, body.color);
+        Assert.Equal(VehicleTemplates.LookOf(Car).body, body.color);
         Assert.NotEqual(CarGameObject.WhiteCarOutlineColor, reused.outlineController!.OutlineColor);
     }
 }
