@@ -1,3 +1,4 @@
+using VoraSdk.Internal.Utilities;
 using Ferryline.Engine;
 using VoraSdk.Internal;
 
@@ -35,6 +36,7 @@ public sealed class Vora : Component, IAdIdTaken
     public RemoteConfigManager? remoteConfigManager;
     public PlaytimeManager? playtimeManager;
     public HttpManager? httpManager;
+    public AdsManager? adsManager;
 
     public VoraConfig? config;
     public bool isInitialized;
@@ -93,7 +95,7 @@ public sealed class Vora : Component, IAdIdTaken
             return;
         }
         EventPublisher = GetComponent<VoraEventPublisher>();
-        World.Preferences.SetInt(VoraConstants.VoraPrintsOnKey, cfg.isDebug ? 1 : 0);
+        VoraUtilities.SetPrintsOn(cfg.isDebug);
 
         if (cfg.enableGameAnalytics)
         {
@@ -154,14 +156,20 @@ public sealed class Vora : Component, IAdIdTaken
     public void GameStarted(IGameManager gameManagerApi)
     {
         this.gameManagerApi = gameManagerApi;
+        if (config is { enableAds: true } && adsManager == null)
+        {
+            SdkLog.Write(VoraConstants.VoraTag + "Initializing AdsManager");
+            adsManager = BringUp<AdsManager>(adsManagerTemplate);
+            adsManager?.Initialize(config);
+        }
         string userId = GetUserId();
         if (userId.Length > 0) LogUserId(userId);
         LogAbTestingVariants();
         LogInitialGameStart();
         LogGameStart();
         // Stored after the events so the whole first session counts as the initial launch.
-        if (IsInitialLaunch()) World.Preferences.SetString(VoraConstants.GameInstallTimeStampKey, NowText());
-        World.Preferences.SetInt(World.Application.version, 1);
+        VoraUtilities.SaveGameInstallTimeStamp();
+        VoraUtilities.SaveVersion();
     }
 
     public bool IsVoraReady()
@@ -180,12 +188,11 @@ public sealed class Vora : Component, IAdIdTaken
 
     public string GetNextSceneName() => config?.mainSceneName ?? "Game";
 
-    public static void SaveGameLoadingStartTimestamp() =>
-        World.Current.Preferences.SetString(VoraConstants.GameLoadingStartTimeStampKey, NowText());
+    public static void SaveGameLoadingStartTimestamp() => VoraUtilities.SaveGameLoadingStartTimestamp();
 
-    public bool IsInitialLaunch() => !World.Preferences.HasKey(VoraConstants.GameInstallTimeStampKey);
+    public bool IsInitialLaunch() => VoraUtilities.IsInitialLaunch();
 
-    public bool IsVersionInstalledBefore(string version) => World.Preferences.GetInt(version) == 1;
+    public bool IsVersionInstalledBefore(string version) => VoraUtilities.IsVersionInstalledBefore(version);
 
     public bool IsGdprCanBeOpened() => gameManagerApi?.IsGdprCanBeOpened() ?? false;
 
@@ -193,7 +200,7 @@ public sealed class Vora : Component, IAdIdTaken
 
     public string GetUserId() => adjustManager?.GetAdId() ?? "";
 
-    public static bool IsAdFree() => World.Current.Preferences.GetInt(VoraConstants.IsAdFreeKey) == 1;
+    public static bool IsAdFree() => VoraUtilities.IsAdFree();
 
     /// <summary>A large screen that is not much longer than wide counts as a tablet.</summary>
     public static bool IsTabletCalculateManually()
@@ -206,6 +213,92 @@ public sealed class Vora : Component, IAdIdTaken
     }
 
     public void AdIdTaken(string adId) => LogUserId(adId);
+
+    /// <summary>Makes the installation ad-free now: the banner goes and the safe areas give its space back.</summary>
+    public void SetAdFree()
+    {
+        VoraUtilities.SetAdFree();
+        adsManager?.HideBanner();
+        SafeAreaHandler.ReapplyAll();
+    }
+
+    // ----- ads -----
+
+    private bool IsAdsOn => adsManager != null && config is { enableAds: true };
+
+    public bool ShouldShowBanner() => config is { enableAds: true } && !IsAdFree();
+
+    public bool IsTablet()
+    {
+        if (IsAdsOn) return adsManager!.IsTablet();
+        SdkLog.Write(VoraConstants.VoraTag + "Ads are disabled");
+        return IsTabletCalculateManually();
+    }
+
+    /// <returns>True when an interstitial is being shown; <paramref name="interstitialDismissedAction"/> then runs once it is dismissed.</returns>
+    public bool ShowInterstitialIfNecessary(Action? interstitialDismissedAction)
+    {
+        if (!IsAdsOn) return AdsDisabled(false);
+        return adsManager!.ShowInterstitialIfNecessary(new InterstitialCallback(interstitialDismissedAction));
+    }
+
+    public void ShowRewardedVideo(RewardedSource rewardedSource, Action? closedCallbackAction, Action<RewardedSource>? rewardedCompletedAction,
+        Action<bool>? loadingIndicatorAction, bool skipInterstitial)
+    {
+        if (!IsAdsOn)
+        {
+            AdsDisabled(false);
+            return;
+        }
+        adsManager!.ShowRewardedVideo(new RewardedCallback(rewardedSource, closedCallbackAction, rewardedCompletedAction, loadingIndicatorAction, skipInterstitial));
+    }
+
+    public bool IsRewardedReady() => IsAdsOn ? adsManager!.IsRewardedVideoLoaded() : AdsDisabled(false);
+
+    public void BlockRewardedWhenReady()
+    {
+        if (IsAdsOn) adsManager!.BlockRewardedWhenReady();
+        else AdsDisabled(false);
+    }
+
+    private static bool AdsDisabled(bool result)
+    {
+        SdkLog.Write(AdsDisabledLine);
+        return result;
+    }
+
+    // ----- screens and feedback -----
+
+    public void OpenGdprConsentUi(IGdpr gdprApi) => CreateScreen<GdprUi>(gdprUiTemplate)?.Initialize(gdprApi);
+
+    /// <summary>Opens the feedback form, only if it has never been opened in this installation.</summary>
+    public void OpenFeedbackUi(IFeedback listener)
+    {
+        if (VoraUtilities.GetFeedbackStatus() != FeedbackStatus.FeedbackIgnored) return;
+        CreateScreen<FeedbackUi>(feedbackUiTemplate)?.Initialize(listener);
+    }
+
+    public void SendFeedbackText(string text)
+    {
+        if (httpManager != null) httpManager.SendFeedback(text);
+        else World.Log.Error(VoraConstants.VoraTag + "The HTTP manager is not running; the feedback was not sent.");
+    }
+
+    public void ShowToast(string message, float duration) => CreateScreen<ToastUi>(toastTemplate)?.Initialize(message, duration);
+
+    public void ShowNoInternetToast() => CreateScreen<ToastUi>(toastTemplate)?.InitializeForNoInternet(1f);
+
+    private T? CreateScreen<T>(Template? template) where T : Component
+    {
+        if (template == null)
+        {
+            World.Log.Error($"{VoraConstants.VoraTag}No template for {typeof(T).Name} is set on the Vora object; the screen cannot open.");
+            return null;
+        }
+        var screen = template.Instantiate(World, transform).GetComponentInChildren<T>(includeInactive: true);
+        if (screen == null) World.Log.Error($"{VoraConstants.VoraTag}The template \"{template.Name}\" holds no {typeof(T).Name}.");
+        return screen;
+    }
 
     // ----- logs-on checks -----
 
@@ -224,9 +317,9 @@ public sealed class Vora : Component, IAdIdTaken
 
     public void LogInitialGameStart()
     {
-        if (World.Preferences.GetInt(VoraConstants.IsInitialGameStartSentKey) == 1) return;
+        if (VoraUtilities.IsInitialGameStartSent()) return;
         // Marked first, so a launch with every service off still never sends it later.
-        World.Preferences.SetInt(VoraConstants.IsInitialGameStartSentKey, 1);
+        VoraUtilities.SetGameStartSent();
         int online = Online();
         if (IsGaLogsOn) gameAnalyticsManager!.LogInitialGameStart(online);
         if (IsFacebookLogsOn) facebookManager!.LogInitialGameStart(online);
@@ -236,7 +329,7 @@ public sealed class Vora : Component, IAdIdTaken
     public void LogGameStart()
     {
         int online = Online();
-        float loadTime = GetGameLoadTimeInSeconds();
+        float loadTime = VoraUtilities.GetGameLoadTimeInSeconds();
         SdkLog.Write(VoraConstants.VoraTag + "LogGameStart()");
         if (IsGaLogsOn)
         {
@@ -251,7 +344,7 @@ public sealed class Vora : Component, IAdIdTaken
         }
         if (IsAdjustLogsOn)
         {
-            string token = GetAdjustEventToken(VoraConstants.GameStartKey);
+            string token = VoraUtilities.GetAdjustEventToken(VoraConstants.GameStartKey);
             if (token.Length > 0) adjustManager!.LogCustomEvent(token);
         }
     }
@@ -260,7 +353,7 @@ public sealed class Vora : Component, IAdIdTaken
     {
         if (IsGaLogsOn) gameAnalyticsManager!.LogLevelStarted(levelId);
         if (IsFirebaseLogsOn) firebaseManager!.LogLevelStart(levelId);
-        World.Preferences.SetString(VoraConstants.LevelStartTimestampKey, NowText());
+        VoraUtilities.SaveLevelStartTimestamp();
     }
 
     public void LogLevelCompleted(int levelId, int success, int score)
@@ -268,7 +361,7 @@ public sealed class Vora : Component, IAdIdTaken
         if (IsGaLogsOn) gameAnalyticsManager!.LogLevelCompleted(levelId, success, score);
         if (IsFacebookLogsOn) facebookManager!.LogLevelCompleted(levelId, success);
         if (IsFirebaseLogsOn) firebaseManager!.LogLevelCompleted(levelId, success, score);
-        LogLevelPlayTime(levelId, GetLevelTimeInSeconds());
+        LogLevelPlayTime(levelId, VoraUtilities.GetLevelTimeInSeconds());
         playtimeManager?.LogTotalPlayTimeIfNecessary();
     }
 
@@ -385,14 +478,14 @@ public sealed class Vora : Component, IAdIdTaken
     public void LogCustomAdjustEvent(string eventName)
     {
         if (!IsAdjustLogsOn) return;
-        string token = GetAdjustEventToken(eventName);
+        string token = VoraUtilities.GetAdjustEventToken(eventName);
         if (token.Length > 0) adjustManager!.LogCustomEvent(token);
     }
 
     public void LogCustomAdjustEvent(string eventName, Dictionary<string, object>? dictionary)
     {
         if (!IsAdjustLogsOn) return;
-        string token = GetAdjustEventToken(eventName);
+        string token = VoraUtilities.GetAdjustEventToken(eventName);
         if (token.Length > 0) adjustManager!.LogCustomEvent(token, dictionary ?? new());
     }
 
@@ -413,9 +506,9 @@ public sealed class Vora : Component, IAdIdTaken
 
     private const string Currency = "gold";
 
-    private int Online() => World.Application.internetReachability == NetworkReachability.NotReachable ? 0 : 1;
+    private static int Online() => VoraUtilities.IsInternetAvailable() ? 1 : 0;
 
-    private string AdapterType() => "";
+    private string AdapterType() => adsManager?.GetAdapterType() ?? "";
 
     private static Dictionary<string, object> WithMediation(Dictionary<string, object>? dictionary, string adapterType)
     {
@@ -430,27 +523,5 @@ public sealed class Vora : Component, IAdIdTaken
         var list = parameters == null ? new List<FirebaseParameter>() : new List<FirebaseParameter>(parameters);
         list.Add(new FirebaseParameter(VoraConstants.MediationParameterKey, adapterType));
         return list;
-    }
-
-    private static string NowText() => SdkLog.NowMs().ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private string GetAdjustEventToken(string keyName)
-    {
-        var fresh = VoraConfig.Load(World);
-        return fresh?.adjustTuples.FirstOrDefault(t => t.eventName == keyName)?.eventToken ?? "";
-    }
-
-    private float GetGameLoadTimeInSeconds() => ConsumeSeconds(VoraConstants.GameLoadingStartTimeStampKey, "EVENT Game LoadTime: ");
-
-    private float GetLevelTimeInSeconds() => ConsumeSeconds(VoraConstants.LevelStartTimestampKey, null);
-
-    /// <summary>Seconds since a stored start, removing it so a second read gives 0.</summary>
-    private float ConsumeSeconds(string key, string? printPrefix)
-    {
-        if (!long.TryParse(World.Preferences.GetString(key), out long start) || start == 0) return 0f;
-        World.Preferences.DeleteKey(key);
-        float seconds = (float)(SdkLog.NowMs() - start) * 0.001f;
-        if (printPrefix != null) SdkLog.Print(printPrefix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return seconds;
     }
 }

@@ -26,6 +26,10 @@ public static class VoraRoot
         vora.remoteConfigManagerTemplate = ManagerTemplate<RemoteConfigManager>("RemoteConfigManager");
         vora.playtimeManagerTemplate = ManagerTemplate<PlaytimeManager>("PlaytimeManager");
         vora.httpManagerTemplate = ManagerTemplate<HttpManager>("HttpManager");
+        vora.adsManagerTemplate = AdsManagerTemplate.Create();
+        vora.gdprUiTemplate = SdkScreenTemplates.Gdpr();
+        vora.feedbackUiTemplate = SdkScreenTemplates.Feedback();
+        vora.toastTemplate = SdkScreenTemplates.Toast();
         if (services != null) vora.Services = services;
         go.SetActive(true);
         return vora;

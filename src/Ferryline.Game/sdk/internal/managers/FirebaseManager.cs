@@ -1,3 +1,4 @@
+using VoraSdk.Internal.Utilities;
 using Ferryline.Engine;
 using VoraSdk.Api;
 
@@ -37,8 +38,8 @@ public sealed class FirebaseManager : Component
         this.isDebug = isDebug;
         this.enableRemoteConfig = enableRemoteConfig;
         IsInstanceIdSession = isDebug && instanceIdRequested && !IsInstanceIdTaken();
-        isInitialLaunch = !World.Preferences.HasKey(VoraConstants.GameInstallTimeStampKey);
-        isNetworkAvailable = World.Application.internetReachability != NetworkReachability.NotReachable;
+        isInitialLaunch = VoraUtilities.IsInitialLaunch();
+        isNetworkAvailable = VoraUtilities.IsInternetAvailable();
 
         Services.FirebaseApp.CheckAndFixDependenciesAsync().ContinueWith(task =>
         {

@@ -1,3 +1,4 @@
+using VoraSdk.Internal.Utilities;
 using Ferryline.Engine;
 using VoraSdk.Api;
 
@@ -66,6 +67,6 @@ public sealed class RemoteConfigManager : Component
             return;
         }
         SdkLog.Write("FIREBASE Instance ID Token " + request.Result);
-        World.Application.clipboard = request.Result;
+        VoraUtilities.CopyToClipboard(request.Result);
     }
 }

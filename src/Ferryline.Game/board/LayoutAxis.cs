@@ -1,7 +1,0 @@
-namespace Core.Managers;
-
-public enum LayoutAxis
-{
-    X = 0,
-    Y = 1,
-}

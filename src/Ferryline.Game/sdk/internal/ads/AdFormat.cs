@@ -1,0 +1,3 @@
+namespace VoraSdk.Internal;
+
+public enum AdFormat { Banner, Interstitial, Rewarded }

@@ -1,0 +1,23 @@
+using VoraSdk.Api;
+
+namespace VoraSdk.Internal;
+
+/// <summary>Keeps its configuration only; the ads manager then runs without an adapter.</summary>
+public sealed class VoraHybridAdapter : VoraAdsAdapterBase
+{
+    public AdsManager? adsManager;
+    public List<AdsSdkData> adsSdkData = new();
+    public AdsSdkType gdprSource;
+    public AdsSdkData? maxSdkData;
+    public string interstitialNetworkName = "";
+    public string rewardedNetworkName = "";
+    public AdsSdkData? moPubSdkData;
+
+    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkData, AdsSdkType gdprSource)
+    {
+        this.adsManager = adsManager;
+        this.adsSdkData = adsSdkData;
+        this.gdprSource = gdprSource;
+        return null;
+    }
+}

@@ -1,0 +1,20 @@
+using VoraSdk.Api;
+
+namespace VoraSdk.Internal;
+
+/// <summary>Keeps its MAX configuration only; the ads manager then runs without an adapter.</summary>
+public sealed class VoraMaxAdapter : VoraAdsAdapterBase
+{
+    public AdsSdkData? adsSdkData;
+    public AdRequestHelper? adRequestHelper;
+    public AdsManager? adsManager;
+    public string interstitialNetworkName = "";
+    public string rewardedNetworkName = "";
+
+    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkData, AdsSdkType gdprSource)
+    {
+        this.adsManager = adsManager;
+        this.adsSdkData = FirstSdk(adsSdkData);
+        return null;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Ferryline.Engine;
+
+namespace VoraSdk.Internal;
+
+/// <summary>The SDK screens as templates: their layouts, texts and the values set on them.</summary>
+public static class SdkScreenTemplates
+{
+    public const string PrivacyPolicyUrl = "https://example.com/privacy";
+    public const int FeedbackCharacterLimit = 250;
+    private const int ScreenSortingOrder = 800;
+    private const int ToastSortingOrder = 950;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 PortraitPanel = new(940f, 1250f);
+    private static readonly Vector2 LandscapePanel = new(1700f, 900f);
+
+    public static Template Gdpr() => new("GdprUi", BuildGdpr);
+
+    public static Template Feedback() => new("FeedbackUi", BuildFeedback);
+
+    public static Template Toast() => new("ToastUi", BuildToast);
+
+    private static void BuildGdpr(GameObject go)
+    {
+        go.AddComponent<Canvas>().sortingOrder = ScreenSortingOrder;
+        var screen = go.AddComponent<GdprUi>();
+        screen.group = go.AddComponent<CanvasGroup>();
+        SdkUi.Image(SdkUi.Stretch(go.transform, "Backdrop", Vector2.Zero, Vector2.One), SdkUi.Backdrop);
+
+        screen.verticalPanel = GdprPanel(go, "VerticalPanel", PortraitPanel, screen).gameObject;
+        screen.horizontalPanel = GdprPanel(go, "HorizontalPanel", LandscapePanel, screen).gameObject;
+
+        var row = SdkUi.Element(screen.verticalPanel.transform, "ConsentRow", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(860f, 360f));
+        var box = SdkUi.Element(row.transform, "Toggle", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f));
+        SdkUi.Image(box, Color.white);
+        screen.toggle = box.gameObject.AddComponent<Toggle>();
+        screen.toggle.graphic = SdkUi.Image(SdkUi.Element(box.transform, "Check", Centre, Vector2.Zero, new Vector2(60f, 60f)), SdkUi.ButtonColor);
+        screen.toggle.isOn = true;
+        var text = SdkUi.Label(SdkUi.Stretch(row.transform, "ToggleText", Vector2.Zero, Vector2.One), GdprUi.toggleActiveText, 34f, SdkUi.TextColor);
+        text.alignment = TextAnchor.MiddleLeft;
+        screen.toggleText = text;
+        screen.consentRow = row;
+        go.SetActive(false);
+    }
+
+    private static RectTransform GdprPanel(GameObject root, string name, Vector2 size, GdprUi screen)
+    {
+        var panel = SdkUi.Element(root.transform, name, Centre, Vector2.Zero, size);
+        SdkUi.Image(panel, SdkUi.PanelColor);
+        SdkUi.Label(SdkUi.Element(panel.transform, "Title", new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "Your privacy", 64f, SdkUi.TextColor);
+        var body = SdkUi.Label(SdkUi.Element(panel.transform, "Body", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(size.X - 80f, 240f)),
+            "We and our partners use data to show you ads.\nRead our <link=\"" + PrivacyPolicyUrl + "\"><color=#66CCFF>Privacy Policy</color></link>.", 36f, SdkUi.TextColor);
+        body.raycastTarget = true;
+        body.gameObject.AddComponent<LinkOpener>();
+        SdkUi.Button(panel.transform, "Accept", "Accept", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(480f, 140f), screen.AcceptButton);
+        return panel;
+    }
+
+    private static void BuildFeedback(GameObject go)
+    {
+        go.AddComponent<Canvas>().sortingOrder = ScreenSortingOrder;
+        var screen = go.AddComponent<FeedbackUi>();
+        screen.group = go.AddComponent<CanvasGroup>();
+        SdkUi.Image(SdkUi.Stretch(go.transform, "Backdrop", Vector2.Zero, Vector2.One), SdkUi.Backdrop);
+        (screen.verticalPanel, screen.verticalInputField, screen.verticalCharacterLimitText, screen.verticalSendButton) =
+            FeedbackPanel(go, "VerticalPanel", PortraitPanel, screen);
+        (screen.horizontalPanel, screen.horizontalInputField, screen.horizontalCharacterLimitText, screen.horizontalSendButton) =
+            FeedbackPanel(go, "HorizontalPanel", LandscapePanel, screen);
+        go.SetActive(false);
+    }
+
+    private static (GameObject, InputField, Text, Button) FeedbackPanel(GameObject root, string name, Vector2 size, FeedbackUi screen)
+    {
+        var panel = SdkUi.Element(root.transform, name, Centre, Vector2.Zero, size);
+        SdkUi.Image(panel, SdkUi.PanelColor);
+        SdkUi.Label(SdkUi.Element(panel.transform, "Title", new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "How do you like the game?", 56f, SdkUi.TextColor);
+
+        var fieldRect = SdkUi.Element(panel.transform, "InputField", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size.X - 100f, size.Y * 0.4f));
+        SdkUi.Image(fieldRect, Color.white);
+        var field = fieldRect.gameObject.AddComponent<InputField>();
+        var typed = SdkUi.Label(SdkUi.Stretch(fieldRect.transform, "Text", Vector2.Zero, Vector2.One), "", 38f, Color.black);
+        typed.alignment = TextAnchor.UpperLeft;
+        field.textComponent = typed;
+        var hint = SdkUi.Label(SdkUi.Stretch(fieldRect.transform, "Placeholder", Vector2.Zero, Vector2.One), "Type your feedback here", 38f, Color.gray);
+        hint.alignment = TextAnchor.UpperLeft;
+        field.placeholder = hint;
+        field.characterLimit = FeedbackCharacterLimit;
+
+        var counter = SdkUi.Label(SdkUi.Element(panel.transform, "CharacterLimit", new Vector2(1f, 0.3f), new Vector2(-140f, 0f), new Vector2(240f, 70f)), "0/" + FeedbackCharacterLimit, 34f, SdkUi.TextColor);
+        var send = SdkUi.Button(panel.transform, "Send", "Send", new Vector2(0.5f, 0.12f), new Vector2(150f, 0f), new Vector2(360f, 130f), screen.SendButton);
+        SdkUi.Button(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-250f, 0f), new Vector2(360f, 130f), screen.ExitButton);
+        return (panel.gameObject, field, counter, send);
+    }
+
+    private static void BuildToast(GameObject go)
+    {
+        go.AddComponent<Canvas>().sortingOrder = ToastSortingOrder;
+        var toast = go.AddComponent<ToastUi>();
+        toast.messagePanel = ToastPanel(go, "MessagePanel", "", out var messageText);
+        toast.defaultToastMessageText = messageText;
+        toast.noInternetPanel = ToastPanel(go, "NoInternetPanel", "No internet connection", out _);
+    }
+
+    private static CanvasGroup ToastPanel(GameObject root, string name, string text, out Text label)
+    {
+        var panel = SdkUi.Element(root.transform, name, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 150f));
+        var image = SdkUi.Image(panel, SdkUi.PanelColor);
+        image.raycastTarget = false;
+        label = SdkUi.Label(SdkUi.Stretch(panel.transform, "Text", Vector2.Zero, Vector2.One), text, 44f, SdkUi.TextColor);
+        var group = panel.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        return group;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Ferryline.Engine;
+using VoraSdk.Api;
+using VoraSdk.Internal;
+
+namespace Ferryline.Tests.Sdk;
+
+public class AdAdapterTests
+{
+    /// <summary>An IAdsApi that notes the game time of every load it is asked for.</summary>
+    private sealed class LoadClock(World world) : Component
+    {
+        public List<(string kind, float at)> Loads { get; } = new();
+        public void Note(string kind) => Loads.Add((kind, world.Time.time));
+    }
+
+    private static (HeadlessHost host, AdRequestHelper helper, List<(string kind, float at)> loads) Helper()
+    {
+        var host = new HeadlessHost();
+        var clock = new LoadClock(host.World);
+        var hostObject = new GameObject(host.World, "Adapter");
+        hostObject.AddComponent(clock);
+        var api = new RecordingApi(clock);
+        return (host, new AdRequestHelper(api, clock), clock.Loads);
+    }
+
+    private sealed class RecordingApi(LoadClock clock) : IAdsApi
+    {
+        public void LoadInterstitial() => clock.Note("interstitial");
+        public void LoadRewarded() => clock.Note("rewarded");
+        public void InitializeAdsSdk(Action onGdprSourceReady, Action onInitialized) { }
+        public void ShowDebugger() { }
+        public void SetHasUserConsent(bool result) { }
+        public bool IsInGdprDistrict() => false;
+        public void SetUserId(string adId) { }
+        public void InitializeBannerAds() { }
+        public void ShowBanner() { }
+        public void HideBanner() { }
+        public void InitializeInterstitialAds() { }
+        public bool IsInterstitialReady() => false;
+        public void ShowInterstitial() { }
+        public void StopInterstitialWaiting() { }
+        public void InitializeRewardedAds() { }
+        public bool IsRewardedReady() => false;
+        public void ShowRewarded() { }
+        public void StopRewardedWaiting() { }
+        public bool IsTablet() => false;
+        public string GetAdapterType() => "";
+    }
+
+    [Fact]
+    public void Failures_in_a_row_are_retried_after_two_four_and_eight_seconds()
+    {
+        var (host, helper, loads) = Helper();
+        var failedAt = new List<float>();
+        for (int failure = 0; failure < 3; failure++)
+        {
+            failedAt.Add(host.World.Time.time);
+            helper.InterstitialAdRequestFailed();
+            int before = loads.Count;
+            Assert.True(host.RunUntil(() => loads.Count > before, 20f));
+        }
+        var waits = loads.Select((load, i) => load.at - failedAt[i]).ToArray();
+        Assert.Equal([2f, 4f, 8f], waits.Select(w => MathF.Round(w * 10f) / 10f));
+    }
+
+    [Fact]
+    public void A_success_resets_the_count_so_the_next_failure_waits_two_seconds_again()
+    {
+        var (host, helper, loads) = Helper();
+        helper.RewardedAdRequestFailed();
+        host.RunSeconds(2.1f);
+        helper.RewardedAdRequestFailed();
+        Assert.Equal(2, helper.rewardedFailCounter);
+        helper.RewardedAdRequestSucceeded();
+        Assert.Equal(0, helper.rewardedFailCounter);
+        Assert.Null(helper.activeRewardedRequestHandler);
+
+        float failedAt = host.World.Time.time;
+        helper.RewardedAdRequestFailed();
+        host.RunUntil(() => loads.Count == 2, 10f);
+        Assert.Equal(2f, loads[1].at - failedAt, 1);
+    }
+
+    [Fact]
+    public void A_rewarded_failure_replaces_the_waiting_retry_but_interstitial_waits_both_run()
+    {
+        var (host, helper, loads) = Helper();
+        helper.RewardedAdRequestFailed();
+        helper.RewardedAdRequestFailed();
+        helper.InterstitialAdRequestFailed();
+        helper.InterstitialAdRequestFailed();
+        host.RunSeconds(10f);
+        Assert.Single(loads, l => l.kind == "rewarded");
+        Assert.Equal(2, loads.Count(l => l.kind == "interstitial"));
+    }
+
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("", "MarketPlace", "mopub_marketplace")]
+    [InlineData("", "Some Group", "some group")]
+    [InlineData("marketplace", "anything", "mopub_bidding")]
+    [InlineData("custom_native", "Pangle Native ads", "pangle")]
+    [InlineData("custom_native", " leading", "")]
+    [InlineData("custom_native", "", "custom_native")]
+    [InlineData("AdColony", "x", "AdColony")]
+    public void Impression_network_names(string network, string adGroup, string expected) =>
+        Assert.Equal(expected, VoraAdsAdapterBase.GetMoPubNetworkName(network, adGroup));
+
+    [Theory]
+    [InlineData("key", "r", "i", "b", "key")]
+    [InlineData("", "r", "i", "b", "r")]
+    [InlineData("", "", "i", "b", "i")]
+    [InlineData("", "", "", "b", "b")]
+    [InlineData("", "", "", "", "")]
+    public void The_sdk_key_falls_back_to_the_first_ad_unit_that_is_set(string key, string rewarded, string interstitial, string banner, string expected)
+    {
+        _ = new World();
+        var data = new AdsSdkData { adsSdkKey = key, androidRewardedId = rewarded, androidInterstitialId = interstitial, androidBannerId = banner };
+        Assert.Equal(expected, data.GetSdkKey());
+    }
+
+    private static SdkWorld LocalNetwork(float failRate = 0f, bool tablet = false)
+    {
+        var config = SdkWorld.AllServices();
+        config.enableAds = true;
+        config.adsSdks = [new AdsSdkData { type = AdsSdkType.MoPub, androidBannerId = "b", androidInterstitialId = "i", androidRewardedId = "r" }];
+        config.localAdNetwork = new LocalAdNetworkSettings { initializeDelaySeconds = 0.5f, loadDelaySeconds = 1f, loadFailRate = failRate, networkName = "local_network" };
+        var sdk = new SdkWorld(config, beforeSdk: world =>
+        {
+            // A 540 x 960 phone at 320 dpi is 3.4 inches; a 1536 x 2048 screen at 200 dpi is 12.8.
+            world.Screen.Resize(tablet ? 1536 : 540, tablet ? 2048 : 960);
+            world.Screen.dpi = tablet ? 200f : 320f;
+        });
+        sdk.Host.RunFrames(1);
+        sdk.Vora.GameStarted(new FakeGame());
+        return sdk;
+    }
+
+    private static LocalMediationSdk Network(SdkWorld sdk) => sdk.World.FindObjectOfType<LocalMediationSdk>()!;
+
+    [Fact]
+    public void A_rewarded_video_from_the_local_network_counts_down_five_seconds_before_it_rewards()
+    {
+        using var sdk = LocalNetwork();
+        Assert.True(sdk.Host.RunUntil(() => sdk.Vora.IsRewardedReady(), 5f));
+        var granted = new List<RewardedSource>();
+        int closed = 0;
+        sdk.Vora.ShowRewardedVideo(RewardedSource.SkipLevel, () => closed++, granted.Add, null, false);
+        var placeholder = Network(sdk).Showing!;
+        Assert.Equal(AdFormat.Rewarded, placeholder.Format);
+        var shown = Assert.Single(sdk.EventsNamed("AdShown"), e => e["type"] as string == "rewarded");
+        Assert.Equal("local_network", shown["network"]);
+        Assert.Equal("mopub", shown["mediation"]);
+
+        sdk.Run(4.9f);
+        Assert.False(placeholder.RewardGranted);
+        sdk.Run(0.2f);
+        Assert.True(placeholder.RewardGranted);
+        sdk.Host.RunFrames(1);
+        Assert.Equal([RewardedSource.SkipLevel], granted);
+
+        var close = placeholder.transform.FindDeep("Close")!.gameObject.GetComponent<RectTransform>()!.GetScreenRect().center;
+        sdk.Host.Tap(close);
+        Assert.Equal(1, closed);
+        Assert.Null(Network(sdk).Showing);
+    }
+
+    [Fact]
+    public void Closing_a_rewarded_video_early_grants_nothing()
+    {
+        using var sdk = LocalNetwork();
+        sdk.Host.RunUntil(() => sdk.Vora.IsRewardedReady(), 5f);
+        var granted = new List<RewardedSource>();
+        sdk.Vora.ShowRewardedVideo(RewardedSource.CoinFromStore, null, granted.Add, null, false);
+        sdk.Run(3f);
+        Network(sdk).Showing!.Close();
+        sdk.Run(5f);
+        Assert.Empty(granted);
+    }
+
+    [Fact]
+    public void An_interstitial_placeholder_can_be_closed_only_after_two_seconds()
+    {
+        using var sdk = LocalNetwork();
+        sdk.Host.RunUntil(() => Network(sdk).IsInterstitialReady("i"), 5f);
+        int dismissed = 0;
+        Assert.True(sdk.Vora.ShowInterstitialIfNecessary(() => dismissed++));
+        var placeholder = Network(sdk).Showing!;
+        sdk.Run(1.9f);
+        placeholder.Close();
+        Assert.False(placeholder.gameObject.IsDestroyed);
+        sdk.Run(0.2f);
+        placeholder.Close();
+        sdk.Host.RunFrames(1);
+        Assert.True(placeholder.gameObject.IsDestroyed);
+        Assert.Equal(1, dismissed);
+    }
+
+    [Theory]
+    [InlineData(false, 50f)]
+    [InlineData(true, 90f)]
+    public void The_banner_strip_sits_at_the_bottom_at_its_phone_or_tablet_height(bool tablet, float heightDp)
+    {
+        using var sdk = LocalNetwork(tablet: tablet);
+        Assert.True(sdk.Host.RunUntil(() => Network(sdk).Banner != null, 5f));
+        sdk.Host.RunFrames(1);
+        var strip = Network(sdk).Banner!.transform.Find("Strip")!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Equal(sdk.World.Screen.height, strip.yMax, 1);
+        Assert.Equal(PixelDpConverter.ConvertDpToPixels(heightDp), strip.height, 1);
+    }
+
+    [Fact]
+    public void A_network_that_always_fails_keeps_retrying_with_growing_waits()
+    {
+        using var sdk = LocalNetwork(failRate: 1f);
+        var network = Network(sdk);
+        sdk.Run(30f);
+        // Per kind: the first load at 1 s, then retries 2, 4 and 8 s after each failed 1-second load.
+        var adapter = sdk.World.FindObjectOfType<VoraMoPubAdapter>()!;
+        Assert.Equal(4, adapter.adRequestHelper!.interstitialFailCounter);
+        Assert.Equal(4, adapter.adRequestHelper.rewardedFailCounter);
+        Assert.False(sdk.Vora.IsRewardedReady());
+        Assert.True(sdk.Logged("[VORA]: Interstitial Failed"));
+        Assert.True(network.LoadRequests >= 8);
+    }
+}
