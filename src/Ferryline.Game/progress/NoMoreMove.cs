@@ -1,0 +1,160 @@
+using System.Numerics;
+using Core.Audio;
+using Core.Data;
+using Core.Enums;
+using Core.Managers;
+using Ferryline.Engine;
+using VoraSdk.Api;
+
+namespace Core.Ui;
+
+/// <summary>
+/// The out-of-moves panel: buy a few more moves with coins, or start the level over. Without
+/// enough coins the market opens, where a rewarded video pays 50 coins.
+/// </summary>
+public sealed class NoMoreMove : Component
+{
+    public const int MarketRewardCoins = 50;
+    public const float OpenScale = 1.2f;
+    public const float OpenDuration = 0.4f;
+    public const float ButtonDelay = 0.2f;
+    public const float BuyButtonGrowDuration = 0.2f;
+    public const float StartOverGrowDuration = 0.4f;
+    public const float CloseDuration = 0.2f;
+    public const float DimmedAlpha = 0.2f;
+    public const float DimDuration = 0.1f;
+    public const float MarketFadeInDuration = 0.2f;
+    public const float MarketFadeOutDuration = 0.1f;
+    public const float UndimDuration = 0.2f;
+
+    public MoveCounter moveCounter = null!;
+    public RectTransform panel = null!;
+    public CanvasGroup marketPanel = null!;
+    public Transform buyMoreButton = null!;
+    public Text moveText = null!;
+    public Text costText = null!;
+    public Transform startOverButton = null!;
+    public LoadingIndicator marketLoadingIndicator = null!;
+    /// <summary>Starts the level over the way the menu's restart button does.</summary>
+    public Action restartLevel = () => { };
+
+    public int moveCount;
+    public int totalCost;
+
+    private CanvasGroup canvasGroup = null!;
+
+    protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+
+    protected override void OnEnable()
+    {
+        canvasGroup.DOKill();
+        canvasGroup.alpha = 1f;
+        canvasGroup.interactable = true;
+        canvasGroup.blocksRaycasts = true;
+        marketPanel.gameObject.SetActive(false);
+        OpeningAnimation();
+    }
+
+    private void OpeningAnimation()
+    {
+        AudioManager.Instance.PlaySound(AudioManager.OutOfMove);
+        SetButtons();
+        panel.localScale = new Vector3(OpenScale);
+        panel.transform.DOScale(1f, OpenDuration).SetEase(Ease.InOutBack);
+    }
+
+    private void SetButtons()
+    {
+        int level = DataManager.Instance.Player.levelId;
+        moveCount = MoveBudget.GetOfferedMoves(level);
+        totalCost = MoveBudget.GetOfferPrice(level);
+        moveText.text = "+" + moveCount + " moves";
+        costText.text = totalCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        buyMoreButton.localScale = Vector3.Zero;
+        buyMoreButton.DOScale(1f, BuyButtonGrowDuration).SetDelay(ButtonDelay).SetEase(Ease.OutBack);
+        startOverButton.gameObject.SetActive(true);
+        startOverButton.localScale = Vector3.Zero;
+        startOverButton.DOScale(1f, StartOverGrowDuration).SetDelay(ButtonDelay).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Buys the offered moves; without enough coins the market opens instead.</summary>
+    public void IncreaseMoveCount()
+    {
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+        if (ScreenCalls.EarnAndSpendCoins(-totalCost))
+        {
+            moveCounter.IncreaseMoveCount(moveCount);
+            ClosePanel();
+            AudioManager.Instance.PlaySound(AudioManager.ExtraMove);
+            return;
+        }
+        OpenMarket();
+        ScreenCalls.ShakeCoinCounter();
+    }
+
+    public void StartOver()
+    {
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+        ClosePanel();
+        restartLevel();
+    }
+
+    public void More50CoinButtonTapped() =>
+        AdsCalls.ShowRewardedVideo(RewardedSource.CoinFromStore, RewardedCompleted, marketLoadingIndicator.Activate);
+
+    /// <summary>The market's video paid out.</summary>
+    public void RewardedCompleted(RewardedSource source)
+    {
+        ScreenCalls.EarnAndSpendCoins(MarketRewardCoins);
+        LogManager.Instance?.LogAdViewRewarded(source);
+        HideMarket();
+    }
+
+    public void CloseMarket()
+    {
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+        AdsCalls.BlockRewardedWhenReady();
+        HideMarket();
+    }
+
+    public void ClosePanel()
+    {
+        canvasGroup.DOKill();
+        canvasGroup.DOFade(0f, CloseDuration).OnComplete(() => gameObject.SetActive(false));
+    }
+
+    public bool IsMarketOpen => marketPanel.gameObject.activeSelf && marketPanel.blocksRaycasts;
+
+    private void OpenMarket()
+    {
+        canvasGroup.DOKill();
+        canvasGroup.interactable = false;
+        canvasGroup.blocksRaycasts = false;
+        canvasGroup.DOFade(DimmedAlpha, DimDuration);
+        marketLoadingIndicator.Activate(false);
+        marketPanel.gameObject.SetActive(true);
+        marketPanel.DOKill();
+        marketPanel.alpha = 0f;
+        marketPanel.interactable = false;
+        marketPanel.blocksRaycasts = false;
+        marketPanel.DOFade(1f, MarketFadeInDuration).OnComplete(() =>
+        {
+            marketPanel.interactable = true;
+            marketPanel.blocksRaycasts = true;
+        });
+    }
+
+    private void HideMarket()
+    {
+        canvasGroup.DOKill();
+        canvasGroup.DOFade(1f, UndimDuration).OnComplete(() =>
+        {
+            canvasGroup.interactable = true;
+            canvasGroup.blocksRaycasts = true;
+        });
+        marketPanel.DOKill();
+        marketPanel.interactable = false;
+        marketPanel.blocksRaycasts = false;
+        marketPanel.DOFade(0f, MarketFadeOutDuration).OnComplete(() => marketPanel.gameObject.SetActive(false));
+    }
+}

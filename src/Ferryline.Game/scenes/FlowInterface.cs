@@ -1,0 +1,161 @@
+using System.Numerics;
+using Core.Managers;
+using Core.Ui;
+using Ferryline.Engine;
+using static Core.Scenes.FlowTuning;
+using static Core.Scenes.UiParts;
+
+namespace Core.Scenes;
+
+/// <summary>
+/// Builds the level flow's interface of the game scene: the move bar with its out-of-moves panel
+/// and market, the fade between levels and the toasts.
+/// </summary>
+public static class FlowInterface
+{
+    public sealed record Parts(MoveCounter MoveCounter, MoveCountBar MoveCountBar, NoMoreMove NoMoreMove, FadeHandler FadeHandler,
+        ToastMessageManager Toasts);
+
+    public static Parts Build(World world, Transform managers)
+    {
+        var flowCanvas = Canvas(world, "FlowCanvas", FlowCanvasOrder);
+        var popupCanvas = Canvas(world, "PopupCanvas", PopupCanvasOrder);
+        var fadeCanvas = Canvas(world, "FadeCanvas", FadeCanvasOrder);
+
+        var noMoreMove = BuildNoMoreMove(popupCanvas.transform);
+        var bar = BuildMoveBar(flowCanvas.transform, noMoreMove);
+        var counterObject = new GameObject(world, "MoveCounter", managers);
+        var counter = counterObject.AddComponent<MoveCounter>();
+        counter.moveCountBar = bar;
+        noMoreMove.moveCounter = counter;
+
+        var fade = BuildFade(fadeCanvas.transform);
+        var toasts = BuildToasts(popupCanvas.transform);
+        return new Parts(counter, bar, noMoreMove, fade, toasts);
+    }
+
+    private static MoveCountBar BuildMoveBar(Transform canvas, NoMoreMove noMoreMove)
+    {
+        var root = Rect("MoveCountBar", canvas, Top, MoveBarPosition, MoveBarSize);
+        root.gameObject.SetActive(false);
+        root.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        Image(root, BarBack).raycastTarget = false;
+        var fill = Image(Stretch("Fill", root.transform), BarFill);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        var warning = Image(Stretch("RedWarning", root.transform), Warning);
+        warning.raycastTarget = false;
+        warning.gameObject.SetActive(false);
+
+        var partsRow = Stretch("Parts", root.transform);
+
+        var starRow = Stretch("Stars", root.transform);
+        var stars = new List<Image>();
+        for (int i = 1; i <= 3; i++)
+        {
+            var star = Image(Rect("Star" + i, starRow.transform, Centre, Vector2.Zero, StarSize), StarLit, StarActiveSprite);
+            star.raycastTarget = false;
+            stars.Add(star);
+        }
+        var text = Text(Rect("MoveCountText", canvas, Top, MoveTextPosition, new Vector2(400f, 60f)), "", 48f, TextColor);
+
+        var bar = root.gameObject.AddComponent<MoveCountBar>();
+        bar.parent = partsRow.transform;
+        bar.barPartTemplate = new Template("BarPart", go =>
+        {
+            Image(go.AddComponent<RectTransform>(), BarPart).raycastTarget = false;
+        });
+        bar.partGap = BarPartGap;
+        bar.filledImage = fill;
+        bar.redWarning = warning;
+        bar.stars = stars;
+        bar.starActiveSprite = StarActiveSprite;
+        bar.starDeactiveSprite = StarDeactiveSprite;
+        bar.starActiveColor = StarLit;
+        bar.starDeactiveColor = StarDark;
+        bar.moveCountText = text;
+        bar.noMoreMove = noMoreMove;
+        root.gameObject.SetActive(true);
+        return bar;
+    }
+
+    private static NoMoreMove BuildNoMoreMove(Transform canvas)
+    {
+        var root = Stretch("NoMoreMove", canvas);
+        root.gameObject.SetActive(false);
+        Image(root, Dim);
+        root.gameObject.AddComponent<CanvasGroup>();
+        var panel = Rect("Panel", root.transform, Centre, Vector2.Zero, PanelSize);
+        Image(panel, PanelBack);
+        Text(Rect("Title", panel.transform, Top, new Vector2(0f, -110f), new Vector2(800f, 100f)), "OUT OF MOVES", 80f, TextColor);
+        var moveText = Text(Rect("MoveText", panel.transform, Centre, new Vector2(0f, 170f), new Vector2(700f, 90f)), "", 64f, TextColor);
+        var noMore = root.gameObject.AddComponent<NoMoreMove>();
+        var buy = Button("BuyMoreButton", panel.transform, Centre, new Vector2(0f, -20f), WideButton, BuyButton, "", noMore.IncreaseMoveCount);
+        var cost = Text(Stretch("CostText", buy.transform), "", 56f, TextColor);
+        var startOver = Button("StartOverButton", panel.transform, Centre, new Vector2(0f, -250f), WideButton, StartOverButton, "START OVER", noMore.StartOver);
+
+        var market = Stretch("Market", root.transform);
+        Image(market, Dim);
+        var marketGroup = market.gameObject.AddComponent<CanvasGroup>();
+        var marketPanel = Rect("MarketPanel", market.transform, Centre, Vector2.Zero, new Vector2(820f, 700f));
+        Image(marketPanel, PanelBack);
+        Text(Rect("Title", marketPanel.transform, Top, new Vector2(0f, -100f), new Vector2(760f, 100f)), "NOT ENOUGH COINS", 70f, TextColor);
+        var watch = Button("More50CoinButton", marketPanel.transform, Centre, new Vector2(0f, 0f), WideButton, MarketButton, "", noMore.More50CoinButtonTapped);
+        var watchLabel = Text(Stretch("Label", watch.transform), "+50 COINS", 56f, TextColor);
+        var loading = Text(Stretch("Loading", watch.transform), "LOADING...", 56f, TextColor);
+        loading.gameObject.SetActive(false);
+        var indicator = watch.gameObject.AddComponent<LoadingIndicator>();
+        indicator.disableWhenOpen.Add(watchLabel.gameObject);
+        indicator.enableWhenOpen.Add(loading.gameObject);
+        Button("CloseMarketButton", marketPanel.transform, Centre, new Vector2(0f, -220f), new Vector2(400f, 120f), CloseButton, "CLOSE", noMore.CloseMarket);
+        market.gameObject.SetActive(false);
+
+        noMore.panel = panel;
+        noMore.marketPanel = marketGroup;
+        noMore.buyMoreButton = buy.transform;
+        noMore.moveText = moveText;
+        noMore.costText = cost;
+        noMore.startOverButton = startOver.transform;
+        noMore.marketLoadingIndicator = indicator;
+        return noMore;
+    }
+
+    private static FadeHandler BuildFade(Transform canvas)
+    {
+        var root = Stretch("FadeHandler", canvas);
+        root.gameObject.SetActive(false);
+        var black = Stretch("Black", root.transform);
+        Image(black, Black);
+        var group = black.gameObject.AddComponent<CanvasGroup>();
+        var wait = Text(Rect("WaitText", black.transform, Centre, Vector2.Zero, new Vector2(800f, 120f)), "", 72f, TextColor);
+        wait.alignment = TextAnchor.MiddleLeft;
+        var fade = root.gameObject.AddComponent<FadeHandler>();
+        fade.blackImage = group;
+        fade.waitText = wait;
+        root.gameObject.SetActive(true);
+        return fade;
+    }
+
+    private static ToastMessageManager BuildToasts(Transform canvas)
+    {
+        var root = Stretch("Toasts", canvas);
+        root.gameObject.SetActive(false);
+        var defaultPlace = Rect("ToastDefault", root.transform, Centre, ToastDefault, ToastSize);
+        var manager = root.gameObject.AddComponent<ToastMessageManager>();
+        manager.messageParent = root.transform;
+        manager.messageIntantiateTransform = defaultPlace;
+        manager.moveY = ToastRise;
+        manager.message = new Template("Toast", go =>
+        {
+            var rect = go.AddComponent<RectTransform>();
+            rect.sizeDelta = ToastSize;
+            var toast = go.AddComponent<ToastMessage>();
+            toast.canvasGroup = go.AddComponent<CanvasGroup>();
+            toast.canvasGroup.blocksRaycasts = false;
+            toast.messageText = Text(Stretch("Text", go.transform), "", 60f, TextColor);
+        });
+        root.gameObject.SetActive(true);
+        return manager;
+    }
+}

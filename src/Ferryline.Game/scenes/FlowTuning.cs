@@ -1,0 +1,43 @@
+using System.Numerics;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>Layout and colours of the level flow's interface in the game scene.</summary>
+public static class FlowTuning
+{
+    public const int FlowCanvasOrder = 20;
+    public const int PopupCanvasOrder = 40;
+    public const int FadeCanvasOrder = 100;
+
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 MoveBarPosition = new(0f, -250f);
+    public static readonly Vector2 MoveBarSize = new(760f, 56f);
+    public const float BarPartGap = 6f;
+    public static readonly Vector2 StarSize = new(84f, 84f);
+    public static readonly Vector2 MoveTextPosition = new(0f, -320f);
+
+    public static readonly Color BarBack = new(0.1f, 0.16f, 0.28f, 0.85f);
+    public static readonly Color BarPart = new(1f, 1f, 1f, 0.18f);
+    public static readonly Color BarFill = new(0.33f, 0.8f, 0.35f);
+    public static readonly Color Warning = new(0.9f, 0.15f, 0.15f);
+    public static readonly Color StarLit = new(1f, 0.8f, 0.1f);
+    public static readonly Color StarDark = new(0.35f, 0.38f, 0.45f);
+    public const string StarActiveSprite = "Sprites/UI/StarActive";
+    public const string StarDeactiveSprite = "Sprites/UI/StarDeactive";
+
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color PanelBack = new(0.14f, 0.27f, 0.5f);
+    public static readonly Color BuyButton = new(0.2f, 0.65f, 0.25f);
+    public static readonly Color StartOverButton = new(0.85f, 0.45f, 0.12f);
+    public static readonly Color MarketButton = new(0.55f, 0.25f, 0.75f);
+    public static readonly Color CloseButton = new(0.5f, 0.5f, 0.55f);
+    public static readonly Vector2 PanelSize = new(860f, 900f);
+    public static readonly Vector2 WideButton = new(620f, 150f);
+    public static readonly Color Black = Color.black;
+    public static readonly Color TextColor = Color.white;
+
+    public const float ToastRise = 100f;
+    public static readonly Vector2 ToastSize = new(700f, 100f);
+    public static readonly Vector2 ToastDefault = new(0f, 200f);
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+using Core.Enums;
+using Ferryline.Engine;
+
+namespace Core.Managers;
+
+/// <summary>Vibrations by kind, unless the player turned vibration off.</summary>
+public sealed class HapticManager : Component
+{
+    private const string MuteHapticKey = "muteHaptic";
+
+    public static HapticManager Instance => World.Current.Shared.Get<HapticManager>()
+        ?? throw new InvalidOperationException("There is no HapticManager in this world; the game scene creates it.");
+
+    protected override void Awake()
+    {
+        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
+    }
+
+    protected override void OnDestroy() => World.Shared.Release(this);
+
+    public void Vibrate(HapticTypes type)
+    {
+        if (IsMuted()) return;
+        Trigger(type);
+    }
+
+    /// <summary>The switch is read now: a vibration asked for while muted never comes.</summary>
+    public void VibrateWithDelay(HapticTypes type, float delay)
+    {
+        if (IsMuted()) return;
+        StartCoroutine(DelayedVibrate(type, delay));
+    }
+
+    public IEnumerator DelayedVibrate(HapticTypes type, float delay)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        Trigger(type);
+    }
+
+    private bool IsMuted() => World.Preferences.GetInt(MuteHapticKey) == 1;
+
+    private void Trigger(HapticTypes type)
+    {
+        // The device offers four feels; the notification kinds map to the nearest impact.
+        HapticType? feel = type switch
+        {
+            HapticTypes.Selection => HapticType.Selection,
+            HapticTypes.Success or HapticTypes.LightImpact => HapticType.LightImpact,
+            HapticTypes.Warning or HapticTypes.MediumImpact => HapticType.MediumImpact,
+            HapticTypes.Failure or HapticTypes.HeavyImpact => HapticType.HeavyImpact,
+            _ => null,
+        };
+        if (feel is { } f) World.Haptics.Vibrate(f);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Core.Managers;
+using Ferryline.Engine;
+
+namespace Ferryline.Tests.Flow;
+
+public class MoveBudgetTests
+{
+    [Theory]
+    [InlineData(1, 5, new[] { 0, 2, 4 })]
+    [InlineData(10, 5, new[] { 0, 2, 4 })]
+    [InlineData(11, 4, new[] { 0, 1, 3 })]
+    [InlineData(15, 5, new[] { 0, 2, 4 })]
+    [InlineData(16, 4, new[] { 0, 1, 3 })]
+    [InlineData(19, 4, new[] { 0, 1, 3 })]
+    [InlineData(20, 5, new[] { 0, 2, 4 })]
+    [InlineData(21, 3, new[] { 0, 1, 3 })]
+    [InlineData(22, 4, new[] { 0, 1, 3 })]
+    [InlineData(26, 4, new[] { 0, 1, 3 })]
+    [InlineData(27, 3, new[] { 0, 1, 3 })]
+    [InlineData(30, 4, new[] { 0, 1, 3 })]
+    [InlineData(31, 2, new[] { 0, 1, 2 })]
+    [InlineData(32, 3, new[] { 0, 1, 3 })]
+    [InlineData(33, 2, new[] { 0, 1, 2 })]
+    [InlineData(35, 3, new[] { 0, 1, 3 })]
+    public void Each_row_of_the_budget_table_sets_the_bar(int level, int extra, int[] starPositions)
+    {
+        using var w = new FlowUiWorld();
+        var counter = w.Ui.MoveCounter;
+
+        counter.PrepareBar(level, 7);
+
+        Assert.Equal((7, 7 + extra + 1, 7 + extra + 1), (counter.minMoveCount, counter.maxMoveCount, counter.moveCount));
+        Assert.Equal(starPositions, counter.starPosIndexList);
+        Assert.Equal(3, counter.GetActiveStarCount());
+        Assert.Equal(7 + extra + 1, w.Ui.MoveCountBar.barParts.Count(p => p.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(1, 3, new[] { 3, 3, 3, 3, 2, 2, 1, 1, 0 })]   // extra 5: 3 stars to m+1, 2 to m+3, 1 to m+5
+    [InlineData(16, 3, new[] { 3, 3, 3, 3, 2, 2, 1, 0 })]     // extra 4: 3 to m+1, 2 to m+3, 1 to m+4
+    [InlineData(27, 3, new[] { 3, 3, 3, 2, 2, 1, 0 })]        // extra 3: 3 to m, 2 to m+2, 1 to m+3
+    [InlineData(33, 3, new[] { 3, 3, 3, 2, 1, 0 })]           // extra 2: 3 to m, 2 to m+1, 1 to m+2
+    public void Stars_go_dark_as_the_moves_used_pass_their_positions(int level, int minMoves, int[] starsAfterEachMove)
+    {
+        using var w = new FlowUiWorld();
+        var counter = w.Ui.MoveCounter;
+        counter.PrepareBar(level, minMoves);
+
+        var seen = new List<int>();
+        for (int i = 0; i < starsAfterEachMove.Length; i++)
+        {
+            counter.VehiclesMoved();
+            seen.Add(counter.GetActiveStarCount());
+        }
+
+        Assert.Equal(starsAfterEachMove, seen);
+        Assert.Equal(0, counter.moveCount);
+        Assert.True(w.Ui.MoveCountBar.redWarning.gameObject.activeSelf);
+        counter.VehiclesMoved();
+        Assert.Equal(0, counter.moveCount);
+    }
+
+    [Fact]
+    public void The_move_text_names_one_move_two_moves_and_nothing_at_zero()
+    {
+        using var w = new FlowUiWorld();
+        var bar = w.Ui.MoveCountBar;
+        var texts = new[] { 2, 1, 0 }.Select(n =>
+        {
+            bar.UpdateMoveCountText(n);
+            return bar.moveCountText.text;
+        });
+        Assert.Equal(["2 Moves", "1 Move", ""], texts);
+    }
+
+    [Fact]
+    public void The_warning_pulses_between_full_and_faint_until_a_move_is_bought()
+    {
+        using var w = new FlowUiWorld();
+        var counter = w.Ui.MoveCounter;
+        counter.PrepareBar(1, 0);
+        for (int i = 0; i < 6; i++) counter.VehiclesMoved();
+        var warning = w.Ui.MoveCountBar.redWarning;
+
+        var alphas = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            w.Host.RunSeconds(0.3f);
+            alphas.Add(warning.color.a);
+        }
+        Assert.All(alphas, a => Assert.InRange(a, 0.3f, 1f));
+        Assert.Contains(alphas, a => a < 0.5f);
+        Assert.Contains(alphas, a => a > 0.8f);
+
+        counter.IncreaseMoveCount(4);
+        Assert.False(warning.gameObject.activeSelf);
+        Assert.Null(w.Ui.MoveCountBar.warningTween);
+    }
+
+    [Fact]
+    public void Stars_sit_at_the_right_edge_of_their_bar_part()
+    {
+        using var w = new FlowUiWorld();
+        w.Ui.MoveCounter.PrepareBar(1, 4); // budget 10, positions 0, 2, 4
+        var bar = w.Ui.MoveCountBar;
+        float width = RectTransform.Require(bar.stars[0].transform.parent!.gameObject).rect.width;
+
+        Assert.Equal(new[] { -0.4f, -0.2f, 0f }.Select(f => f * width), bar.stars.Select(s => s.rectTransform.anchoredPosition.X), new Near());
+    }
+
+    private sealed class Near : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) < 0.01f;
+        public int GetHashCode(float obj) => 0;
+    }
+}
