@@ -85,7 +85,8 @@ public sealed class SequenceRunner
             var top = s.stack[^1];
             if (!top.MoveNext())
             {
-                s.stack.RemoveAt(s.stack.Count - 1);
+                // The routine may have stopped its own sequence (say, by deactivating its object).
+                if (s.stack.Count > 0) s.stack.RemoveAt(s.stack.Count - 1);
                 continue;
             }
             object? yielded = top.Current;

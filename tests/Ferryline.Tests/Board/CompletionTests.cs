@@ -1,0 +1,161 @@
+using Core.Enums;
+using Core.Managers;
+using Ferryline.Engine;
+using InputState = Core.Enums.InputState;
+using static Ferryline.Tests.Board.LevelBuilder;
+
+namespace Ferryline.Tests.Board;
+
+public class CompletionTests
+{
+    private static readonly CarType Car = CarType.Hatchback;
+
+    [Fact]
+    public void A_group_completes_in_whatever_line_holds_it_and_empties_to_the_ferry_paying_4_gold_a_vehicle()
+    {
+        var board = new BoardDriver();
+        // Group 2 ends up whole in line 4; line 1 keeps group 1, the rest stays split.
+        board.StartAndSettle(new LevelBuilder()
+            .Line(6, C(Car, 1), C(Car, 2))
+            .Line(4, C(Car, 3))
+            .Line(4, C(Car, 3), C(Car, 1))
+            .Line(6, C(Car, 2), C(Car, 2))
+            .Build());
+        board.TapVehicle(2);
+        board.TapLine(4);
+        board.RunUntilIdle();
+
+        Assert.Empty(board.IdsInLine(4));
+        Assert.Equal([1], board.IdsInLine(1));
+        var completed = Assert.Single(board.Flow.lineCompletedEvents);
+        Assert.Equal((7, 2, 1, 0.25f), (completed.levelId, completed.lineId, completed.moveCount, completed.completedRatio));
+        Assert.Equal(12, board.Gold.GetEarnedGoldCount());
+        Assert.Equal(3, board.Line(4).gate.playAnimator.TimesPlayed(Gate.PointAnimation));
+        Assert.Equal(1, board.Line(4).gate.playAnimator.TimesPlayed(Gate.CloseAnimation));
+        Assert.Equal(0, board.Flow.LevelCompletedCount);
+        Assert.Equal(0, board.World.Shared.Get<GateMessageManager>()!.comboCount);
+        // The vehicles left for the ferry one by one and stand on its lane.
+        foreach (var id in new[] { 2, 6, 7 })
+            Assert.True(board.Vehicle(id).transform.position.Z > 30f, $"vehicle {id} at {board.Vehicle(id).transform.position}");
+    }
+
+    [Fact]
+    public void A_split_group_completes_nowhere_and_cargo_keeps_a_line_open()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(6, C(Car, 1), C(Car, 2))
+            .Line(6, C(Car, 1))
+            .Line(6, C(Car, 3), C(CarType.Motorbike, -1))
+            .Line(6, C(Car, 3))
+            .Build());
+        // Group 2 moves on its own into an empty part of line 2: still split from nothing, but line 2 now mixes groups.
+        board.TapVehicle(2);
+        board.TapLine(2);
+        board.RunUntilIdle();
+        // Group 3 joins line 3, which also holds a cargo motorbike.
+        board.TapVehicle(6);
+        board.TapLine(3);
+        board.RunUntilIdle();
+
+        Assert.Empty(board.Flow.lineCompletedEvents);
+        Assert.Equal([1], board.IdsInLine(1));
+        Assert.Equal([3, 2], board.IdsInLine(2));
+        Assert.Equal([4, 5, 6], board.IdsInLine(3));
+        Assert.Equal(0, board.Gold.GetEarnedGoldCount());
+    }
+
+    [Fact]
+    public void A_second_line_emptying_while_the_first_still_runs_shows_x2_and_pays_8_a_vehicle()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(6, C(Car, 1), C(Car, 1), C(Car, 2))
+            .Line(4)
+            .Line(10, C(Car, 2), C(Car, 2), C(Car, 2), C(Car, 2), C(Car, 1))
+            .Build());
+        board.TapVehicle(8);
+        board.TapLine(2);
+        board.TapVehicle(3);
+        board.TapLine(2);
+        board.RunUntilIdle();
+        board.TapVehicle(3);
+        board.TapLine(3);
+        Assert.True(board.Host.RunUntil(() => board.Line(3).IsLineEmpty()));
+        board.TapVehicle(8);
+        board.TapLine(1);
+        Assert.True(board.Host.RunUntil(() => board.Line(1).IsLineEmpty()));
+
+        var messages = board.World.Shared.Get<GateMessageManager>()!;
+        Assert.Equal(messages.comboX2Texture, messages.comboXMesh.text);
+        Assert.Equal(messages.awesomeTexture, messages.bigMessageMesh.text);
+        Assert.True(messages.comboXMesh.gameObject.activeSelf);
+        Assert.Equal(1, board.Line(3).comboCount);
+        Assert.Equal(2, board.Line(1).comboCount);
+
+        Assert.True(board.Host.RunUntil(() => board.Flow.LevelCompletedCount > 0));
+        board.Host.RunSeconds(3f);
+        // Five vehicles at 4 pieces, then three at 8.
+        Assert.Equal(5 * 4 + 3 * 8, board.Gold.GetEarnedGoldCount());
+        Assert.Equal(1, board.Flow.LevelCompletedCount);
+        Assert.Equal(2, board.Flow.lineCompletedEvents.Count);
+        Assert.Equal(0, messages.comboCount);
+    }
+
+    [Fact]
+    public void The_level_ends_once_when_the_last_grouped_vehicle_has_passed_its_gate()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(4, C(Car, 1), C(Car, 2))
+            .Line(4, C(Car, 2))
+            .Build());
+        board.TapVehicle(2);
+        board.TapLine(2);
+        Assert.True(board.Host.RunUntil(() => board.Flow.LevelCompletedCount > 0));
+        var lines = board.Lines;
+        // Line 1 was completed by the same arrival; both emptied.
+        Assert.Equal(3, lines.pointedCarCount);
+        Assert.True(lines.levelCompleted);
+        board.Host.RunSeconds(4f);
+        Assert.Equal(1, board.Flow.LevelCompletedCount);
+        Assert.Equal(InputState.Unavailable, board.Input.inputState);
+    }
+
+    [Fact]
+    public void In_an_all_or_nothing_level_lines_wait_with_their_light_on_and_leave_together()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(4, C(Car, 1), C(Car, 2))
+            .Line(4, C(Car, 2))
+            .Line(4, C(Car, 3), C(Car, 1))
+            .AllOrNothing()
+            .Build());
+        var golden = board.Lines.longGateManager.current!;
+        Assert.Same(board.Lines.longGateManager.longGoldenGates[1], golden);
+        Assert.True(golden.gameObject.activeSelf);
+        Assert.False(board.Line(1).gateBody.activeSelf);
+
+        board.TapVehicle(2);
+        board.TapLine(2);
+        board.RunUntilIdle();
+        // Line 2 is complete but waits; its light is on and its tick shown.
+        Assert.Equal([3, 2], board.IdsInLine(2));
+        Assert.True(golden.IsTicked(1));
+        Assert.Equal(1, golden.tickAnimators[1].TimesPlayed("Tick"));
+        Assert.Equal(1, board.Flow.sounds.Count(s => s == "Tick"));
+
+        board.TapVehicle(5);
+        board.TapLine(1);
+        Assert.True(board.Host.RunUntil(() => board.Lines.AreAllLinesEmpty()));
+        Assert.True(board.Host.RunUntil(() => board.Flow.LevelCompletedCount > 0));
+        board.Host.RunSeconds(3f);
+
+        // Each line's light came on again at every check, yet its tick played once.
+        Assert.Equal(1, golden.tickAnimators[1].TimesPlayed("Tick"));
+        Assert.Empty(board.Flow.lineCompletedEvents);
+        Assert.Equal(1, board.Flow.LevelCompletedCount);
+        Assert.Equal(golden.activeMat, golden.gateLights.parts[golden.lightMatIndex[0]].color);
+    }
+}
