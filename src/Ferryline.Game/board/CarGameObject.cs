@@ -1,0 +1,141 @@
+using System.Numerics;
+using Core.Enums;
+using Core.Models;
+using Core.Utils;
+using Ferryline.Engine;
+
+namespace Core.Managers;
+
+/// <summary>One vehicle on the board: its level record, the line it stands in, its tap collider, highlight and motion.</summary>
+public sealed class CarGameObject : Component
+{
+    public const string SelectedAnimation = "Armature|selected";
+    public const string CrashAnimation = "Armature_crash";
+    public const string StopAnimation = "Armature|stop";
+    public const string GoBackAnimation = "Armature|go_back";
+    public const string TurnLeftAnimation = "Armature|turn_L";
+    public const string TurnRightAnimation = "Armature|turn_R";
+
+    /// <summary>Light yellow, so the highlight shows on a white body.</summary>
+    public static readonly Color WhiteCarOutlineColor = new(253f / 255f, 1f, 80f / 255f, 1f);
+
+    public Car? carModel;
+    /// <summary>Index of the body part that takes the vehicle colour.</summary>
+    public int mainMaterialIndex;
+    public BoxCollider? boxCollider;
+    public CarMovement carMovement = null!;
+    public PlayAnimator playAnimator = null!;
+    public Outline? outlineController;
+    public bool isSelectable = true;
+    public int lastEnteredLineId;
+    public GameObject? brokenFourLight;
+
+    private ModelRenderer? bodyRenderer;
+    private Color templateBodyColor;
+    private Color templateOutlineColor;
+
+    protected override void Awake()
+    {
+        carMovement = GetComponent<CarMovement>() ?? throw new InvalidOperationException($"{gameObject.name} needs a CarMovement.");
+        playAnimator = GetComponent<PlayAnimator>() ?? throw new InvalidOperationException($"{gameObject.name} needs a PlayAnimator.");
+        boxCollider = GetComponent<BoxCollider>();
+        outlineController = GetComponent<Outline>();
+        bodyRenderer = gameObject.GetComponentInChildren<ModelRenderer>(includeInactive: true);
+        if (bodyRenderer != null && mainMaterialIndex < bodyRenderer.parts.Count) templateBodyColor = bodyRenderer.parts[mainMaterialIndex].color;
+        if (outlineController != null) templateOutlineColor = outlineController.OutlineColor;
+        DisableOutline();
+    }
+
+    protected override void OnEnable() => StopBrokenParticleEffect();
+
+    protected override void OnDisable() => StopBrokenParticleEffect();
+
+    /// <summary>Dresses the pooled object as <paramref name="car"/>.</summary>
+    public void SetCarModel(Car car)
+    {
+        carModel = car;
+        // A pooled object may have worn another colour before, so the template's own colours are put back too.
+        var body = car.color is CarColor.None or CarColor.Default ? templateBodyColor : ColorManager.Instance.GetCarColor(car.color);
+        if (bodyRenderer != null && mainMaterialIndex < bodyRenderer.parts.Count) bodyRenderer.parts[mainMaterialIndex].color = body;
+        if (outlineController != null) outlineController.OutlineColor = car.color == CarColor.White ? WhiteCarOutlineColor : templateOutlineColor;
+    }
+
+    public void ResetCar()
+    {
+        lastEnteredLineId = 0;
+        SetIsSelectable(true);
+        carModel = null;
+        DisableOutline();
+        StopBrokenParticleEffect();
+        carMovement.ResetAllAnimations();
+    }
+
+    public void ResetTransform()
+    {
+        transform.localPosition = Vector3.Zero;
+        transform.localRotation = Quaternion.Identity;
+    }
+
+    public void SetIsSelectable(bool selectable)
+    {
+        isSelectable = selectable;
+        if (boxCollider != null) boxCollider.enabled = selectable;
+    }
+
+    public bool GetIsSelectable() => isSelectable;
+
+    public void EnableOutline()
+    {
+        if (outlineController != null) outlineController.enabled = true;
+    }
+
+    public void DisableOutline()
+    {
+        if (outlineController != null) outlineController.enabled = false;
+    }
+
+    public bool IsOutlined => outlineController is { enabled: true };
+
+    public void FirstEnterLine(float firstZPosition) => carMovement.FirstEnterLine(firstZPosition);
+
+    public void ChangeLine(int exitColumn, int enterLine, float zPosition, float enterZPos) =>
+        carMovement.ChangeLine(exitColumn, enterLine, zPosition, enterZPos);
+
+    public void EnterFerry(bool isLastCar, int loadedCarsOnCarrier) => carMovement.EnterFerry(isLastCar, loadedCarsOnCarrier);
+
+    /// <summary>Places the object in its slot at once (holes and boxes do not drive in).</summary>
+    public void SetHoleTransform(float firstZPosition) =>
+        transform.localPosition = transform.localPosition with { Z = firstZPosition };
+
+    public void PlayStopAnimation() => playAnimator.PlayAnimation(StopAnimation);
+    public void PlayGoBackAnimation() => playAnimator.PlayAnimation(GoBackAnimation);
+    public void PlaySelectAnimation() => playAnimator.PlayAnimation(SelectedAnimation);
+    public void PlayCrashAnimation() => playAnimator.PlayAnimation(CrashAnimation);
+
+    public void PlayTurnLeftAnimation()
+    {
+        if (!IsCarCarrier()) playAnimator.PlayAnimation(TurnLeftAnimation);
+    }
+
+    public void PlayTurnRightAnimation()
+    {
+        if (!IsCarCarrier()) playAnimator.PlayAnimation(TurnRightAnimation);
+    }
+
+    public void StopBrokenParticleEffect() => brokenFourLight?.SetActive(false);
+
+    /// <summary>The tow truck switches its hazard lights on when it sets out.</summary>
+    public void OpenTowLights() => brokenFourLight?.SetActive(true);
+
+    public bool IsAnimating() => carMovement.animating;
+    public int GetLastLineId() => lastEnteredLineId;
+    public void SetLineId(int id) => lastEnteredLineId = id;
+    public int GetCarLineId() => Model.lineId;
+    public int GetCarId() => Model.id;
+    public CarType GetCarType() => Model.type;
+    public CarColor GetCarColor() => Model.color;
+    public int GetSlotSize() => Utilities.GetCarSlotSize(Model.type);
+    public bool IsCarCarrier() => carModel != null && Utilities.IsThisACarrier(carModel.type);
+
+    private Car Model => carModel ?? throw new InvalidOperationException($"{gameObject.name} is pooled and has no vehicle record.");
+}

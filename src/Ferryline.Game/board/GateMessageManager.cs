@@ -1,0 +1,45 @@
+using Ferryline.Engine;
+
+namespace Core.Managers;
+
+/// <summary>Counts the lines emptying at the same time (the combo) and shows the big combo sign.</summary>
+public sealed class GateMessageManager : SharedManager<GateMessageManager>
+{
+    public const string BigMessageAnimation = "Gate_Big_Message_Pop";
+    public const string CounterAnimation = "Gate_Counter_Pop";
+    private const int MaxComboAfterClose = 3;
+
+    public TextMesh bigMessageMesh = null!;
+    public PlayAnimator bigMessagePlayAnimator = null!;
+    public string awesomeTexture = "AWESOME!";
+    public string fantasticTexture = "FANTASTIC!";
+    public TextMesh comboXMesh = null!;
+    public PlayAnimator comboXPlayAnimator = null!;
+    public string comboX2Texture = "x2";
+    public string comboX3Texture = "x3";
+    public int comboCount;
+
+    public int GetComboCount() => comboCount;
+
+    /// <summary>A line starts emptying: the combo grows, and from the second line on the big sign shows.</summary>
+    public void ShowRandomSmallMessage(GateMessage gateMessage, Gate gate)
+    {
+        comboCount++;
+        if (comboCount > 1) ShowRandomBigMessage();
+        else gateMessage.ShowRandomSmallMessage();
+    }
+
+    public void ShowRandomBigMessage()
+    {
+        BoardLinks.Feedback.PlayComboSound();
+        bigMessagePlayAnimator.PlayAnimation(BigMessageAnimation);
+        bool isDouble = comboCount == 2;
+        comboXMesh.text = isDouble ? comboX2Texture : comboX3Texture;
+        bigMessageMesh.text = isDouble ? awesomeTexture : fantasticTexture;
+        SignPop.Show(bigMessageMesh.gameObject);
+        SignPop.Show(comboXMesh.gameObject);
+        comboXPlayAnimator.PlayAnimation(CounterAnimation);
+    }
+
+    public void DecreaseComboCount() => comboCount = Math.Clamp(comboCount - 1, 0, MaxComboAfterClose);
+}

@@ -1,0 +1,11 @@
+using Core.Enums;
+
+namespace Core.Managers;
+
+/// <summary>The analytics events the board sends; the game's analytics layer claims it in the shared instances.</summary>
+public interface IBoardAnalytics
+{
+    void LogMoveEvent(int levelId, string carTypes, string carIds, int isMulti, string moveType, int targetLineId);
+    void LogMissSelectionEvent(int levelId, CarType carType, int carId);
+    void LogLineCompleted(int levelId, int lineId, int moveCount, float completedRatio);
+}

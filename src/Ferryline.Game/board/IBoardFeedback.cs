@@ -1,0 +1,15 @@
+using System.Numerics;
+using Ferryline.Engine;
+
+namespace Core.Managers;
+
+/// <summary>Sound, haptics and toasts the board asks for; the sound and haptics managers claim it in the shared instances.</summary>
+public interface IBoardFeedback
+{
+    void PlaySound(string soundName);
+    void PlayCorrectSound();
+    void PlayComboSound();
+    void Vibrate(HapticType type);
+    /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> at a screen point (pixels, origin top left).</summary>
+    void ShowAToastMessage(string message, float seconds, Vector2 screenPoint);
+}

@@ -1,0 +1,7 @@
+namespace Core.Managers;
+
+public enum LayoutAxis
+{
+    X = 0,
+    Y = 1,
+}

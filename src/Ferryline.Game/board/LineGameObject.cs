@@ -1,0 +1,341 @@
+using System.Collections;
+using System.Numerics;
+using Core.Enums;
+using Core.Models;
+using Core.Utils;
+using Ferryline.Engine;
+using InputState = Core.Enums.InputState;
+
+namespace Core.Managers;
+
+/// <summary>
+/// One line on the board: its live vehicle list (index 0 at the gate, the last element at the
+/// open end), its tap area, its indicator strips and its gate. It builds its vehicles at level
+/// start, sends them to the ferry when complete and scores each one at the gate.
+/// </summary>
+public sealed class LineGameObject : Component
+{
+    public const float FerryDepartureSpacing = 0.2f;
+    private const float VehiclePause = 0.5f;
+    private const float HolePause = 1f;
+    private const float BoxPause = 1f;
+    private const float SpawnDistanceInFrontOfLines = 10f;
+    private static readonly WaitForSeconds VehicleWait = new(VehiclePause);
+    private static readonly WaitForSeconds HoleWait = new(HolePause);
+    private static readonly WaitForSeconds BoxWait = new(BoxPause);
+    private static readonly WaitForSeconds FerryDepartureWait = new(FerryDepartureSpacing);
+
+    public Line? lineModel;
+    public Gate gate = null!;
+    public GameObject gateBody = null!;
+    public GameObject closeGate = null!;
+    public Transform medians = null!;
+    public BoxCollider boxCollider = null!;
+    public GameObject greenLine = null!, greenLineTextParent = null!;
+    public GameObject redLine = null!, redLineTextParent = null!;
+    public GameObject orangeLine = null!;
+    public TextMesh orangeText = null!;
+    public GameObject busy = null!;
+    public Transform constantTransforms = null!;
+    public GateMessage gateMessage = null!;
+    public bool thisLineIsBusy;
+    /// <summary>The combo this line got when it started emptying: it sets the gold per vehicle.</summary>
+    public int comboCount = 1;
+
+    private List<CarGameObject> carGameObjects = new();
+    private List<CarGameObject> tempCarGameObjects = new();
+    private CarGameObject? tempCarGameObject;
+
+    protected override void OnEnable()
+    {
+        thisLineIsBusy = false;
+        ClearAllColoredLine();
+    }
+
+    public void SetLine(Line line, bool isAllOrNothing)
+    {
+        thisLineIsBusy = false;
+        lineModel = line;
+        comboCount = 1;
+        if (isAllOrNothing)
+        {
+            // The golden gate stands in for every line's gate.
+            gateBody.SetActive(false);
+            closeGate.SetActive(false);
+        }
+        else
+        {
+            gate.SetColors(ColorManager.Instance.GetColors(line));
+            gate.SetRuleText(Utilities.GetRuleText(line, BoardLinks.Flow.ChestStage));
+        }
+        float length = Constants.SlotLength * line.slotCapacity + 5f;
+        medians.localScale = new Vector3(1f, 1f, length);
+        constantTransforms.localScale = new Vector3(1f, 1f, 1f / length);
+        boxCollider.size = new Vector3(Constants.LineWidth, 1f, length);
+        boxCollider.center = new Vector3(Constants.LineWidth * 0.5f, 0f, -3f * line.slotCapacity + 2.5f);
+    }
+
+    public void ResetLine()
+    {
+        thisLineIsBusy = false;
+        gateBody.SetActive(true);
+        closeGate.SetActive(false);
+        carGameObjects.Clear();
+        tempCarGameObjects.Clear();
+        tempCarGameObject = null;
+    }
+
+    public void CreateCars() => StartCoroutine(PrepareCars());
+
+    private IEnumerator PrepareCars()
+    {
+        carGameObjects.Clear();
+        var model = lineModel ?? throw new InvalidOperationException($"{gameObject.name} has no line record; call SetLine first.");
+        var lineManager = LineManager.Instance;
+        int chestStage = BoardLinks.Flow.ChestStage;
+        for (int i = 0; i < model.cars.Count; i++)
+        {
+            var car = model.cars[i];
+            car.type = Utilities.GetUpgradedCarType(car.type, chestStage);
+            tempCarGameObject = CarManager.Instance.GetCarGameObject(car.type);
+            var vehicle = tempCarGameObject;
+            vehicle.gameObject.name = car.type + " - " + model.id + " - " + i;
+            vehicle.transform.localPosition = new Vector3(lineManager.GetLineCenterXPosition(model.id), transform.localPosition.Y,
+                lineManager.minZPositionOfLines - SpawnDistanceInFrontOfLines);
+            vehicle.SetCarModel(car);
+            vehicle.lastEnteredLineId = model.id;
+            float slotZ = GetSlotZPosition(Utilities.GetCarSlotSize(car.type));
+
+            if (car.type == CarType.HoleForBox)
+            {
+                vehicle.SetHoleTransform(slotZ);
+                carGameObjects.Add(vehicle);
+                yield return null;
+                continue;
+            }
+            if (car.type == CarType.AircraftBox)
+            {
+                vehicle.SetHoleTransform(slotZ);
+                carGameObjects.Add(vehicle);
+                yield return BoxWait;
+                continue;
+            }
+
+            vehicle.FirstEnterLine(slotZ);
+            if (car.type == CarType.Wagon) BoardLinks.Feedback.PlaySound("TrainWhistle");
+            carGameObjects.Add(vehicle);
+
+            var next = i + 1 < model.cars.Count ? model.cars[i + 1].type : CarType.None;
+            if (Utilities.IsThisLoadedType(next)) continue;
+            if (next == CarType.AircraftBox) yield return null;
+            else if (next == CarType.HoleForBox) yield return HoleWait;
+            else yield return VehicleWait;
+        }
+        tempCarGameObject = null;
+    }
+
+    /// <summary>Opens the line for the ferry (or, waiting for the others, only lights its golden-gate light).</summary>
+    public void EmptyOutLine(bool waitForOthers)
+    {
+        foreach (var car in carGameObjects)
+            if (car.IsAnimating()) return;
+        if (waitForOthers)
+        {
+            LineManager.Instance.longGateManager.ActivateLineLight(true, GetLineID());
+            return;
+        }
+        gate.PlayCloseRuleAnimation();
+        if (!LineManager.Instance.levelSkipped)
+        {
+            GateMessageManager.Instance.ShowRandomSmallMessage(gateMessage, gate);
+            comboCount = GateMessageManager.Instance.comboCount;
+        }
+        BoardLinks.Feedback.PlayCorrectSound();
+        tempCarGameObjects.Clear();
+        tempCarGameObjects.AddRange(carGameObjects);
+        carGameObjects.Clear();
+        StartCoroutine(EnterFerryWithDelay(tempCarGameObjects));
+    }
+
+    private IEnumerator EnterFerryWithDelay(List<CarGameObject> cars)
+    {
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i];
+            // Coupled wagons follow the one before them at once.
+            if (car.GetCarType() != CarType.Wagon) yield return FerryDepartureWait;
+            car.EnterFerry(i == cars.Count - 1, 0);
+            CarManager.Instance.SetVehicleParent(car);
+        }
+    }
+
+    /// <summary>A vehicle of this line passed the gate: the gate throws gold, and closes after the last one.</summary>
+    public void Point(bool isLastCar)
+    {
+        gate.PlayPointAnimation();
+        gate.CreateGold(4 * comboCount);
+        if (isLastCar) CloseGate();
+    }
+
+    public void CloseGate()
+    {
+        gate.PlayCloseAnimation();
+        InputManager.Instance.SetInputState(InputState.Available);
+        InputManager.Instance.UpdateColoredLinesIfYouNeed();
+        GateMessageManager.Instance.DecreaseComboCount();
+    }
+
+    public void ReadyToSkipLevel()
+    {
+        for (int i = carGameObjects.Count - 1; i >= 0; i--)
+        {
+            var car = carGameObjects[i];
+            if (car.GetCarType() is CarType.AircraftBox or CarType.HoleForBox)
+            {
+                car.gameObject.SetActive(false);
+                carGameObjects.RemoveAt(i);
+            }
+            else if (Utilities.IsThisABrokenType(car.GetCarType()))
+            {
+                car.StopBrokenParticleEffect();
+            }
+        }
+        StartCoroutine(OpenGateWhenReady());
+    }
+
+    private IEnumerator OpenGateWhenReady()
+    {
+        var poll = new WaitForSeconds(0.1f);
+        while (HasAnyAnimatingCar()) yield return poll;
+        if (BoardLinks.Flow.IsAllOrNothing) LineManager.Instance.FinishLevel();
+        else EmptyOutLine(false);
+        gateBody.SetActive(true);
+        closeGate.SetActive(false);
+    }
+
+    public void CloseAllHoles()
+    {
+        foreach (var car in carGameObjects)
+            if (car.GetCarType() == CarType.HoleForBox) car.gameObject.SetActive(false);
+    }
+
+    public bool HasAnyAnimatingCar()
+    {
+        foreach (var car in carGameObjects)
+            if (car.carMovement.animating || car.carMovement.movingInGo) return true;
+        return false;
+    }
+
+    public void PlayCarHornSound()
+    {
+        var lines = LineManager.Instance;
+        if (!lines.HasAnyAirplaneLookCarModels() && !lines.HasAnyWagonLookCarModels()) BoardLinks.Feedback.PlaySound("CarHorn");
+    }
+
+    public List<CarGameObject> GetCarGameObjects() => carGameObjects;
+    public void AddCarToLine(CarGameObject car) => carGameObjects.Add(car);
+
+    public void RemoveLastCar()
+    {
+        if (carGameObjects.Count > 0) carGameObjects.RemoveAt(carGameObjects.Count - 1);
+    }
+
+    public void RemoveCar(CarGameObject car) => carGameObjects.Remove(car);
+    public CarGameObject? GetLastCar() => carGameObjects.Count == 0 ? null : carGameObjects[^1];
+    public CarGameObject? GetCarBeforeLastCar() => carGameObjects.Count < 2 ? null : carGameObjects[^2];
+
+    public CarGameObject? GetAnotherCar(int reversedCarIndex) =>
+        carGameObjects.Count < reversedCarIndex + 1 ? null : carGameObjects[carGameObjects.Count - 1 - reversedCarIndex];
+
+    /// <summary>Walking from the open end, the first vehicle not in <paramref name="selectedCars"/>.</summary>
+    public CarGameObject? GetLAstUnselectedCar(IEnumerable<CarGameObject> selectedCars)
+    {
+        for (int i = carGameObjects.Count - 1; i >= 0; i--)
+            if (!selectedCars.Contains(carGameObjects[i])) return carGameObjects[i];
+        return null;
+    }
+
+    public CarType GetLastCarType() => GetLastCar()?.GetCarType() ?? CarType.None;
+    public int GetLastCarId() => GetLastCar()?.GetCarId() ?? -1;
+    public Vector3 GetLastCarPosition() => GetLastCar()?.transform.localPosition ?? Vector3.Zero;
+    public int GetCarIndexInTheLine(CarGameObject car) => carGameObjects.IndexOf(car);
+    public bool IsLineEmpty() => carGameObjects.Count == 0;
+
+    public int GetTotalCarSlotSize()
+    {
+        int total = 0;
+        for (int i = 0; i < carGameObjects.Count; i++) total += carGameObjects[i].GetSlotSize();
+        return total;
+    }
+
+    public int GetTotalCarCount() => carGameObjects.Count;
+    public int GetLineID() => lineModel?.id ?? 0;
+    public int GetSlotCapacity() => lineModel?.slotCapacity ?? 0;
+
+    /// <summary>Centre z of the next free slot of that size.</summary>
+    public float GetSlotZPosition(int slotSize) => -11f - Constants.SlotLength * GetTotalCarSlotSize() - 3f * slotSize;
+
+    public float GetSlotZPositionByOffset(int slotSize, int offset) =>
+        -11f - Constants.SlotLength * GetTotalCarSlotSize() - Constants.SlotLength * offset - 3f * slotSize;
+
+    /// <summary>The open end of the occupied part; a wagon always turns in front of the full line.</summary>
+    public float GetEnteringZPosition(bool wagon) => wagon ? GetEnteringFullZPosition() : -Constants.SlotLength * GetTotalCarSlotSize() - 11f;
+
+    public float GetEnteringFullZPosition() => -Constants.SlotLength * GetSlotCapacity() - 16f;
+
+    public void OpenGreenLine()
+    {
+        ClearAllColoredLine();
+        if (thisLineIsBusy) return;
+        greenLine.SetActive(true);
+        greenLineTextParent.SetActive(true);
+    }
+
+    public void OpenRedLine()
+    {
+        ClearAllColoredLine();
+        if (thisLineIsBusy) return;
+        redLine.SetActive(true);
+        redLineTextParent.SetActive(true);
+    }
+
+    public void OpenOrangeLine(string text)
+    {
+        ClearAllColoredLine();
+        orangeText.text = text;
+        orangeLine.SetActive(true);
+    }
+
+    public void OpenBusy()
+    {
+        OpenOrangeLine("");
+        busy.SetActive(true);
+    }
+
+    public void SetBusy(bool isBusy)
+    {
+        thisLineIsBusy = isBusy;
+        if (isBusy) OpenBusy();
+        else ClearAllColoredLine();
+    }
+
+    /// <summary>Hides the strips; a busy line keeps its busy look.</summary>
+    public void ClearAllColoredLine()
+    {
+        greenLine.SetActive(false);
+        greenLineTextParent.SetActive(false);
+        redLine.SetActive(false);
+        redLineTextParent.SetActive(false);
+        if (thisLineIsBusy) return;
+        orangeLine.SetActive(false);
+        orangeText.text = "";
+        busy.SetActive(false);
+    }
+
+    /// <summary>The strip the line shows now: "MOVE", "NOT ENOUGH SPACE", the orange text, or null.</summary>
+    public string? ShownStripText =>
+        greenLine.activeSelf ? Constants.GreenLineInfo
+        : redLine.activeSelf ? Constants.RedLineInfo
+        : orangeLine.activeSelf ? orangeText.text
+        : null;
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Core.Enums;
+using Core.Utils;
+using Ferryline.Engine;
+
+namespace Core.Managers;
+
+/// <summary>
+/// Shows on every other line whether the standing selection fits ("MOVE"), does not ("NOT ENOUGH
+/// SPACE") or nothing when the line is full, from the same numbers the move test uses; keeps the
+/// pools of parking-space preview objects.
+/// </summary>
+public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
+{
+    public Transform parentTransform = null!;
+    public Template oneSpaceParkTemplate = null!, twoSpaceParkTemplate = null!, threeSpaceParkTemplate = null!, fourSpaceParkTemplate = null!;
+
+    private readonly Dictionary<int, Queue<ParkingSpace>> availableParkingSpaceDict = new();
+    private readonly Dictionary<int, Queue<ParkingSpace>> busyParkingSpaceDict = new();
+    private readonly Dictionary<int, ParkingSpace> lastShown = new();
+
+    /// <summary>Strips for a selection of one vehicle.</summary>
+    public void ShowParkSpaceForSingleCar(CarGameObject car)
+    {
+        var mode = BoardLinks.Flow.GameMode;
+        if (mode == GameMode.Tutorial2) return;
+        var lineManager = LineManager.Instance;
+        if (mode == GameMode.Tutorial3)
+        {
+            if (lineManager.ActiveLineCount() > 1) lineManager.lines[1].OpenOrangeLine(Constants.LoadToCarrier);
+            return;
+        }
+        int size = car.GetSlotSize();
+        var input = InputManager.Instance;
+        int count = lineManager.ActiveLineCount();
+        for (int i = 0; i < count; i++)
+        {
+            var line = lineManager.lines[i];
+            int id = line.GetLineID();
+            if (id == car.lastEnteredLineId || !input.CanIOpenColoredLine(id)) continue;
+            int free = FreeSlots(line);
+            if (free >= size)
+            {
+                if (car.GetCarType() == CarType.Tow && Utilities.IsThisABrokenType(line.GetLastCarType())) line.OpenOrangeLine(Constants.TowTruckPull);
+                else line.OpenGreenLine();
+            }
+            else if (free > 0) line.OpenRedLine();
+            else line.ClearAllColoredLine();
+        }
+    }
+
+    /// <summary>Strips for a selection of several vehicles needing <paramref name="neededSlots"/> in all.</summary>
+    public void ShowParkSpacesForMultiple(int currentLine, int neededSlots, IEnumerable<CarGameObject> cars)
+    {
+        var mode = BoardLinks.Flow.GameMode;
+        if (mode == GameMode.Tutorial3) return;
+        var lineManager = LineManager.Instance;
+        int count = lineManager.ActiveLineCount();
+        for (int i = 0; i < count; i++)
+        {
+            if (mode == GameMode.Tutorial2 && i == 0) continue;
+            var line = lineManager.lines[i];
+            if (line.GetLineID() == currentLine) continue;
+            int free = FreeSlots(line);
+            if (free >= neededSlots) line.OpenGreenLine();
+            else if (free > 0) line.OpenRedLine();
+            else line.ClearAllColoredLine();
+        }
+    }
+
+    public void HideAllParkSpaces()
+    {
+        HideAllColoredLines();
+        foreach (var (size, busy) in busyParkingSpaceDict)
+        {
+            var available = availableParkingSpaceDict[size];
+            while (busy.Count > 0)
+            {
+                var space = busy.Dequeue();
+                space.transform.SetParent(parentTransform, false);
+                space.gameObject.SetActive(false);
+                available.Enqueue(space);
+            }
+        }
+    }
+
+    public void HideAllColoredLines()
+    {
+        var lineManager = LineManager.Instance;
+        int count = lineManager.ActiveLineCount();
+        for (int i = 0; i < count; i++) lineManager.lines[i].ClearAllColoredLine();
+    }
+
+    /// <summary>An idle preview of <paramref name="space"/> slot units, now shown.</summary>
+    public ParkingSpace GetParkingSpace(int space)
+    {
+        if (!availableParkingSpaceDict.TryGetValue(space, out var available) || available.Count == 0)
+        {
+            InstantiateNewParkingObject(space);
+            available = availableParkingSpaceDict[space];
+        }
+        var preview = available.Dequeue();
+        busyParkingSpaceDict[space].Enqueue(preview);
+        preview.gameObject.SetActive(true);
+        lastShown[space] = preview;
+        return preview;
+    }
+
+    public void InstantiateNewParkingObject(int space)
+    {
+        var template = space switch
+        {
+            1 => oneSpaceParkTemplate,
+            3 => threeSpaceParkTemplate,
+            4 => fourSpaceParkTemplate,
+            _ => twoSpaceParkTemplate,
+        };
+        var go = template.Instantiate(World, parentTransform);
+        var preview = go.GetComponent<ParkingSpace>() ?? throw new InvalidOperationException($"Preview template {template.Name} has no ParkingSpace.");
+        if (!availableParkingSpaceDict.ContainsKey(space))
+        {
+            availableParkingSpaceDict[space] = new Queue<ParkingSpace>();
+            busyParkingSpaceDict[space] = new Queue<ParkingSpace>();
+        }
+        go.SetActive(false);
+        availableParkingSpaceDict[space].Enqueue(preview);
+    }
+
+    /// <summary>Previews in the slots a single selection would take on every other line.</summary>
+    public void ShowParkSpaceForSingleCar(int currentLine, int neededSlots)
+    {
+        var lineManager = LineManager.Instance;
+        int count = lineManager.ActiveLineCount();
+        for (int i = 0; i < count; i++)
+        {
+            var line = lineManager.lines[i];
+            if (line.GetLineID() == currentLine) continue;
+            int free = FreeSlots(line);
+            if (free >= neededSlots) Place(line, neededSlots, line.GetSlotZPosition(neededSlots)).OpenEnoughSpace();
+            else if (free > 0) Place(line, free, line.GetSlotZPosition(free)).OpenNotEnoughSpace();
+        }
+    }
+
+    public void ShowColoredLinesForSingleCar(int currentLine, int neededSlots)
+    {
+        var lineManager = LineManager.Instance;
+        var input = InputManager.Instance;
+        int count = lineManager.ActiveLineCount();
+        for (int i = 0; i < count; i++)
+        {
+            var line = lineManager.lines[i];
+            int id = line.GetLineID();
+            if (id == currentLine || !input.CanIOpenColoredLine(id)) continue;
+            int free = FreeSlots(line);
+            if (free >= neededSlots) line.OpenGreenLine();
+            else if (free <= 0) line.ClearAllColoredLine();
+            else line.OpenRedLine();
+        }
+    }
+
+    public void PlaceParkSpacesForFittingQueue(IEnumerable<CarGameObject> cars, LineGameObject line, int lineId)
+    {
+        int total = 0;
+        foreach (var car in cars) total += car.GetSlotSize();
+        ShowColoredLinesForSingleCar(lineId, total);
+    }
+
+    public void PlaceParkSpacesForNotFittingQueue(IEnumerable<CarGameObject> cars, int emptySlots, LineGameObject line, int i)
+    {
+        var target = LineManager.Instance.lines[i];
+        int offset = 0;
+        foreach (var car in cars)
+        {
+            int size = car.GetSlotSize();
+            if (size > emptySlots - offset) break;
+            Place(target, size, target.GetSlotZPositionByOffset(size, offset)).OpenNotEnoughSpace();
+            offset += size;
+        }
+        int rest = emptySlots - offset;
+        if (rest > 0 && rest <= 4) Place(target, rest, target.GetSlotZPositionByOffset(rest, offset)).OpenNotEnoughSpace();
+    }
+
+    public Vector3 GetCarSpacePosition(int slotSize) =>
+        lastShown.TryGetValue(slotSize, out var preview) ? preview.transform.localPosition : Vector3.Zero;
+
+    private ParkingSpace Place(LineGameObject line, int size, float z)
+    {
+        var preview = GetParkingSpace(size);
+        var local = preview.transform.localPosition;
+        preview.transform.localPosition = new Vector3(LineManager.Instance.GetLineCenterXPosition(line.GetLineID()), local.Y, z);
+        return preview;
+    }
+
+    private static int FreeSlots(LineGameObject line) => line.GetSlotCapacity() - line.GetTotalCarSlotSize();
+}

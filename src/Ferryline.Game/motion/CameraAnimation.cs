@@ -1,0 +1,31 @@
+using System.Collections;
+using Ferryline.Engine;
+
+namespace Core.Managers;
+
+/// <summary>Sits on the main camera and asks its pivot to frame the board once the layout has settled.</summary>
+public sealed class CameraAnimation : Component
+{
+    private const int SettleFrames = 3;
+
+    public CameraPivotController cameraPivotController = null!;
+    public bool isCameraSetBefore;
+
+    /// <summary>The framing component on the world's main camera, if any.</summary>
+    public static CameraAnimation? Main => Camera.Main(World.Current)?.GetComponent<CameraAnimation>();
+
+    protected override void Awake() =>
+        cameraPivotController = gameObject.GetComponentInParent<CameraPivotController>()
+            ?? throw new InvalidOperationException("The main camera must hang under a CameraPivotController.");
+
+    public void SetCameraPosition() => StartCoroutine(SetAfterLayout());
+
+    public void EaseCamera() => cameraPivotController.EaseCamera();
+
+    private IEnumerator SetAfterLayout()
+    {
+        for (int i = 0; i < SettleFrames; i++) yield return WaitForEndOfFrame.Instance;
+        isCameraSetBefore = true;
+        cameraPivotController.SetCameraPosition();
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Core.Managers;
+using Core.Utils;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>
+/// Composes the board part of the game scene: camera and pivot, the row of line objects with
+/// their gates and strips, the golden gates, the ferry, the vehicle, gold and preview pools and
+/// the board managers, with the values of <see cref="BoardTuning"/>. The level flow adds itself.
+/// </summary>
+public static class BoardScene
+{
+    public static void Build(World world)
+    {
+        BuildGround(world);
+        var board = new GameObject(world, "Board");
+        var fullLine = new GameObject(world, "FullLine", board.transform).transform;
+        var reference = BuildCameraReference(world, board.transform);
+        BuildCamera(world, reference);
+
+        var managers = new GameObject(world, "Managers");
+        BuildColors(managers.AddComponent<ColorManager>());
+        managers.AddComponent<CarManager>().carTemplates = VehicleTemplates.All();
+        var gold = managers.AddComponent<GoldManager>();
+        gold.goldTemplate = GoldTemplate();
+        gold.goldParent = new GameObject(world, "Gold").transform;
+        BuildComboSigns(world, managers.AddComponent<GateMessageManager>());
+        BuildPreviews(world, managers.AddComponent<ParkingSpaceManager>());
+
+        var lineManager = managers.AddComponent<LineManager>();
+        lineManager.fullLine = fullLine;
+        lineManager.cameraReferenceTransform = reference.transform;
+        lineManager.longGateManager = BuildGoldenGates(world);
+        BuildLines(world, board.transform, lineManager);
+        managers.AddComponent<InputManager>();
+        BuildFerry(world);
+    }
+
+    private static void BuildGround(World world)
+    {
+        var ground = new GameObject(world, "Scenery").AddComponent<ModelRenderer>();
+        ground.AddBox(new Vector3(0f, -0.8f, 40f), new Vector3(400f, 0.2f, 400f), BoardTuning.Water).name = "Water";
+        ground.AddBox(new Vector3(-17f, -0.15f, -55f), new Vector3(160f, 0.3f, 102f), BoardTuning.Quay).name = "Quay";
+    }
+
+    private static BoxCollider BuildCameraReference(World world, Transform board)
+    {
+        var reference = new GameObject(world, "CameraReference", board);
+        var box = reference.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 1f, BoardTuning.CameraReferenceDepth);
+        box.center = new Vector3(0f, 0f, BoardTuning.CameraReferenceDepth * 0.5f);
+        // Only measured for framing: it must never catch a tap.
+        box.enabled = false;
+        return box;
+    }
+
+    private static void BuildCamera(World world, BoxCollider reference)
+    {
+        var pivot = new GameObject(world, "CameraPivot");
+        pivot.transform.position = new Vector3(-10f, 42.4f, -150f);
+        pivot.transform.rotation = Rotations.Euler(36f, 0f, 0f);
+        var controller = pivot.AddComponent<CameraPivotController>();
+        var cameraObject = new GameObject(world, "Main Camera", pivot.transform) { tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = BoardTuning.CameraFieldOfView;
+        controller.collider = reference;
+        controller.mainCamera = camera;
+        controller.elevation = BoardTuning.CameraElevation;
+        controller.cameraDistance = BoardTuning.CameraDistance;
+        cameraObject.AddComponent<CameraAnimation>();
+    }
+
+    private static void BuildColors(ColorManager colors)
+    {
+        colors.busColors = BoardTuning.Bus;
+        colors.taxiColors = BoardTuning.Taxi;
+        colors.copColors = BoardTuning.Cop;
+        colors.whiteColors = BoardTuning.White;
+        colors.blackColors = BoardTuning.Black;
+        colors.redColors = BoardTuning.Red;
+        colors.greenColors = BoardTuning.Green;
+        colors.blueColors = BoardTuning.Blue;
+        colors.pinkColors = BoardTuning.Pink;
+        colors.turquoiseColors = BoardTuning.Turquoise;
+        colors.orangeColors = BoardTuning.Orange;
+        colors.carrierColors = BoardTuning.Carrier;
+    }
+
+    private static Template GoldTemplate() => new("Gold", go =>
+    {
+        go.AddComponent<ModelRenderer>().AddCylinder(Vector3.Zero, BoardTuning.GoldSize, BoardTuning.Gold);
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = BoardTuning.GoldMass;
+        body.isKinematic = true;
+        go.AddComponent<Gold>();
+    });
+
+    private static void BuildComboSigns(World world, GateMessageManager messages)
+    {
+        var signs = new GameObject(world, "ComboSigns");
+        signs.transform.position = BoardTuning.ComboSignPosition;
+        messages.bigMessageMesh = Sign(world, signs.transform, "BigMessage", Vector3.Zero, 3.2f, BoardTuning.Gold, out messages.bigMessagePlayAnimator, GateMessageManager.BigMessageAnimation);
+        messages.comboXMesh = Sign(world, signs.transform, "ComboX", new Vector3(0f, -4f, 0f), 4f, Color.white, out messages.comboXPlayAnimator, GateMessageManager.CounterAnimation);
+    }
+
+    /// <summary>An upright text sign, hidden until it pops.</summary>
+    private static TextMesh Sign(World world, Transform parent, string name, Vector3 position, float size, Color color, out PlayAnimator animator, string animation)
+    {
+        var go = new GameObject(world, name, parent);
+        go.SetActive(false);
+        go.transform.localPosition = position;
+        var text = go.AddComponent<TextMesh>();
+        text.size = size;
+        text.color = color;
+        go.AddComponent<SignPop>();
+        animator = BoardTuning.Animations(go, animation);
+        return text;
+    }
+
+    private static void BuildPreviews(World world, ParkingSpaceManager parking)
+    {
+        parking.parentTransform = new GameObject(world, "ParkingSpaces").transform;
+        parking.oneSpaceParkTemplate = PreviewTemplate(1);
+        parking.twoSpaceParkTemplate = PreviewTemplate(2);
+        parking.threeSpaceParkTemplate = PreviewTemplate(3);
+        parking.fourSpaceParkTemplate = PreviewTemplate(4);
+    }
+
+    private static Template PreviewTemplate(int slots) => new("ParkingSpace" + slots, go =>
+    {
+        var size = new Vector3(Constants.LineWidth - 1f, 0.05f, Constants.SlotLength * slots - 1f);
+        var space = go.AddComponent<ParkingSpace>();
+        space.slotSize = slots;
+        space.enoughSpace = Flat(go.World, go.transform, "Enough", size, BoardTuning.GreenStrip);
+        space.notEnoughSpace = Flat(go.World, go.transform, "NotEnough", size, BoardTuning.RedStrip);
+        space.notEnoughSpace.SetActive(false);
+    });
+
+    private static GameObject Flat(World world, Transform parent, string name, Vector3 size, Color color)
+    {
+        var go = new GameObject(world, name, parent);
+        go.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.05f, 0f), size, color);
+        return go;
+    }
+
+    private static LongGateManager BuildGoldenGates(World world)
+    {
+        var root = new GameObject(world, "GoldenGates");
+        var manager = root.AddComponent<LongGateManager>();
+        for (int lines = 2; lines <= LongGoldenGate.MaxLines; lines++) manager.longGoldenGates.Add(BuildGoldenGate(world, root.transform, lines));
+        return manager;
+    }
+
+    private static LongGoldenGate BuildGoldenGate(World world, Transform parent, int lineCount)
+    {
+        var go = new GameObject(world, "GoldenGate" + lineCount, parent);
+        go.SetActive(false);
+        go.transform.position = BoardTuning.GoldenGatePosition;
+        float width = lineCount * Constants.LineWidth;
+        var model = go.AddComponent<ModelRenderer>();
+        model.AddBox(new Vector3(0f, 6f, 0f), new Vector3(width + 1f, 1f, 1f), BoardTuning.Gold).name = "Bar";
+        model.AddBox(new Vector3(-width * 0.5f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), BoardTuning.Gold);
+        model.AddBox(new Vector3(width * 0.5f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), BoardTuning.Gold);
+        var gate = go.AddComponent<LongGoldenGate>();
+        gate.gateLights = model;
+        gate.playAnimator = BoardTuning.Animations(go, "Armature_Golden_open", "Armature_Golden_close");
+        for (int i = 0; i < lineCount; i++)
+        {
+            float x = -width * 0.5f + Constants.LineWidth * (i + 0.5f);
+            gate.lightMatIndex.Add(model.parts.Count);
+            model.AddBox(new Vector3(x, 6f, -0.6f), new Vector3(1.2f, 0.8f, 0.3f), gate.deactiveMat).name = "Light" + (i + 1);
+            var beam = new GameObject(world, "Beam" + (i + 1), go.transform).AddComponent<ModelRenderer>();
+            beam.AddBox(new Vector3(x, 3f, -0.6f), new Vector3(1f, 6f, 0.2f), new Color(1f, 1f, 1f, 0.3f));
+            gate.volumetricLines.Add(beam);
+            gate.tickAnimators.Add(BoardTuning.Animations(new GameObject(world, "Tick" + (i + 1), go.transform), "Tick"));
+        }
+        return gate;
+    }
+
+    private static void BuildLines(World world, Transform board, LineManager lineManager)
+    {
+        var row = new GameObject(world, "Lines", board);
+        var layout = row.AddComponent<LayoutGroup>();
+        layout.ElementDimensions = BoardTuning.LineElementDimensions;
+        layout.Spacing = BoardTuning.LineSpacing;
+        layout.selectOnlyActiveOnces = true;
+        lineManager.lineLayoutGroup = layout;
+        for (int k = 1; k <= BoardTuning.LineObjectCount; k++) lineManager.lines.Add(LineObjectBuilder.Build(world, row.transform, k));
+    }
+
+    private static void BuildFerry(World world)
+    {
+        var ferry = new GameObject(world, "Ferry");
+        var arrive = new AnimationClip(FerryController.ArriveAnimation, BoardTuning.FerryArriveSeconds);
+        var animator = BoardTuning.Animations(ferry, FerryController.CloseGateAnimation);
+        animator.animator!.AddState(arrive.name, arrive);
+        animator.animationNames.Add(arrive.name);
+        var body = new GameObject(world, "FerryBody", ferry.transform);
+        body.transform.localPosition = BoardTuning.FerryBerth;
+        body.transform.localRotation = Rotations.Yaw(BoardTuning.FerryYaw);
+        var hull = body.AddComponent<ModelRenderer>();
+        hull.AddBox(Vector3.Zero, BoardTuning.FerryHullSize, BoardTuning.FerryHull).name = "Deck";
+        hull.AddBox(new Vector3(0f, 1f, BoardTuning.FerryHullSize.Z * 0.5f - 4f), new Vector3(BoardTuning.FerryHullSize.X, 6f, 8f), Color.white).name = "Bridge";
+        var foam = new GameObject(world, "Foam", body.transform);
+        foam.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, -0.5f, -BoardTuning.FerryHullSize.Z * 0.5f - 3f), new Vector3(14f, 0.2f, 6f), Color.white);
+        foam.SetActive(false);
+        var controller = ferry.AddComponent<FerryController>();
+        controller.playAnimator = animator;
+        controller.arriveClip = arrive;
+        controller.ferryBody = body.transform;
+        controller.foamParticleEmitter = foam;
+    }
+}

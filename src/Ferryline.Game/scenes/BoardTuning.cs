@@ -1,0 +1,94 @@
+using System.Numerics;
+using Core.Managers;
+using Core.Models;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>Every value the game scene sets on its board objects, in one place.</summary>
+public static class BoardTuning
+{
+    /// <summary>Line objects in the scene: the largest level the board can hold.</summary>
+    public const int LineObjectCount = 8;
+
+    // Vehicle motion.
+    public const float VehicleSpeed = 42f;
+    /// <summary>Degrees per frame at curve value 1.</summary>
+    public const float VehicleRotateSpeed = 7f;
+    public const float VehicleTurnRadius = 3.5f;
+
+    /// <summary>Starts firm, peaks mid-leg, slows into the stop; never zero, so a leg always ends.</summary>
+    public static AnimationCurve DriveCurve() => new(new Keyframe(0f, 0.45f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.35f));
+    public static AnimationCurve ReverseCurve() => new(new Keyframe(0f, 0.4f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 0.4f));
+    public static AnimationCurve TurnCurve() => new(new Keyframe(0f, 0.6f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.7f));
+    /// <summary>Easing of the tween-driven wagon legs.</summary>
+    public static AnimationCurve WagonCurve() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    /// <summary>Where along a leg the stop animation fires.</summary>
+    public const float StopEventTime = 0.85f;
+
+    // Camera.
+    public const float CameraFieldOfView = 60f;
+    public const float CameraElevation = 40f;
+    public const float CameraDistance = 2f;
+    /// <summary>Depth of the camera reference box: from the front of the longest line to beyond the gates.</summary>
+    public const float CameraReferenceDepth = 55f;
+
+    // Ferry.
+    public const float FerryArriveSeconds = 3f;
+    public static readonly Vector3 FerryBerth = new(7.7f, 0.15f, 35.6f);
+    public const float FerryYaw = 27.178f;
+    public static readonly Vector3 FerryHullSize = new(16f, 0.3f, 74f);
+
+    // Gold.
+    public const float GoldMass = 1.5f;
+    public static readonly Vector3 GoldSize = new(0.9f, 0.25f, 0.9f);
+
+    // Board layout.
+    public static readonly Vector3 LineElementDimensions = new(7f, 1f, 1f);
+    public const float LineSpacing = 0f;
+    /// <summary>A gate stands at the line end, 11 units past the line object's origin.</summary>
+    public const float GateLocalZ = 11f;
+    public const float StripTextSize = 0.8f;
+    public static readonly Vector3 ComboSignPosition = new(-17f, 14f, -2f);
+    public static readonly Vector3 GoldenGatePosition = new(-17f, 0f, -5f);
+
+    // Colours.
+    public static readonly Color Asphalt = new(0.22f, 0.23f, 0.26f);
+    public static readonly Color LaneMarking = new(0.93f, 0.93f, 0.9f);
+    public static readonly Color GreenStrip = new(0.2f, 0.85f, 0.3f, 0.6f);
+    public static readonly Color RedStrip = new(0.92f, 0.2f, 0.18f, 0.6f);
+    public static readonly Color OrangeStrip = new(1f, 0.6f, 0.1f, 0.6f);
+    public static readonly Color GatePost = new(0.95f, 0.8f, 0.2f);
+    public static readonly Color Water = new(0.12f, 0.42f, 0.66f);
+    public static readonly Color Quay = new(0.55f, 0.56f, 0.58f);
+    public static readonly Color FerryHull = new(0.85f, 0.86f, 0.9f);
+    public static readonly Color Gold = new(1f, 0.82f, 0.1f);
+    public static readonly Color OutlineColor = new(1f, 0.55f, 0f, 0.5f);
+
+    /// <summary>Gate card, gate text and vehicle body per colour or kind.</summary>
+    public static readonly ColorPalette Bus = new(new Color(1f, 0.78f, 0.1f), Color.black, new Color(1f, 0.78f, 0.1f));
+    public static readonly ColorPalette Taxi = new(new Color(1f, 0.9f, 0.2f), Color.black, new Color(1f, 0.9f, 0.2f));
+    public static readonly ColorPalette Cop = new(new Color(0.15f, 0.25f, 0.6f), Color.white, new Color(0.15f, 0.25f, 0.6f));
+    public static readonly ColorPalette White = new(Color.white, Color.black, Color.white);
+    public static readonly ColorPalette Black = new(new Color(0.1f, 0.1f, 0.12f), Color.white, new Color(0.1f, 0.1f, 0.12f));
+    public static readonly ColorPalette Red = new(new Color(0.9f, 0.15f, 0.15f), Color.white, new Color(0.9f, 0.15f, 0.15f));
+    public static readonly ColorPalette Green = new(new Color(0.2f, 0.75f, 0.25f), Color.white, new Color(0.2f, 0.75f, 0.25f));
+    public static readonly ColorPalette Blue = new(new Color(0.15f, 0.45f, 0.95f), Color.white, new Color(0.15f, 0.45f, 0.95f));
+    public static readonly ColorPalette Pink = new(new Color(1f, 0.45f, 0.75f), Color.white, new Color(1f, 0.45f, 0.75f));
+    public static readonly ColorPalette Turquoise = new(new Color(0.1f, 0.8f, 0.78f), Color.black, new Color(0.1f, 0.8f, 0.78f));
+    public static readonly ColorPalette Orange = new(new Color(1f, 0.55f, 0.1f), Color.black, new Color(1f, 0.55f, 0.1f));
+    public static readonly ColorPalette Carrier = new(new Color(0.55f, 0.55f, 0.6f), Color.white, new Color(0.55f, 0.55f, 0.6f));
+
+    public static readonly string[] SmallMessages = ["GREAT!", "NICE!", "COOL!"];
+
+    /// <summary>Length of the gate, sign and vehicle animation clips.</summary>
+    public const float AnimationSeconds = 0.5f;
+
+    /// <summary>An animator with the named states, all of <see cref="AnimationSeconds"/>, and its player.</summary>
+    public static PlayAnimator Animations(GameObject go, params string[] states)
+    {
+        var named = new (string, float)[states.Length];
+        for (int i = 0; i < states.Length; i++) named[i] = (states[i], AnimationSeconds);
+        return PlayAnimator.AddTo(go, named);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Core.Managers;
+using Core.Utils;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>Builds one line object: lane, tap area, strips with their texts, busy marker and gate.</summary>
+public static class LineObjectBuilder
+{
+    private const float MediansLocalZ = 5f;
+    /// <summary>Strip texts lie just past the line end, in front of the gate, where no vehicle stands.</summary>
+    private const float TextLocalZ = 1.5f;
+    private static readonly Quaternion LyingFlat = Rotations.Euler(90f, 0f, 0f);
+
+    public static LineGameObject Build(World world, Transform row, int lineId)
+    {
+        var root = new GameObject(world, "Line " + lineId, row) { tag = Constants.LineTag };
+        // Built inactive so the line's components wake with every field in place.
+        root.SetActive(false);
+        var collider = root.AddComponent<BoxCollider>();
+
+        var medians = new GameObject(world, "Medians", root.transform);
+        medians.transform.localPosition = new Vector3(Constants.LineWidth * 0.5f, 0f, MediansLocalZ);
+        var lane = medians.AddComponent<ModelRenderer>();
+        lane.AddBox(new Vector3(0f, 0.02f, -0.5f), new Vector3(Constants.LineWidth - 0.2f, 0.04f, 1f), BoardTuning.Asphalt).name = "Lane";
+        lane.AddBox(new Vector3(-Constants.LineWidth * 0.5f + 0.2f, 0.05f, -0.5f), new Vector3(0.15f, 0.04f, 1f), BoardTuning.LaneMarking);
+        lane.AddBox(new Vector3(Constants.LineWidth * 0.5f - 0.2f, 0.05f, -0.5f), new Vector3(0.15f, 0.04f, 1f), BoardTuning.LaneMarking);
+
+        var constant = new GameObject(world, "ConstantTransforms", medians.transform).transform;
+        var line = root.AddComponent<LineGameObject>();
+        line.boxCollider = collider;
+        line.medians = medians.transform;
+        line.constantTransforms = constant;
+        line.greenLine = Strip(world, medians.transform, "GreenLine", BoardTuning.GreenStrip);
+        line.redLine = Strip(world, medians.transform, "RedLine", BoardTuning.RedStrip);
+        line.orangeLine = Strip(world, medians.transform, "OrangeLine", BoardTuning.OrangeStrip);
+        line.greenLineTextParent = StripText(world, constant, "GreenLineText", Constants.GreenLineInfo).gameObject;
+        line.redLineTextParent = StripText(world, constant, "RedLineText", Constants.RedLineInfo).gameObject;
+        line.orangeText = StripText(world, constant, "OrangeText", "");
+        line.orangeText.gameObject.SetActive(true);
+        line.busy = BusyMarker(world, constant);
+        BuildGate(world, root.transform, line);
+        return line;
+    }
+
+    private static GameObject Strip(World world, Transform medians, string name, Color color)
+    {
+        var go = new GameObject(world, name, medians);
+        go.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.08f, -0.5f), new Vector3(Constants.LineWidth - 1f, 0.04f, 1f), color);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static TextMesh StripText(World world, Transform constant, string name, string text)
+    {
+        var go = new GameObject(world, name, constant);
+        go.transform.localPosition = new Vector3(0f, 0.15f, TextLocalZ);
+        go.transform.localRotation = LyingFlat;
+        var mesh = go.AddComponent<TextMesh>();
+        mesh.text = text;
+        mesh.size = BoardTuning.StripTextSize;
+        go.SetActive(false);
+        return mesh;
+    }
+
+    private static GameObject BusyMarker(World world, Transform constant)
+    {
+        var go = new GameObject(world, "Busy", constant);
+        go.transform.localPosition = new Vector3(0f, 0.5f, TextLocalZ + 2f);
+        go.AddComponent<ModelRenderer>().AddBox(Vector3.Zero, new Vector3(1.2f, 1f, 1.2f), BoardTuning.OrangeStrip with { a = 1f });
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void BuildGate(World world, Transform root, LineGameObject line)
+    {
+        var go = new GameObject(world, "Gate", root);
+        go.transform.localPosition = new Vector3(Constants.LineWidth * 0.5f, 0f, BoardTuning.GateLocalZ);
+        var gate = go.AddComponent<Gate>();
+        gate.playAnimator = BoardTuning.Animations(go, Gate.OpenAnimation, Gate.CloseAnimation, Gate.PointAnimation, Gate.OpenRuleAnimation,
+            Gate.CloseRuleAnimation, Gate.WrongLineAnimation, Gate.CloseWrongLineAnimation, Gate.ShakeAnimation);
+
+        var body = new GameObject(world, "GateBody", go.transform);
+        var frame = body.AddComponent<ModelRenderer>();
+        frame.AddBox(new Vector3(-3.1f, 2.5f, 0f), new Vector3(0.5f, 5f, 0.5f), BoardTuning.GatePost);
+        frame.AddBox(new Vector3(3.1f, 2.5f, 0f), new Vector3(0.5f, 5f, 0.5f), BoardTuning.GatePost);
+        var card = new GameObject(world, "Card", body.transform);
+        card.transform.localPosition = new Vector3(0f, 5.6f, 0f);
+        gate.cardMesh = card.AddComponent<ModelRenderer>();
+        gate.cardMesh.AddBox(Vector3.Zero, new Vector3(6.6f, 1.8f, 0.3f), Color.white);
+        var rule = new GameObject(world, "RuleText", card.transform);
+        rule.transform.localPosition = new Vector3(0f, 0f, -0.25f);
+        gate.ruleText = rule.AddComponent<TextMesh>();
+        gate.ruleText.size = 1.1f;
+        line.gateBody = body;
+
+        var closed = new GameObject(world, "CloseGate", go.transform);
+        closed.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 1.2f, 0f), new Vector3(6f, 0.4f, 0.3f), BoardTuning.RedStrip with { a = 1f });
+        closed.SetActive(false);
+        line.closeGate = closed;
+        line.gate = gate;
+
+        var message = new GameObject(world, "SmallMessage", go.transform);
+        message.SetActive(false);
+        message.transform.localPosition = new Vector3(0f, 8.5f, 0f);
+        var text = message.AddComponent<TextMesh>();
+        text.size = 1.4f;
+        text.color = BoardTuning.Gold;
+        message.AddComponent<SignPop>();
+        var messageAnimator = BoardTuning.Animations(message, GateMessage.PopAnimation);
+        var gateMessage = go.AddComponent<GateMessage>();
+        gateMessage.smallMessageMesh = text;
+        gateMessage.smallMessagePlayAnimator = messageAnimator;
+        gateMessage.smallMessageTextures.AddRange(BoardTuning.SmallMessages);
+        line.gateMessage = gateMessage;
+    }
+}

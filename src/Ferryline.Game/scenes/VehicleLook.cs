@@ -1,0 +1,6 @@
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>How a vehicle kind is drawn: body colour and height; its length follows its slot size.</summary>
+public readonly record struct VehicleLook(Color body, float height, bool hasCabin = true);

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Core.Enums;
+using Core.Managers;
+using Core.Models;
+using Core.Utils;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>The vehicle templates of the game scene: one per kind, a coloured model with its collider, highlight, animations and motion.</summary>
+public static class VehicleTemplates
+{
+    private const float BodyWidth = 3.4f;
+    private const float SlotGap = 1.2f;
+    private static readonly Color Glass = new(0.15f, 0.2f, 0.28f);
+    private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
+    private static readonly Color Hazard = new(1f, 0.5f, 0f);
+
+    private static readonly string[] AnimationNames =
+    [
+        CarGameObject.SelectedAnimation, CarGameObject.CrashAnimation, CarGameObject.StopAnimation, CarGameObject.GoBackAnimation,
+        CarGameObject.TurnLeftAnimation, CarGameObject.TurnRightAnimation, "Armature_TT_hook", "Armature_Forklift_PickUp",
+    ];
+
+    /// <summary>A template for every kind that level data may use.</summary>
+    public static List<CarTemplate> All()
+    {
+        var templates = new List<CarTemplate>();
+        foreach (var type in Enum.GetValues<CarType>())
+            if (type != CarType.None && Utilities.HasSlotSize(type)) templates.Add(new CarTemplate(type, For(type)));
+        return templates;
+    }
+
+    public static Template For(CarType type) => new(type.ToString(), go => Build(go, type));
+
+    public static VehicleLook LookOf(CarType type) => type switch
+    {
+        CarType.Hatchback or CarType.LoadedHatchback => new(new Color(0.55f, 0.6f, 0.68f), 2.2f),
+        CarType.Beetle or CarType.LoadedBeetle => new(new Color(0.6f, 0.7f, 0.55f), 2.3f),
+        CarType.Coupe or CarType.LoadedCoupe => new(new Color(0.75f, 0.2f, 0.3f), 1.9f),
+        CarType.Cooper or CarType.LoadedCooper => new(new Color(0.3f, 0.5f, 0.3f), 2.1f),
+        CarType.Taxi => new(new Color(1f, 0.88f, 0.15f), 2.3f),
+        CarType.Police => new(new Color(0.15f, 0.25f, 0.65f), 2.3f),
+        CarType.Bus => new(new Color(1f, 0.75f, 0.1f), 3.4f),
+        CarType.Truck => new(new Color(0.8f, 0.25f, 0.2f), 3.6f),
+        CarType.Cyber => new(new Color(0.75f, 0.77f, 0.8f), 2.7f),
+        CarType.Caravan => new(new Color(0.95f, 0.93f, 0.85f), 3.2f),
+        CarType.Motorbike or CarType.LoadedMotorbike => new(new Color(0.3f, 0.3f, 0.35f), 1.6f, false),
+        CarType.CarCarrier3X or CarType.CarCarrier4X => new(new Color(0.5f, 0.5f, 0.55f), 3f),
+        CarType.AircraftBox => new(new Color(0.6f, 0.42f, 0.22f), 2.6f, false),
+        CarType.HoleForBox => new(new Color(0.05f, 0.05f, 0.05f), 0.1f, false),
+        CarType.Forklift => new(new Color(1f, 0.6f, 0.05f), 2.6f),
+        CarType.Tow => new(new Color(0.9f, 0.45f, 0.1f), 2.8f),
+        CarType.Wagon => new(new Color(0.2f, 0.6f, 0.45f), 3.2f),
+        _ when Utilities.IsThisABrokenType(type) => new(new Color(0.4f, 0.38f, 0.36f), 2.1f),
+        _ => new(Color.gray, 2.2f),
+    };
+
+    private static void Build(GameObject go, CarType type)
+    {
+        go.tag = Constants.VehicleTag;
+        var look = LookOf(type);
+        int slots = Utilities.GetCarSlotSize(type);
+        float length = Constants.SlotLength * slots - SlotGap;
+
+        var model = go.AddComponent<ModelRenderer>();
+        model.AddBox(new Vector3(0f, look.height * 0.5f, 0f), new Vector3(BodyWidth, look.height, length), look.body).name = "Body";
+        if (look.hasCabin)
+            model.AddBox(new Vector3(0f, look.height * 0.75f, length * 0.12f), new Vector3(BodyWidth * 0.9f, look.height * 0.45f, length * 0.42f), Glass).name = "Cabin";
+        if (look.height > 0.5f)
+        {
+            foreach (float z in new[] { -length * 0.32f, length * 0.32f })
+            foreach (float x in new[] { -BodyWidth * 0.5f, BodyWidth * 0.5f })
+                model.AddBox(new Vector3(x, 0.45f, z), new Vector3(0.4f, 0.9f, 1f), Tyre);
+        }
+
+        var collider = go.AddComponent<BoxCollider>();
+        collider.size = new Vector3(BodyWidth, MathF.Max(look.height, 0.5f), length);
+        collider.center = new Vector3(0f, collider.size.Y * 0.5f, 0f);
+
+        var shell = new GameObject(go.World, "Outline", go.transform);
+        shell.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, look.height * 0.5f, 0f), new Vector3(BodyWidth + 0.5f, look.height + 0.4f, length + 0.5f), Color.white);
+        shell.SetActive(false);
+        var outline = go.AddComponent<Outline>();
+        outline.shell = shell;
+        outline.OutlineColor = BoardTuning.OutlineColor;
+
+        GameObject? lights = null;
+        if (type == CarType.Tow || Utilities.IsThisABrokenType(type))
+        {
+            lights = new GameObject(go.World, "HazardLights", go.transform);
+            var lamps = lights.AddComponent<ModelRenderer>();
+            lamps.AddBox(new Vector3(-1.2f, look.height + 0.2f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Hazard);
+            lamps.AddBox(new Vector3(1.2f, look.height + 0.2f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Hazard);
+            lights.SetActive(false);
+        }
+
+        BoardTuning.Animations(go, AnimationNames);
+        AddMovement(go);
+        var car = go.AddComponent<CarGameObject>();
+        car.mainMaterialIndex = 0;
+        car.brokenFourLight = lights;
+        BindMotionEvents(car);
+        go.AddComponent<InputListener>();
+    }
+
+    private static void AddMovement(GameObject go)
+    {
+        var movement = go.AddComponent<CarMovement>();
+        movement.speed = BoardTuning.VehicleSpeed;
+        movement.rotateSpeed = BoardTuning.VehicleRotateSpeed;
+        movement.radius = BoardTuning.VehicleTurnRadius;
+        movement.goBackAnimation = new AnimationPart(BoardTuning.ReverseCurve());
+        movement.turnBackAnimation = new AnimationPart(BoardTuning.TurnCurve());
+        movement.goForwardFirstAnimation = new AnimationPart(BoardTuning.DriveCurve());
+        movement.turnForwardAnimation = new AnimationPart(BoardTuning.TurnCurve());
+        movement.goForwardLastAnimation = new AnimationPart(BoardTuning.DriveCurve(), 0f, BoardTuning.StopEventTime);
+        movement.customCurve = BoardTuning.WagonCurve();
+    }
+
+    /// <summary>Binds the model animations the legs fire: reversing plays "go back", the last leg plays "stop".</summary>
+    private static void BindMotionEvents(CarGameObject car)
+    {
+        car.carMovement.goBackAnimation.startEvent.simpleEvent.AddListener(car.PlayGoBackAnimation);
+        car.carMovement.goForwardLastAnimation.finishEvent.simpleEvent.AddListener(car.PlayStopAnimation);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Core.Enums;
+using Core.Managers;
+using Core.Scenes;
+using Ferryline.Engine;
+using InputState = Core.Enums.InputState;
+using static Ferryline.Tests.Board.LevelBuilder;
+
+namespace Ferryline.Tests.Board;
+
+public class BoardBuildTests
+{
+    private static readonly CarType Car = CarType.Hatchback;
+
+    [Fact]
+    public void Vehicles_drive_in_line_by_line_and_stand_at_their_slots_while_taps_wait_for_the_ferry()
+    {
+        var board = new BoardDriver();
+        var level = new LevelBuilder()
+            .Line(4, C(Car, 2), C(Car, 1))
+            .Line(6, C(Car, 1), C(CarType.Bus, 2))
+            .Line(4, C(CarType.Motorbike, 3), C(CarType.Motorbike, 3))
+            .Build();
+        var firstMove = new Dictionary<int, float>();
+        board.Start(level);
+        var spawn = new Dictionary<int, Vector3>();
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            foreach (var car in board.AllVehicles())
+            {
+                int id = car.GetCarId();
+                if (!spawn.TryGetValue(id, out var at)) spawn[id] = car.transform.localPosition;
+                else if (!firstMove.ContainsKey(id) && car.transform.localPosition != at) firstMove[id] = board.World.Time.time;
+            }
+            board.Host.RunFrames(1);
+        }
+
+        // The first vehicle of each line sets off 0.2 s after the one of the line before.
+        Assert.Equal(0.2f, firstMove[3] - firstMove[1], 0.02f);
+        Assert.Equal(0.2f, firstMove[5] - firstMove[3], 0.02f);
+        // Within a line the next vehicle follows 0.5 s later.
+        Assert.Equal(0.5f, firstMove[2] - firstMove[1], 0.02f);
+
+        float[] expectedZ = [-17f, -29f, -17f, -32f, -14f, -20f];
+        for (int id = 1; id <= 6; id++)
+        {
+            var car = board.Vehicle(id);
+            Assert.Equal(expectedZ[id - 1], car.transform.localPosition.Z, 3);
+            Assert.Equal(board.Lines.GetLineCenterXPosition(car.lastEnteredLineId), car.transform.localPosition.X, 3);
+        }
+        // The lowest full entering z is that of the capacity-6 line, −6 × 6 − 16.
+        Assert.Equal(-52f, board.Lines.fullLine.localPosition.Z);
+        Assert.Equal(40f, board.Lines.cameraReferenceTransform.localScale.X);
+    }
+
+    [Fact]
+    public void Taps_before_the_ferry_has_arrived_select_nothing()
+    {
+        var board = new BoardDriver();
+        board.Start(new LevelBuilder().Line(4, C(Car, 1)).Line(4, C(Car, 2)).Build());
+        Assert.True(board.Host.RunUntil(() => board.IsIdle && board.World.Time.time > 2f));
+        Assert.Equal(InputState.Unavailable, board.Input.inputState);
+
+        board.TapVehicle(1);
+        Assert.Empty(board.Input.selectedCars);
+
+        Assert.True(board.Host.RunUntil(() => board.Input.inputState == InputState.Available));
+        // The arrival clip is 3 s long and started with the level.
+        Assert.InRange(board.World.Time.time, 3f, 3.1f);
+        board.TapVehicle(1);
+        Assert.Single(board.Input.selectedCars);
+    }
+
+    [Theory]
+    [InlineData(3, 40f)]
+    [InlineData(5, 45f)]
+    [InlineData(8, 66f)]
+    public void The_camera_reference_box_is_at_least_40_wide(int lineCount, float width)
+    {
+        var board = new BoardDriver();
+        var builder = new LevelBuilder();
+        for (int i = 0; i < lineCount; i++) builder.Line(4, C(Car, i + 1));
+        board.Start(builder.Build());
+        Assert.Equal(width, board.Lines.cameraReferenceTransform.localScale.X);
+        Assert.Equal(lineCount, board.Lines.ActiveLineCount());
+    }
+
+    [Fact]
+    public void A_line_of_capacity_4_has_a_tap_area_29_long_centred_at_minus_9_5()
+    {
+        var board = new BoardDriver();
+        board.Start(new LevelBuilder().Line(4, C(Car, 1)).Line(4).Build());
+        var area = board.Line(1).boxCollider;
+        Assert.Equal(new Vector3(7f, 1f, 29f), area.size);
+        Assert.Equal(new Vector3(3.5f, 0f, -9.5f), area.center);
+        Assert.Equal("Line", area.gameObject.tag);
+    }
+
+    [Fact]
+    public void Pools_only_grow_to_the_most_vehicles_of_a_kind_one_level_needed()
+    {
+        var board = new BoardDriver();
+        var level = new LevelBuilder().Line(9, C(CarType.Bus, 1), C(CarType.Bus, 1), C(CarType.Bus, 1)).Line(4).Build();
+        board.StartAndSettle(level);
+        board.StartAndSettle(new LevelBuilder().Line(9, C(CarType.Bus, 1), C(CarType.Bus, 1), C(CarType.Bus, 1)).Line(4).Build());
+        Assert.Equal(3, board.World.Shared.Get<CarManager>()!.CountCreated(CarType.Bus));
+    }
+
+    [Fact]
+    public void A_pooled_vehicle_dressed_again_takes_its_new_colours_and_outline()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1, CarColor.White)).Line(4).Build());
+        var white = board.Vehicle(1);
+        var body = white.GetComponent<ModelRenderer>()!.parts[0];
+        Assert.Equal(Color.white, body.color);
+        Assert.Equal(CarGameObject.WhiteCarOutlineColor, white.outlineController!.OutlineColor);
+
+        board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1, CarColor.Default)).Line(4).Build());
+        var reused = board.Vehicle(1);
+        Assert.Same(white, reused);
+        // Default keeps the template's own body colour, not the white of the last level.
+        Assert.Equal(VehicleTemplates.LookOf(Car).body, body.color);
+        Assert.NotEqual(CarGameObject.WhiteCarOutlineColor, reused.outlineController!.OutlineColor);
+    }
+}
