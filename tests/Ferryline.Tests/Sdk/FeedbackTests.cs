@@ -1,0 +1,103 @@
+using System.Net;
+using Ferryline.Engine;
+using VoraSdk.Api;
+using VoraSdk.Internal;
+
+namespace Ferryline.Tests.Sdk;
+
+public class FeedbackTests
+{
+    private const string Endpoint = "https://feedback.example/CollectFeedback?";
+
+    private static SdkWorld WithEndpoint(FakeHttpHandler http, string endpoint = Endpoint, bool adjust = false)
+    {
+        var config = new VoraConfig { isDebug = true, enableAdjust = adjust, feedbackEndpoint = endpoint, feedbackTimeoutSeconds = 5f };
+        var sdk = new SdkWorld(config, http: http, beforeSdk: w =>
+        {
+            w.Application.identifier = "com.ferryline.game";
+            w.Application.version = "1.2.0";
+            w.Application.platform = RuntimePlatform.Android;
+        });
+        sdk.Host.RunFrames(1);
+        return sdk;
+    }
+
+    [Fact]
+    public void The_feedback_goes_out_as_one_get_with_every_value_escaped_in_its_own_query_component()
+    {
+        var http = FakeHttpHandler.Replying(HttpStatusCode.OK);
+        using var sdk = WithEndpoint(http);
+        sdk.Vora.SendFeedbackText("great game & more=1#top?x");
+        sdk.Host.RunFrames(2);
+
+        var request = Assert.Single(http.Requests);
+        Assert.Equal(HttpMethod.Get, request.Method);
+        Assert.Equal("feedback.example", request.RequestUri!.Host);
+        Assert.Equal("/CollectFeedback", request.RequestUri.AbsolutePath);
+        Assert.Equal("?package_name=com.ferryline.game&platform=Android&userid=Empty&version=1.2.0&message=great%20game%20%26%20more%3D1%23top%3Fx",
+            request.RequestUri.Query);
+        Assert.True(sdk.Logged("GET request code: 200 error: "));
+    }
+
+    [Fact]
+    public void An_empty_message_is_sent_as_Empty_and_a_known_device_id_as_the_user_id()
+    {
+        var http = FakeHttpHandler.Replying(HttpStatusCode.OK);
+        using var sdk = WithEndpoint(http, adjust: true);
+        sdk.Vora.SendFeedbackText("");
+        sdk.Host.RunFrames(2);
+        string query = Assert.Single(http.Requests).RequestUri!.Query;
+        Assert.EndsWith("&message=Empty", query);
+        Assert.Contains("&userid=" + sdk.Vora.GetUserId() + "&", query);
+        Assert.NotEqual("", sdk.Vora.GetUserId());
+    }
+
+    [Fact]
+    public void A_server_error_is_logged_and_the_game_runs_on()
+    {
+        using var sdk = WithEndpoint(FakeHttpHandler.Replying(HttpStatusCode.InternalServerError, "boom"));
+        sdk.Vora.SendFeedbackText("hello");
+        sdk.Host.RunFrames(2);
+        Assert.True(sdk.Logged("GET request code: 500"));
+        Assert.True(sdk.Logged("[VORA]: Feedback could not be sent: HTTP/1.1 500"));
+        int frame = sdk.World.Time.frameCount;
+        sdk.Host.RunFrames(10);
+        Assert.Equal(frame + 10, sdk.World.Time.frameCount);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_given_up_after_the_time_limit_without_holding_the_game()
+    {
+        var http = FakeHttpHandler.Hanging();
+        using var sdk = WithEndpoint(http);
+        sdk.Vora.SendFeedbackText("hello");
+        sdk.Run(4.9f);
+        Assert.Single(http.Requests);
+        Assert.False(sdk.Logged("Feedback could not be sent"));
+        sdk.Run(0.2f);
+        Assert.True(sdk.Logged("[VORA]: Feedback could not be sent: no answer within 5 s"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd?")]
+    [InlineData("ftp://feedback.example/CollectFeedback?")]
+    public void Without_an_http_endpoint_nothing_is_sent_and_the_reason_is_logged(string endpoint)
+    {
+        var http = FakeHttpHandler.Replying(HttpStatusCode.OK);
+        using var sdk = WithEndpoint(http, endpoint);
+        sdk.Vora.SendFeedbackText("hello");
+        sdk.Host.RunFrames(2);
+        Assert.Empty(http.Requests);
+        Assert.True(sdk.Logged(endpoint.Length == 0 ? "No feedback endpoint is configured" : "is not an http or https address"));
+    }
+
+    [Fact]
+    public void The_endpoint_may_be_given_without_its_question_mark()
+    {
+        _ = new World();
+        string url = HttpManager.BuildFeedbackUrl("https://feedback.example/CollectFeedback", "a b");
+        Assert.StartsWith("https://feedback.example/CollectFeedback?package_name=", url);
+        Assert.EndsWith("&message=a%20b", url);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Ferryline.Engine;
+using VoraSdk.Api;
+using VoraSdk.Internal;
+
+namespace Ferryline.Tests.Sdk;
+
+public class SdkScreenTests
+{
+    private static SdkWorld Started()
+    {
+        var sdk = new SdkWorld(new VoraConfig(), http: FakeHttpHandler.Replying(System.Net.HttpStatusCode.OK));
+        sdk.Host.RunFrames(1);
+        return sdk;
+    }
+
+    private static Vector2 Centre(Component c) => c.gameObject.GetComponent<RectTransform>()!.GetScreenRect().center;
+
+    [Fact]
+    public void The_feedback_form_opens_once_per_installation()
+    {
+        using var sdk = Started();
+        var game = new FakeGame();
+        sdk.Vora.OpenFeedbackUi(game);
+        var form = sdk.World.FindObjectOfType<FeedbackUi>();
+        Assert.NotNull(form);
+        Assert.Equal((int)FeedbackStatus.FeedbackNotSent, sdk.Preferences.GetInt(VoraConstants.FeedbackStatusKey));
+        form!.ExitButton();
+        sdk.Run(0.5f);
+        Assert.True(form.gameObject.IsDestroyed);
+
+        sdk.Vora.OpenFeedbackUi(game);
+        Assert.Null(sdk.World.FindObjectOfType<FeedbackUi>());
+        Assert.Equal(["not sent"], game.FeedbackCalls);
+    }
+
+    [Fact]
+    public void Typing_updates_the_counter_and_enables_sending_and_send_reaches_the_game_and_the_endpoint()
+    {
+        using var sdk = Started();
+        var game = new FakeGame();
+        sdk.Vora.OpenFeedbackUi(game);
+        var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+        sdk.Run(0.5f);
+        Assert.Equal("0/250", form.verticalCharacterLimitText!.text);
+        Assert.False(form.verticalSendButton!.interactable);
+
+        sdk.Host.Tap(Centre(form.verticalInputField!));
+        sdk.Host.Type("twelve chars");
+        sdk.Host.RunFrames(1);
+        Assert.Equal("twelve chars", form.verticalInputField!.text);
+        Assert.Equal("12/250", form.verticalCharacterLimitText.text);
+        Assert.True(form.verticalSendButton.interactable);
+
+        sdk.Host.Tap(Centre(form.verticalSendButton));
+        Assert.Equal(["sent:twelve chars"], game.FeedbackCalls);
+        Assert.Equal((int)FeedbackStatus.FeedbackSent, sdk.Preferences.GetInt(VoraConstants.FeedbackStatusKey));
+        form.SendButton();
+        Assert.Single(game.FeedbackCalls);
+    }
+
+    [Fact]
+    public void The_back_key_dismisses_the_form_once_and_later_presses_do_nothing()
+    {
+        using var sdk = Started();
+        var game = new FakeGame();
+        sdk.Vora.OpenFeedbackUi(game);
+        var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+        sdk.Host.PressKey(Key.Escape);
+        sdk.Host.PressKey(Key.Escape);
+        Assert.Equal(["not sent"], game.FeedbackCalls);
+        sdk.Run(0.45f);
+        Assert.True(form.gameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_landscape_screen_shows_the_horizontal_layout_and_reads_its_controls()
+    {
+        using var sdk = Started();
+        sdk.World.Screen.Resize(960, 540);
+        sdk.Vora.OpenFeedbackUi(new FakeGame());
+        var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+        Assert.True(form.horizontalPanel!.activeSelf);
+        Assert.False(form.verticalPanel!.activeSelf);
+        form.horizontalInputField!.text = "abc";
+        sdk.Host.RunFrames(1);
+        Assert.Equal("3/250", form.horizontalCharacterLimitText!.text);
+    }
+
+    [Fact]
+    public void A_toast_rises_a_hundred_units_over_its_duration_and_is_gone_a_tenth_later()
+    {
+        using var sdk = Started();
+        sdk.Vora.ShowToast("Saved", 2f);
+        var toast = sdk.World.FindObjectOfType<ToastUi>()!;
+        Assert.Equal("Saved", toast.defaultToastMessageText!.text);
+        var panel = toast.messagePanel!.gameObject.GetComponent<RectTransform>()!;
+        float startY = panel.anchoredPosition.Y;
+        sdk.Run(2f);
+        Assert.Equal(startY + 100f, panel.anchoredPosition.Y, 1);
+        Assert.False(toast.gameObject.IsDestroyed);
+        sdk.Run(0.12f);
+        Assert.True(toast.gameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_consent_text_follows_the_toggle_and_accepting_with_it_off_refuses()
+    {
+        using var sdk = Started();
+        var answers = new List<string>();
+        sdk.Vora.OpenGdprConsentUi(new RecordingGdpr(answers));
+        var screen = sdk.World.FindObjectOfType<GdprUi>()!;
+        // Not interactable while it fades in.
+        sdk.Host.Tap(Centre(screen.toggle!));
+        Assert.True(screen.toggle!.isOn);
+        sdk.Run(0.2f);
+        sdk.Host.Tap(Centre(screen.toggle));
+        Assert.False(screen.toggle.isOn);
+        Assert.Equal(GdprUi.toggleDeactiveText, screen.toggleText!.text);
+        screen.AcceptButton();
+        Assert.Equal(["refused"], answers);
+    }
+
+    [Fact]
+    public void A_tap_on_the_privacy_link_opens_it_and_a_tap_beside_it_does_nothing()
+    {
+        using var sdk = Started();
+        sdk.Vora.OpenGdprConsentUi(new RecordingGdpr(new()));
+        sdk.Run(0.2f);
+        var body = sdk.World.FindObjectOfType<GdprUi>()!.verticalPanel!.transform.Find("Body")!.gameObject.GetComponent<Text>()!;
+        var rect = body.rectTransform.GetScreenRect();
+        Vector2? onLink = null;
+        for (float y = rect.y; y < rect.yMax && onLink == null; y += 2f)
+            for (float x = rect.x; x < rect.xMax && onLink == null; x += 2f)
+                if (body.FindLinkAt(new Vector2(x, y)) != null) onLink = new Vector2(x, y);
+        Assert.NotNull(onLink);
+
+        sdk.Host.Tap(new Vector2(rect.x + 1f, rect.y + 1f));
+        Assert.Empty(sdk.World.Application.OpenedUrls);
+        sdk.Host.Tap(onLink!.Value);
+        Assert.Equal([SdkScreenTemplates.PrivacyPolicyUrl], sdk.World.Application.OpenedUrls);
+    }
+
+    private sealed class RecordingGdpr(List<string> answers) : IGdpr
+    {
+        public void OnGdprConsentGranted() => answers.Add("granted");
+        public void OnGdprConsentRefused() => answers.Add("refused");
+    }
+}
