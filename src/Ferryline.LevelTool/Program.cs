@@ -1,2 +1,3 @@
-Console.Error.WriteLine("usage: Ferryline.LevelTool generate|solve|validate ...");
-return 2;
+using Ferryline.LevelTool;
+
+return LevelToolCommands.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,121 @@
+using Core.Models;
+using Ferryline.Engine;
+using ORBI.Utils;
+
+namespace GameSystem.LevelData;
+
+/// <summary>
+/// The level being tried out in the level tool, the sorted level it was mixed from and the moves
+/// made on it. Moves change the records in place; completed lines empty, and the level is
+/// finished when every line is empty.
+/// </summary>
+public sealed class LevelDataHolder : Component
+{
+    private const string SolutionFolderMarker = "Ferryline.sln";
+
+    public static LevelDataHolder? Instance => World.CurrentOrNull?.Shared.Get<LevelDataHolder>();
+
+    public Level Level { get; private set; } = new(0);
+    public Level sortedLevel = new(0);
+    public List<Move> moveList = new();
+
+    /// <summary>Folder under which "Assets/StreamingAssets/GeneratedLevels" is made; the development tree by default.</summary>
+    public string saveRoot = FindDevelopmentTree(Directory.GetCurrentDirectory());
+
+    protected override void Awake()
+    {
+        if (!World.Shared.TryClaim(this))
+        {
+            World.Destroy(gameObject);
+            return;
+        }
+        SceneManager.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy() => World.Shared.Release(this);
+
+    public void SetLevels(Level level, Level sorted)
+    {
+        Level = level;
+        sortedLevel = sorted;
+        moveList = new List<Move>();
+        UpdateMoveCountText();
+    }
+
+    public Level GetSortedLevel() => sortedLevel;
+
+    public void MoveCar(Move move)
+    {
+        if (move.FromLine.id == move.ToLine.id)
+        {
+            Printer.Print("FAILED Move: both is same lines. Car" + move.Car.id + " is from " + move.FromLine.id + " to " + move.ToLine.id, PrintColor.Red);
+            return;
+        }
+        Printer.Print("MOVE Car " + move.Car.id + " - FROM Line " + move.FromLine.id + " - TO Line " + move.ToLine.id, PrintColor.Yellow);
+        move.FromLine.cars.Remove(move.Car);
+        move.ToLine.cars.Add(move.Car);
+        moveList.Add(move);
+        UpdateMoveCountText();
+        CheckForCompletedLine(move.FromLine.id);
+        CheckForCompletedLine(move.ToLine.id);
+    }
+
+    /// <summary>Complete when the line holds only its own vehicles and none of them stands elsewhere.</summary>
+    public void CheckForCompletedLine(int lineId)
+    {
+        foreach (var line in Level.lines)
+        {
+            foreach (var car in line.cars)
+            {
+                bool ownLine = line.id == lineId;
+                if (ownLine != (car.lineId == lineId)) return;
+            }
+        }
+        RemoveCompletedLine(lineId);
+    }
+
+    public void RemoveCompletedLine(int lineId)
+    {
+        foreach (var line in Level.lines)
+        {
+            if (line.id != lineId) continue;
+            line.cars.Clear();
+            Printer.Print("LINE " + line.id + " COMPLETED!", PrintColor.Green);
+            PresentLevel();
+            CheckGameFinish();
+        }
+    }
+
+    public void CheckGameFinish()
+    {
+        if (IsLevelFinished())
+            Printer.Print("YAY!! LEVEL FINISHED!!! Move count: " + moveList.Count, PrintColor.Green);
+    }
+
+    public bool IsLevelFinished() => Level.lines.TrueForAll(line => line.cars.Count == 0);
+
+    public void PresentLevel() => View?.PresentLevel(Level);
+
+    public void UpdateMoveCountText() => View?.UpdateMoveCountText(moveList.Count);
+
+    /// <summary>
+    /// Writes the level as indented JSON to GeneratedLevels/Level{id}.json and returns the path.
+    /// The file is replaced, not appended to: two levels in one file would no longer load.
+    /// </summary>
+    public string SaveLevelAsJson()
+    {
+        string text = LevelJson.ToIndentedJson(Level);
+        FileWriter.WriteFile(text, Level.id, appendToExisting: false, saveRoot);
+        return FileWriter.GetPath(saveRoot, Level.id);
+    }
+
+    private ILevelToolView? View => World.Shared.Get<ILevelToolView>();
+
+    /// <summary>The nearest folder upwards holding the solution file, or <paramref name="start"/> when there is none.</summary>
+    public static string FindDevelopmentTree(string start)
+    {
+        for (var folder = new DirectoryInfo(start); folder != null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, SolutionFolderMarker))) return folder.FullName;
+        return start;
+    }
+}

@@ -1,0 +1,305 @@
+using System.Collections;
+using System.Text;
+using Core.Models;
+using Ferryline.Engine;
+using GameSystem.LevelData;
+using ORBI.Utils;
+
+namespace GameSystem.LevelMixing;
+
+/// <summary>
+/// Scrambles a sorted level into a puzzle with legal moves only, one step per release by the
+/// designer (or one per frame once asked to finish), and records the moves: printed backwards
+/// they are a way to solve the mix.
+/// </summary>
+public sealed class LevelMixer : Component
+{
+    public const int SafetyLimit = 100;
+    public const string RandomLineFailure = "Random line can't be selected.";
+    public const string RandomMovesFailure = "Making random moves failed.";
+
+    public static LevelMixer? Instance => World.CurrentOrNull?.Shared.Get<LevelMixer>();
+
+    /// <summary>Set by the tool's Next button: releases one step.</summary>
+    public bool Testing;
+    public bool finishImmediately;
+    public List<Move> moveList = new();
+
+    public int targetMoveCount;
+    public Level mixedLevel = new(0);
+    public List<(int lineId, List<Car> cars)> waitingLineCarsList = new();
+    public int emergencyExitCounter;
+    public int emergencyExitForEmptying;
+    public int emergencyExitForMixing;
+    public int emergencyExit;
+
+    private Sequence? mixRoutine;
+    private string sortedLevelJson = "";
+    private Level sortedLevel = new(0);
+
+    /// <summary>Why the last mix stopped, or null when it did not fail.</summary>
+    public string? LastFailure { get; private set; }
+
+    /// <summary>The finished mix, set when the last step has handed it to the holder.</summary>
+    public Level? MixedResult { get; private set; }
+
+    public bool IsMixing => mixRoutine is { IsRunning: true };
+
+    /// <summary>Moves recorded when step 3 had placed every line, as the tool prints it.</summary>
+    public int StepThreeMoveCount { get; private set; }
+
+    /// <summary>Moves the balance step added at the end of the last mix.</summary>
+    public int BalanceMoveCount { get; private set; }
+
+    protected override void Awake()
+    {
+        if (!World.Shared.TryClaim(this))
+        {
+            World.Destroy(gameObject);
+            return;
+        }
+        SceneManager.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy() => World.Shared.Release(this);
+
+    public void StartMixingLevel(string sortedJson, Level sorted)
+    {
+        finishImmediately = false;
+        CleanMixRoutine();
+        Begin(sortedJson, sorted);
+    }
+
+    public void RestartMixingLevel(string sortedJson, Level sorted, bool keepFinishImmediatelyEnabled)
+    {
+        finishImmediately = keepFinishImmediatelyEnabled;
+        CleanMixRoutine();
+        Printer.Print("RESTARTING", PrintColor.Red);
+        Begin(sortedJson, sorted);
+    }
+
+    public void CleanMixRoutine()
+    {
+        StopCoroutine(mixRoutine);
+        mixRoutine = null;
+    }
+
+    private void Begin(string sortedJson, Level sorted)
+    {
+        sortedLevelJson = sortedJson;
+        sortedLevel = sorted;
+        LastFailure = null;
+        MixedResult = null;
+        mixRoutine = StartCoroutine(Drive());
+    }
+
+    /// <summary>Gives the level to the holder as both its levels; on the first and last step also shows it.</summary>
+    public void PresentLevel(Level level, bool present, string info)
+    {
+        LevelDataHolder.Instance?.SetLevels(level, level);
+        if (!present) return;
+        var view = World.Shared.Get<ILevelToolView>();
+        view?.PresentLevel(level);
+        view?.UpdateInfoText(info);
+    }
+
+    public static Line GetRandomLine(Level level, int slotSizeNeed, int exceptLineId)
+    {
+        var random = World.Current.Random;
+        for (int draw = 0; draw < SafetyLimit && level.lines.Count > 0; draw++)
+        {
+            var line = level.lines[random.Next(0, level.lines.Count)];
+            if (line.id != exceptLineId && (slotSizeNeed <= 0 || line.HasEnoughSlot(slotSizeNeed))) return line;
+        }
+        throw new LevelMixingException(RandomLineFailure);
+    }
+
+    /// <summary>The holder's move without its completion check: the mix must not empty lines.</summary>
+    public static void MoveCar(Move move, List<Move> list)
+    {
+        if (move.FromLine.id == move.ToLine.id)
+        {
+            Printer.Print("FAILED Move: both is same lines. Car" + move.Car.id + " is from " + move.FromLine.id + " to " + move.ToLine.id, PrintColor.Red);
+            return;
+        }
+        move.FromLine.cars.Remove(move.Car);
+        move.ToLine.cars.Add(move.Car);
+        list.Add(move);
+    }
+
+    /// <summary>Drops a move that took the same vehicle straight back, with the move it undid.</summary>
+    public static void RemoveIfLastTwoMoveAreDuplicate(List<Move> list)
+    {
+        if (list.Count < 2) return;
+        var last = list[^1];
+        var before = list[^2];
+        if (last.FromLine.id != before.ToLine.id || last.ToLine.id != before.FromLine.id) return;
+        list.RemoveRange(list.Count - 2, 2);
+    }
+
+    /// <summary>Turns the record into solution order and returns the printed list.</summary>
+    public static string PrintMoveList(List<Move> list)
+    {
+        list.Reverse();
+        var text = new StringBuilder("MOVE LIST (").Append(list.Count).Append(")\n");
+        for (int k = 0; k < list.Count; k++)
+        {
+            var move = list[k];
+            text.Append("Move ").Append(k + 1).Append(" | ").Append("Car ").Append(move.Car.id)
+                .Append("- FROM Line ").Append(move.ToLine.id).Append(" - TO Line ").Append(move.FromLine.id).Append('\n');
+        }
+        Printer.Print(text.ToString(), PrintColor.Cyan);
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// One pass of evening out: when the fullest and emptiest lines differ by more than two
+    /// units, each fullest line gives its last vehicle to one emptiest line, pair by pair.
+    /// </summary>
+    public static void BalanceLines(Level level, List<Move> list)
+    {
+        var random = World.Current.Random;
+        var filled = level.lines.ConvertAll(line => line.GetFilledSlotCount());
+        if (filled.Count == 0) return;
+        int min = filled.Min(), max = filled.Max();
+        if (max - min <= 2) return;
+        var largest = level.lines.Where((_, i) => filled[i] == max).ToList();
+        var smallest = level.lines.Where((_, i) => filled[i] == min).ToList();
+        while (largest.Count > 0 && smallest.Count > 0)
+        {
+            var from = largest[random.Next(0, largest.Count)];
+            var to = smallest[random.Next(0, smallest.Count)];
+            MoveCar(new Move(from.GetLastCar()!, from, to), list);
+            largest.Remove(from);
+            smallest.Remove(to);
+        }
+    }
+
+    // Runs one mix after another: a step that trips a safety counter starts the mix over from the sorted level.
+    private IEnumerator Drive()
+    {
+        while (true)
+        {
+            var mix = Mix();
+            bool restart = false;
+            while (true)
+            {
+                try
+                {
+                    if (!mix.MoveNext()) break;
+                }
+                catch (LevelMixingException failure)
+                {
+                    LastFailure = failure.Message;
+                    Printer.Print(failure.Message, PrintColor.Red);
+                    World.Shared.Get<ILevelToolView>()?.UpdateInfoText("MIX FAILED: " + failure.Message + " Press Restart for a new level.");
+                    yield break;
+                }
+                if (ReferenceEquals(mix.Current, StartOver))
+                {
+                    restart = true;
+                    break;
+                }
+                yield return mix.Current;
+            }
+            if (!restart) yield break;
+            finishImmediately = false;
+            Printer.Print("RESTARTING", PrintColor.Red);
+        }
+    }
+
+    private static readonly object StartOver = new();
+
+    private IEnumerator Wait()
+    {
+        do yield return null;
+        while (!Testing && !finishImmediately);
+        Testing = false;
+    }
+
+    private IEnumerator Mix()
+    {
+        var random = World.Current.Random;
+        targetMoveCount = sortedLevel.id < 10 ? 10 : sortedLevel.id < 20 ? 15 : 20;
+        moveList = new List<Move>();
+        mixedLevel = LevelJson.Parse(sortedLevelJson);
+        waitingLineCarsList = sortedLevel.lines.ConvertAll(line => (line.id, new List<Car>(line.cars)));
+        PresentLevel(mixedLevel, true, "STEP 1 COMPLETED: Waiting cars list filled.");
+        yield return Wait();
+
+        foreach (var line in mixedLevel.lines) line.cars.Clear();
+        emergencyExitCounter = 0;
+        while (waitingLineCarsList.Count > 0)
+        {
+            if (++emergencyExitCounter > SafetyLimit) { yield return StartOver; yield break; }
+            PresentLevel(mixedLevel, false, "STEP 3. Waiting cars item will be placed. WaitingLineCarsList count: " + waitingLineCarsList.Count);
+            yield return Wait();
+            var selectedWaitingLine = waitingLineCarsList[random.Next(0, waitingLineCarsList.Count)];
+            var targetLine = mixedLevel.GetLineById(selectedWaitingLine.lineId)!;
+
+            emergencyExitForEmptying = 0;
+            while (targetLine.cars.Count > 0)
+            {
+                if (++emergencyExitForEmptying > SafetyLimit) { yield return StartOver; yield break; }
+                PresentLevel(mixedLevel, false, "STEP 3.1. Opening space for line " + targetLine.id + " \n- Car count to be empty: " + targetLine.cars.Count);
+                yield return Wait();
+                MoveLastCarAway(targetLine);
+                RemoveIfLastTwoMoveAreDuplicate(moveList);
+            }
+            PresentLevel(mixedLevel, false, "STEP 3.1. Completed, Line " + targetLine.id + " is empty.");
+            yield return Wait();
+
+            targetLine.cars.AddRange(selectedWaitingLine.cars);
+            PresentLevel(mixedLevel, false, "STEP 3.2. Completed, Cars are filled for Line " + targetLine.id);
+            yield return Wait();
+
+            int left = Math.Max(0, targetLine.cars.Count - 1);
+            emergencyExitForMixing = 0;
+            while (left > 0)
+            {
+                if (++emergencyExitForMixing > SafetyLimit) { yield return StartOver; yield break; }
+                PresentLevel(mixedLevel, false, "STEP 3.3. Mixing the filled line cars. " + left + " cars left.");
+                yield return Wait();
+                MoveLastCarAway(targetLine);
+                left--;
+                RemoveIfLastTwoMoveAreDuplicate(moveList);
+            }
+            waitingLineCarsList.Remove(selectedWaitingLine);
+            Printer.Print("ONGOING " + mixedLevel, PrintColor.Orange);
+        }
+
+        StepThreeMoveCount = moveList.Count;
+        Printer.Print("Move count after 3rd step: " + moveList.Count, PrintColor.Cyan);
+        PresentLevel(mixedLevel, false, "STEP 3. COMPLETED.");
+        yield return Wait();
+        emergencyExit = 0;
+        while (moveList.Count < targetMoveCount)
+        {
+            if (++emergencyExit > SafetyLimit) throw new LevelMixingException(RandomMovesFailure);
+            PresentLevel(mixedLevel, false, "STEP 4. Making new moves to mix.");
+            yield return Wait();
+            var fromLine = GetRandomLine(mixedLevel, -1, -1);
+            var car = fromLine.GetLastCar();
+            if (car != null && (moveList.Count == 0 || moveList[^1].Car != car)) MoveCar(new Move(car, fromLine, GetRandomLine(mixedLevel, car.SlotSize, fromLine.id)), moveList);
+        }
+        PresentLevel(mixedLevel, false, "STEP 4. COMPLETED");
+        yield return Wait();
+
+        int beforeBalance = moveList.Count;
+        BalanceLines(mixedLevel, moveList);
+        BalanceMoveCount = moveList.Count - beforeBalance;
+        PresentLevel(mixedLevel, true, "ALL COMPLETED!!");
+        yield return Wait();
+
+        Printer.Print("Move count: " + moveList.Count, PrintColor.Cyan);
+        PrintMoveList(moveList);
+        LevelDataHolder.Instance?.SetLevels(mixedLevel, sortedLevel);
+        MixedResult = mixedLevel;
+    }
+
+    private void MoveLastCarAway(Line line)
+    {
+        var car = line.GetLastCar()!;
+        MoveCar(new Move(car, line, GetRandomLine(mixedLevel, car.SlotSize, line.id)), moveList);
+    }
+}

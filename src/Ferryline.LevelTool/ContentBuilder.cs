@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Core.Enums;
+using Core.Models;
+using Ferryline.Engine;
+using GameSystem.LevelContent;
+using GameSystem.LevelSolving;
+using Generator = GameSystem.LevelGenerator.LevelGenerator;
+
+namespace Ferryline.LevelTool;
+
+/// <summary>
+/// Makes the shipped levels: the two tutorials by hand, every other level from the generator,
+/// the mixer and the special vehicles of its number, tried over seeds until the solver finds one
+/// whose optimum fits the level's place in the difficulty curve.
+/// </summary>
+public static class ContentBuilder
+{
+    public const int LastLevel = 50;
+    private const int ContentStateBudget = 400_000;
+    private const int SeedsPerLevel = 60;
+
+    public static int Run(string folder, int from, int to, TextWriter output)
+    {
+        Directory.CreateDirectory(folder);
+        for (int levelId = from; levelId <= Math.Min(to, LastLevel); levelId++)
+        {
+            var clock = Stopwatch.StartNew();
+            var (level, result, seed) = Build(levelId);
+            level.minMoveCount = result.Optimum;
+            LevelFileStore.Write(Path.Combine(folder, "Level" + levelId + ".json"), level);
+            output.WriteLine($"Level{levelId}: seed {seed}, {level.lines.Count} lines, {level.GetAllCars().Count} cars, {ContentRules.DescribeSpecials(level)}, " +
+                $"optimum {result.Optimum} (target {TargetOptimum(levelId)}), {result.StatesSearched} states, {clock.ElapsedMilliseconds} ms");
+        }
+        return 0;
+    }
+
+    /// <summary>The optimum a level should ask for: a gentle climb through each difficulty band.</summary>
+    public static int TargetOptimum(int levelId) => Generator.GetLevelDifficultyById(levelId) switch
+    {
+        GameSystem.LevelGenerator.LevelDifficulty.Easy => 3 + levelId / 2,
+        GameSystem.LevelGenerator.LevelDifficulty.Medium => 7 + (levelId - 10) / 2,
+        _ => 10 + (levelId - 20) / 5,
+    };
+
+    private static (Level level, SolveResult result, int seed) Build(int levelId)
+    {
+        if (levelId == 1) return Fixed(TutorialLevels.Level1());
+        if (levelId == 4) return Fixed(TutorialLevels.Level4());
+        int target = TargetOptimum(levelId);
+        (Level level, SolveResult result, int seed)? best = null;
+        for (int seed = 1; seed <= SeedsPerLevel; seed++)
+        {
+            var level = MakeCandidate(levelId, levelId * 1000 + seed);
+            if (level == null) continue;
+            var result = new LevelSolver(ContentStateBudget).Solve(level);
+            if (!result.IsSolved || result.Optimum < 2) continue;
+            if (best == null || Math.Abs(result.Optimum - target) < Math.Abs(best.Value.result.Optimum - target)) best = (level, result, levelId * 1000 + seed);
+            if (result.Optimum == target) break;
+        }
+        return best ?? throw new InvalidOperationException($"No seed gave a solvable level {levelId} within {SeedsPerLevel} tries.");
+    }
+
+    private static (Level, SolveResult, int) Fixed(Level level)
+    {
+        var result = new LevelSolver(ContentStateBudget).Solve(level);
+        if (!result.IsSolved) throw new InvalidOperationException($"Tutorial level {level.id} cannot be won: {LevelToolCommands.Describe(result)}");
+        return (level, result, 0);
+    }
+
+    /// <summary>A generated, mixed and dressed level, or null when this seed's dressing did not fit or would couple two groups' wagons.</summary>
+    public static Level? MakeCandidate(int levelId, int seed)
+    {
+        var features = SpecialVehicleSchedule.For(levelId);
+        LevelMaker.Result made;
+        try
+        {
+            made = LevelMaker.Make(levelId, seed, sorted => new LevelDresser(World.Current.Random).DressSorted(sorted, features));
+        }
+        catch (GameSystem.LevelMixing.LevelMixingException)
+        {
+            return null;
+        }
+        var level = made.Mixed;
+        if (!new LevelDresser(World.Current.Random).DressMixed(level, features)) return null;
+        return CouplesTwoGroups(level) ? null : level;
+    }
+
+    private static bool CouplesTwoGroups(Level level)
+    {
+        foreach (var line in level.lines)
+            for (int i = 1; i < line.cars.Count; i++)
+                if (line.cars[i].type == CarType.Wagon && line.cars[i - 1].type == CarType.Wagon && line.cars[i].lineId != line.cars[i - 1].lineId)
+                    return true;
+        return false;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Core.Models;
+using Ferryline.Engine;
+using GameSystem.LevelContent;
+using GameSystem.LevelSolving;
+using ORBI.Utils;
+using CoreLevelValidator = Core.Data.LevelValidator;
+
+namespace Ferryline.LevelTool;
+
+/// <summary>
+/// Checks a folder of level files the way the game will meet them: each file read by the game's
+/// own reader and checks, its decks and groups sound, solvable, and its minMoveCount equal to
+/// the optimum so that three stars can always be earned.
+/// </summary>
+public static partial class LevelFolderValidator
+{
+    public sealed record Report(int FileNumber, Level? Level, SolveResult? Result, IReadOnlyList<string> Faults)
+    {
+        public bool IsSound => Faults.Count == 0;
+    }
+
+    [GeneratedRegex(@"^Level(\d+)\.json$")]
+    private static partial Regex LevelFileName();
+
+    public static int Run(string folder, int stateBudget, TextWriter output, TextWriter errors)
+    {
+        if (!Directory.Exists(folder))
+        {
+            errors.WriteLine($"{folder} is not a folder; give the folder that holds the Level1.json … files.");
+            return 2;
+        }
+        var reports = ValidateFolder(folder, stateBudget, out var folderFaults);
+        WriteTable(reports, stateBudget, output);
+        var faults = folderFaults.Concat(reports.SelectMany(r => r.Faults.Select(f => $"Level{r.FileNumber}.json: {f}"))).ToList();
+        if (faults.Count == 0)
+        {
+            output.WriteLine($"all {reports.Count} levels are sound");
+            return 0;
+        }
+        errors.WriteLine($"{faults.Count} fault(s):");
+        foreach (var fault in faults) errors.WriteLine("  " + fault);
+        return 1;
+    }
+
+    public static List<Report> ValidateFolder(string folder, int stateBudget, out List<string> folderFaults)
+    {
+        var numbers = Directory.EnumerateFiles(folder)
+            .Select(path => LevelFileName().Match(Path.GetFileName(path)))
+            .Where(match => match.Success)
+            .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture))
+            .Order()
+            .ToList();
+        folderFaults = new List<string>();
+        if (numbers.Count == 0) folderFaults.Add($"{folder} holds no Level<number>.json files.");
+        for (int n = 1; numbers.Count > 0 && n <= numbers[^1]; n++)
+            if (numbers.BinarySearch(n) < 0) folderFaults.Add($"Level{n}.json is missing: the game reads files 1 … {numbers[^1]} in turn.");
+        var reports = new Report[numbers.Count];
+        Parallel.For(0, numbers.Count, i => reports[i] = ValidateFile(folder, numbers[i], stateBudget));
+        return reports.ToList();
+    }
+
+    public static Report ValidateFile(string folder, int fileNumber, int stateBudget)
+    {
+        var world = new World(contentRoot: folder);
+        var faults = new List<string>();
+        var level = FileReader.GetDataFromFile<Level>("Level" + fileNumber + ".json", "");
+        if (level == null)
+        {
+            faults.Add("the game cannot read it: " + StripColor(world.Log.Lines.Count > 0 ? world.Log.Lines[^1].Text : "no reason given"));
+            return new Report(fileNumber, null, null, faults);
+        }
+        string? fault = CoreLevelValidator.FindFault(level) ?? ContentRules.FindFault(level);
+        if (fault != null)
+        {
+            faults.Add("the game refuses it: " + fault);
+            return new Report(fileNumber, level, null, faults);
+        }
+        var result = new LevelSolver(stateBudget).Solve(level);
+        if (!result.IsSolved) faults.Add(LevelToolCommands.Describe(result));
+        else if (level.minMoveCount != result.Optimum)
+            faults.Add($"minMoveCount is {level.minMoveCount} but the fewest moves that win it are {result.Optimum}; set it to {result.Optimum}.");
+        return new Report(fileNumber, level, result, faults);
+    }
+
+    private static string StripColor(string text) => Regex.Replace(text, "<[^>]+>", "");
+
+    private static void WriteTable(IReadOnlyList<Report> reports, int stateBudget, TextWriter output)
+    {
+        output.WriteLine($"state budget per level: {stateBudget}");
+        output.WriteLine($"{"file",-13} {"lines",5} {"cars",5}  {"special",-28} {"optimum",7} {"min",4} {"states",9}  verdict");
+        foreach (var report in reports)
+        {
+            var level = report.Level;
+            string lines = level?.lines.Count.ToString(CultureInfo.InvariantCulture) ?? "-";
+            string cars = level?.GetAllCars().Count.ToString(CultureInfo.InvariantCulture) ?? "-";
+            string special = level == null ? "-" : ContentRules.DescribeSpecials(level);
+            string optimum = report.Result is { IsSolved: true } solved ? solved.Optimum.ToString(CultureInfo.InvariantCulture) : "-";
+            string min = level?.minMoveCount.ToString(CultureInfo.InvariantCulture) ?? "-";
+            string states = report.Result?.StatesSearched.ToString(CultureInfo.InvariantCulture) ?? "-";
+            output.WriteLine($"{"Level" + report.FileNumber + ".json",-13} {lines,5} {cars,5}  {special,-28} {optimum,7} {min,4} {states,9}  {(report.IsSound ? "ok" : "FAULT")}");
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Core.Models;
+using GameSystem.LevelSolving;
+using static Ferryline.Tests.LevelTool.LevelSketch;
+
+namespace Ferryline.Tests.LevelTool;
+
+public class LevelSolverTests
+{
+    private static SolveResult Solve(Level level) => new LevelSolver(200_000).Solve(level);
+
+    public static TheoryData<string, Level, int> KnownOptima => new()
+    {
+        // The last car of line 1 joins its group; both lines complete.
+        { "one move", Make((6, "h1 h1 c2"), (6, "c2 c2")), 1 },
+        // Two 2-slot cars go together into a 4-slot line in one move.
+        { "selection of two in one move", Make((6, "h1 c2 c2"), (4, "")), 1 },
+        // A completed line empties and is reused; three moves gather the split group there.
+        { "emptied line reused", Make((4, "h1 c2"), (2, "c2"), (2, "")), 3 },
+        // Cargo driven to a line ending in a carrier goes onto its deck, and the full carrier completes.
+        { "carrier loads cargo", Make((6, "k1"), (4, "c-")), 1 },
+        // Cargo right behind a carrier in the same line is loaded by tapping the carrier.
+        { "carrier loads in its own line", Make((8, "k1 m- m-")), 1 },
+        // A deck loaded when the line is built counts as full.
+        { "pre-loaded deck", Make((8, "h1 k1 L-"), (6, "h1")), 1 },
+        // A train moves whole: two wagons cannot squeeze into three free slots.
+        { "trains move whole", Make((8, "h2 w1 w1"), (5, "w1"), (4, "")), 3 },
+        // The forklift lifts the box, then fills the hole and drives off.
+        { "forklift lift and fill", Make((6, "h1 b-"), (4, "f-"), (4, "o-")), 2 },
+        // The tow truck pulls the broken car out and both leave.
+        { "tow truck", Make((7, "h1 x-"), (4, "t-")), 1 },
+        // All lines wait for each other: the last group arrives and everything is complete at once.
+        { "all-or-nothing", Make(true, (4, "h1 c2"), (4, "c2"), (4, "h1")), 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownOptima))]
+    public void FindsTheKnownOptimum(string name, Level level, int optimum)
+    {
+        var result = Solve(level);
+        Assert.True(result.IsSolved, $"{name}: {result.Status}");
+        Assert.Equal(optimum, result.Optimum);
+    }
+
+    public static TheoryData<string, Level> Unwinnable => new()
+    {
+        // Only one 2-slot car fits beside the other line: the pair can never meet.
+        { "capacity of the whole selection", Make((6, "h1 c2 c2"), (3, "")) },
+        // A 4X deck with one 2-slot car of cargo is never full.
+        { "deck never full", Make((8, "K1"), (4, "c-")) },
+        // Two groups' wagons coupled from the start can never part.
+        { "mixed train", Make((8, "w1 w2"), (8, "w2"), (8, "w1")) },
+        // With the box still standing there is no room for the forklift.
+        { "no room to lift", Make((4, "h1 b-"), (4, "f-"), (4, "o-")) },
+        // The broken car still takes its two slots while the tow truck needs three.
+        { "no room to tow", Make((6, "h1 x-"), (4, "t-")) },
+        // Without the emptied line to gather in, all-or-nothing cannot bring the pair together.
+        { "all-or-nothing keeps lines", Make(true, (4, "h1 c2"), (2, "c2"), (2, "")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unwinnable))]
+    public void ProvesUnwinnableLevels(string name, Level level)
+    {
+        var result = Solve(level);
+        Assert.True(result.Status == SolveStatus.Unsolvable, $"{name}: {result.Status} {string.Join(", ", result.Moves)}");
+        Assert.True(result.StatesSearched > 0);
+    }
+
+    [Fact]
+    public void TheMovesItReturnsWinTheLevelWhenReplayed()
+    {
+        var level = Make((8, "h1 c2 h1 c2"), (8, "c2 h1"), (6, ""));
+        var result = Solve(level);
+        Assert.True(result.IsSolved);
+
+        var (layout, lines) = PuzzleStateFactory.Create(level);
+        var rules = new BoardRules(layout);
+        var next = new List<(SolverMove move, char[][] lines)>();
+        foreach (var move in result.Moves)
+        {
+            next.Clear();
+            rules.Expand(lines, next);
+            lines = next.First(child => child.move == move).lines;
+        }
+        Assert.True(rules.IsWon(lines));
+    }
+
+    [Fact]
+    public void ReportsAnExhaustedBudgetInsteadOfAnAnswer()
+    {
+        var level = Make((8, "h1 c2 h1 c2"), (8, "c2 h1"), (6, ""));
+        var result = new LevelSolver(stateBudget: 3).Solve(level);
+        Assert.Equal(SolveStatus.BudgetExceeded, result.Status);
+        Assert.Equal(-1, result.Optimum);
+        Assert.Equal(3, result.StateBudget);
+    }
+}
