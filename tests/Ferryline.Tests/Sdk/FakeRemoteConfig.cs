@@ -34,17 +34,4 @@ public sealed class FakeRemoteConfig : IRemoteConfigService
         Task.Run(() => fetch.SetResult(values.ToDictionary(v => v.key, v => v.value))).Wait();
 
     public void Fail() => Task.Run(() => fetch.SetException(new HttpRequestException("offline"))).Wait();
-
-    public static VoraServices Into(VoraServices services, IRemoteConfigService remoteConfig) => new()
-    {
-        EventLog = services.EventLog,
-        GameAnalytics = services.GameAnalytics,
-        Facebook = services.Facebook,
-        FirebaseApp = services.FirebaseApp,
-        FirebaseAnalytics = services.FirebaseAnalytics,
-        RemoteConfig = remoteConfig,
-        InstanceId = services.InstanceId,
-        Adjust = services.Adjust,
-        Http = services.Http,
-    };
 }

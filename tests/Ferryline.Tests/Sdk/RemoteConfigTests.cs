@@ -10,7 +10,7 @@ public class RemoteConfigTests
     private static (SdkWorld sdk, FakeRemoteConfig remote) FirstLaunch(MemoryPreferences? preferences = null, bool isDebug = true)
     {
         var remote = new FakeRemoteConfig();
-        var sdk = new SdkWorld(Config(isDebug), preferences, adjust: s => FakeRemoteConfig.Into(s, remote));
+        var sdk = new SdkWorld(Config(isDebug), preferences, adjust: s => SdkWorld.With(s, remoteConfig: remote));
         sdk.Host.RunFrames(2);
         return (sdk, remote);
     }
@@ -78,7 +78,7 @@ public class RemoteConfigTests
     public void Without_network_at_start_nothing_is_fetched_and_the_sdk_is_ready_at_once()
     {
         var remote = new FakeRemoteConfig();
-        using var sdk = new SdkWorld(Config(), adjust: s => FakeRemoteConfig.Into(s, remote),
+        using var sdk = new SdkWorld(Config(), adjust: s => SdkWorld.With(s, remoteConfig: remote),
             beforeSdk: w => w.Application.internetReachability = NetworkReachability.NotReachable);
         sdk.Host.RunFrames(2);
         Assert.True(sdk.Vora.IsVoraReady());

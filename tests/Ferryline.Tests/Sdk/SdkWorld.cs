@@ -15,7 +15,8 @@ public sealed class SdkWorld : IDisposable
     private static readonly JsonSerializerOptions ConfigJson = new() { IncludeFields = true };
 
     public SdkWorld(VoraConfig config, MemoryPreferences? preferences = null, ManualClock? clock = null,
-        HttpMessageHandler? http = null, Func<VoraServices, VoraServices>? adjust = null, Action<World>? beforeSdk = null)
+        HttpMessageHandler? http = null, Func<VoraServices, VoraServices>? adjust = null, Action<World>? beforeSdk = null,
+        bool createRoot = true)
     {
         ContentRoot = Directory.CreateTempSubdirectory("ferryline-sdk-").FullName;
         Directory.CreateDirectory(Path.Combine(ContentRoot, "Vora"));
@@ -28,7 +29,7 @@ public sealed class SdkWorld : IDisposable
         beforeSdk?.Invoke(World);
         var services = VoraServices.CreateLocal(World, config, eventLogPath: null, httpHandler: http);
         Services = adjust?.Invoke(services) ?? services;
-        Vora = VoraRoot.Create(World, Services);
+        if (createRoot) VoraRoot.Create(World, Services);
     }
 
     public HeadlessHost Host { get; }
@@ -36,7 +37,7 @@ public sealed class SdkWorld : IDisposable
     public MemoryPreferences Preferences { get; }
     public ManualClock Clock { get; }
     public VoraServices Services { get; }
-    public Vora Vora { get; }
+    public Vora Vora => Vora.Instance ?? throw new InvalidOperationException("The SDK root does not exist (yet) in this world.");
     public string ContentRoot { get; }
     public IReadOnlyList<AnalyticsRecord> Events => Services.EventLog.Records;
 
@@ -63,6 +64,20 @@ public sealed class SdkWorld : IDisposable
         enableFirebase = true,
         enableAdjust = true,
         adjustTuples = [new AdjustEventTuple("GameStart", "tok_start")],
+    };
+
+    /// <summary>The services with some of them replaced by fakes.</summary>
+    public static VoraServices With(VoraServices services, IRemoteConfigService? remoteConfig = null, IFacebookService? facebook = null) => new()
+    {
+        EventLog = services.EventLog,
+        GameAnalytics = services.GameAnalytics,
+        Facebook = facebook ?? services.Facebook,
+        FirebaseApp = services.FirebaseApp,
+        FirebaseAnalytics = services.FirebaseAnalytics,
+        RemoteConfig = remoteConfig ?? services.RemoteConfig,
+        InstanceId = services.InstanceId,
+        Adjust = services.Adjust,
+        Http = services.Http,
     };
 
     public void Dispose()

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ferryline.Engine;
+using VoraSdk.Internal;
+
+namespace VoraSdk.Api;
+
+/// <summary>
+/// The program's real start: the splash scene, then "VoraLoading", then the main scene once the
+/// loading bar is full and the SDK is ready. Register these with the world, then load the
+/// returned scene first.
+/// </summary>
+public static class VoraScenes
+{
+    public const string SplashSceneName = "VoraSplash";
+    public const string LoadingSceneName = "VoraLoading";
+
+    private static readonly Color Background = new(0.07f, 0.09f, 0.14f);
+    private static readonly Color LogoColor = new(0.15f, 0.45f, 0.75f);
+    private static readonly Color BarBack = new(0.2f, 0.22f, 0.28f);
+    private static readonly Color BarFill = new(0.3f, 0.75f, 0.4f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 LogoSize = new(700f, 300f);
+    private static readonly Vector2 BarSize = new(800f, 48f);
+
+    /// <summary>Registers the splash and loading scenes; returns the splash scene, the one to load first.</summary>
+    /// <param name="mainSceneName">The main scene the program registers; the SDK configuration must name the same one.</param>
+    /// <param name="services">Outside services for the SDK; the local stand-ins when null.</param>
+    public static string Register(World world, string mainSceneName, VoraServices? services = null)
+    {
+        world.Scenes.Register(SplashSceneName, w => BuildSplash(w, mainSceneName, services));
+        world.Scenes.Register(LoadingSceneName, BuildLoading);
+        return SplashSceneName;
+    }
+
+    private static void BuildSplash(World world, string mainSceneName, VoraServices? services)
+    {
+        // The SDK root exists before the loading scene and survives every scene after it.
+        var vora = Vora.Instance ?? VoraRoot.Create(world, services);
+        if (vora.config != null && vora.config.mainSceneName != mainSceneName)
+            world.Log.Error($"{VoraConstants.VoraTag}Vora/VoraConfig names the main scene \"{vora.config.mainSceneName}\" but the program starts \"{mainSceneName}\"; the loading scene will wait for a scene that does not come.");
+
+        var canvas = Backdrop(world, "SplashCanvas");
+        var logo = SdkUi.Image(SdkUi.Element(canvas.transform, "Logo", Centre, Vector2.Zero, LogoSize), LogoColor);
+        SdkUi.Label(SdkUi.Stretch(logo.transform, "Name", Vector2.Zero, Vector2.One), "FERRYLINE", 110f, SdkUi.TextColor);
+        canvas.gameObject.AddComponent<SplashController>().logoImage = logo;
+    }
+
+    private static void BuildLoading(World world)
+    {
+        var canvas = Backdrop(world, "LoadingCanvas");
+        SdkUi.Label(SdkUi.Element(canvas.transform, "Title", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 140f)), "Loading", 80f, SdkUi.TextColor);
+        var bar = SdkUi.Element(canvas.transform, "LoadingBar", new Vector2(0.5f, 0.45f), Vector2.Zero, BarSize);
+        SdkUi.Image(bar, BarBack);
+        var fill = SdkUi.Image(SdkUi.Stretch(bar.transform, "Fill", Vector2.Zero, Vector2.One), BarFill);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        canvas.gameObject.AddComponent<LoadingController>().loadingSlider = fill;
+    }
+
+    private static Canvas Backdrop(World world, string name)
+    {
+        var canvas = SdkUi.Canvas(world, name, 0);
+        SdkUi.Image(SdkUi.Stretch(canvas.transform, "Background", Vector2.Zero, Vector2.One), Background);
+        return canvas;
+    }
+}
