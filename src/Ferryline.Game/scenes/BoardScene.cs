@@ -47,7 +47,10 @@ public static class BoardScene
 
     private static BoxCollider BuildCameraReference(World world, Transform board)
     {
-        var reference = new GameObject(world, "CameraReference", board);
+        // The board places the box at local x −10; its holder shifts it onto the middle of the row of lines.
+        var holder = new GameObject(world, "CameraReferenceHolder", board);
+        holder.transform.localPosition = new Vector3(BoardTuning.CameraReferenceShiftX, 0f, 0f);
+        var reference = new GameObject(world, "CameraReference", holder.transform);
         var box = reference.AddComponent<BoxCollider>();
         box.size = new Vector3(1f, 1f, BoardTuning.CameraReferenceDepth);
         box.center = new Vector3(0f, 0f, BoardTuning.CameraReferenceDepth * 0.5f);

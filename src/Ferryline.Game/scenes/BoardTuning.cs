@@ -28,10 +28,12 @@ public static class BoardTuning
 
     // Camera.
     public const float CameraFieldOfView = 60f;
-    public const float CameraElevation = 40f;
-    public const float CameraDistance = 2f;
+    public const float CameraElevation = 38f;
+    public const float CameraDistance = 1.4f;
     /// <summary>Depth of the camera reference box: from the front of the longest line to beyond the gates.</summary>
     public const float CameraReferenceDepth = 55f;
+    /// <summary>The row of lines is centred on x −17; the reference box sits at −10 in its holder.</summary>
+    public const float CameraReferenceShiftX = -7f;
 
     // Ferry.
     public const float FerryArriveSeconds = 3f;

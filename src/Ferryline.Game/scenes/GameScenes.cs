@@ -11,6 +11,8 @@ public static class GameScenes
     /// <summary>Registers the game's scenes; returns the first one to load, or null while the game has none.</summary>
     public static string? Register(World world)
     {
-        return null;
+        // Until the level flow has its own scene, the board runs under its stand-alone flow.
+        world.Scenes.Register(StandaloneBoardScene.Name, StandaloneBoardScene.BuildAndStartFirstLevel);
+        return StandaloneBoardScene.Name;
     }
 }
