@@ -1,0 +1,54 @@
+using System.Numerics;
+using Core.Audio;
+using Core.Enums;
+using Core.Managers;
+using Core.Ui;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>
+/// Hands the board's analytics, sounds, haptics and toasts to the game's own managers
+/// (<see cref="LogManager"/>, <see cref="AudioManager"/>, <see cref="HapticManager"/>,
+/// <see cref="ToastMessageManager"/>). The game scene adds it next to those managers.
+/// </summary>
+public sealed class BoardServiceBridge : Component, IBoardAnalytics, IBoardFeedback
+{
+    protected override void Awake()
+    {
+        World.Shared.TryClaim<IBoardAnalytics>(this);
+        World.Shared.TryClaim<IBoardFeedback>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Shared.Release<IBoardAnalytics>(this);
+        World.Shared.Release<IBoardFeedback>(this);
+    }
+
+    public void LogMoveEvent(int levelId, string carTypes, string carIds, int isMulti, string moveType, int targetLineId) =>
+        LogManager.Instance?.LogMoveEvent(levelId, carTypes, carIds, isMulti, moveType, targetLineId);
+
+    public void LogMissSelectionEvent(int levelId, CarType carType, int carId) =>
+        LogManager.Instance?.LogMissSelectionEvent(levelId, (int)carType, carId);
+
+    public void LogLineCompleted(int levelId, int lineId, int moveCount, float completedRatio) =>
+        LogManager.Instance?.LogLineCompleted(levelId, lineId, moveCount, completedRatio);
+
+    public void PlaySound(string soundName) => AudioManager.Instance.PlaySound(soundName);
+    public void PlayCorrectSound() => AudioManager.Instance.PlayCorrectSound();
+    public void PlayComboSound() => AudioManager.Instance.PlayComboSound();
+    public void Vibrate(HapticType type) => HapticManager.Instance.Vibrate(ToDeviceKind(type));
+
+    public void ShowAToastMessage(string message, float seconds, Vector2 screenPoint) =>
+        ToastMessageManager.Instance.ShowAToastMessage(message, screenPoint, seconds);
+
+    public static HapticTypes ToDeviceKind(HapticType type) => type switch
+    {
+        HapticType.Selection => HapticTypes.Selection,
+        HapticType.LightImpact => HapticTypes.LightImpact,
+        HapticType.MediumImpact => HapticTypes.MediumImpact,
+        HapticType.HeavyImpact => HapticTypes.HeavyImpact,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "The board asks only for selection and impact haptics."),
+    };
+}
