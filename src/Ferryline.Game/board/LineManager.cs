@@ -175,9 +175,10 @@ public sealed class LineManager : SharedManager<LineManager>
 
     public void SkipLevel()
     {
+        // Set first: a line whose vehicles stand still empties at once, and must already know it was skipped.
+        levelSkipped = true;
         foreach (var line in lines)
             if (IsActive(line)) line.ReadyToSkipLevel();
-        levelSkipped = true;
         BoardLinks.Flow.ActivateRestartButton(false);
     }
 
