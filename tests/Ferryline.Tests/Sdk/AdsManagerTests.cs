@@ -196,7 +196,7 @@ public class AdsManagerTests
 
         screen!.toggle!.isOn = false;
         screen.toggle.isOn = true;
-        Assert.Equal(GdprUi.toggleActiveText, screen.toggleText!.text);
+        Assert.Equal(GdprUi.toggleActiveText, screen.toggleText!.text.Replace('\n', ' '));
         screen.AcceptButton();
         Assert.True(ads.Adapter.Consent);
         Assert.Equal((int)GdprStatus.ConsentGranted, ads.Sdk.Preferences.GetInt(VoraConstants.GdprStatusKey));

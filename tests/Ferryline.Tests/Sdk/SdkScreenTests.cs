@@ -116,7 +116,11 @@ public class SdkScreenTests
         sdk.Run(0.2f);
         sdk.Host.Tap(Centre(screen.toggle));
         Assert.False(screen.toggle.isOn);
-        Assert.Equal(GdprUi.toggleDeactiveText, screen.toggleText!.text);
+        // Broken into lines at spaces to fit the row; the words are the consent text's own.
+        var lines = screen.toggleText!.text.Split('\n');
+        Assert.True(lines.Length > 1);
+        Assert.All(lines, line => Assert.True(sdk.World.Ui.textMeasure.Width(line, screen.toggleText.fontSize) <= screen.toggleText.rectTransform.rect.width));
+        Assert.Equal(GdprUi.toggleDeactiveText, string.Join(' ', lines));
         screen.AcceptButton();
         Assert.Equal(["refused"], answers);
     }

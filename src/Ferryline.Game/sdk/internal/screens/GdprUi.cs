@@ -39,7 +39,7 @@ public sealed class GdprUi : Component
 
     public void OnToggleValueChanged(bool isOn)
     {
-        if (toggleText != null) toggleText.text = isOn ? toggleActiveText : toggleDeactiveText;
+        if (toggleText != null) toggleText.text = TextWrap.ToWidth(toggleText, isOn ? toggleActiveText : toggleDeactiveText);
     }
 
     public void AcceptButton()

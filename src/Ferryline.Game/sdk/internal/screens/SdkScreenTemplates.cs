@@ -10,6 +10,8 @@ public static class SdkScreenTemplates
     public const int FeedbackCharacterLimit = 250;
     private const int ScreenSortingOrder = 800;
     private const int ToastSortingOrder = 950;
+    private const float FieldPadding = 24f;
+    private const float ToggleTextIndent = 120f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 PortraitPanel = new(940f, 1250f);
     private static readonly Vector2 LandscapePanel = new(1700f, 900f);
@@ -36,7 +38,10 @@ public static class SdkScreenTemplates
         screen.toggle = box.gameObject.AddComponent<Toggle>();
         screen.toggle.graphic = SdkUi.Image(SdkUi.Element(box.transform, "Check", Centre, Vector2.Zero, new Vector2(60f, 60f)), SdkUi.ButtonColor);
         screen.toggle.isOn = true;
-        var text = SdkUi.Label(SdkUi.Stretch(row.transform, "ToggleText", Vector2.Zero, Vector2.One), GdprUi.toggleActiveText, 34f, SdkUi.TextColor);
+        var textArea = SdkUi.Stretch(row.transform, "ToggleText", Vector2.Zero, Vector2.One);
+        // The text sits beside the box, so its lines never run under it.
+        textArea.offsetMin = new Vector2(ToggleTextIndent, 0f);
+        var text = SdkUi.Label(textArea, GdprUi.toggleActiveText, 34f, SdkUi.TextColor);
         text.alignment = TextAnchor.MiddleLeft;
         screen.toggleText = text;
         screen.consentRow = row;
@@ -78,10 +83,10 @@ public static class SdkScreenTemplates
         var fieldRect = SdkUi.Element(panel.transform, "InputField", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size.X - 100f, size.Y * 0.4f));
         SdkUi.Image(fieldRect, Color.white);
         var field = fieldRect.gameObject.AddComponent<InputField>();
-        var typed = SdkUi.Label(SdkUi.Stretch(fieldRect.transform, "Text", Vector2.Zero, Vector2.One), "", 38f, Color.black);
+        var typed = SdkUi.Label(Inset(SdkUi.Stretch(fieldRect.transform, "Text", Vector2.Zero, Vector2.One)), "", 38f, Color.black);
         typed.alignment = TextAnchor.UpperLeft;
         field.textComponent = typed;
-        var hint = SdkUi.Label(SdkUi.Stretch(fieldRect.transform, "Placeholder", Vector2.Zero, Vector2.One), "Type your feedback here", 38f, Color.gray);
+        var hint = SdkUi.Label(Inset(SdkUi.Stretch(fieldRect.transform, "Placeholder", Vector2.Zero, Vector2.One)), "Type your feedback here", 38f, Color.gray);
         hint.alignment = TextAnchor.UpperLeft;
         field.placeholder = hint;
         field.characterLimit = FeedbackCharacterLimit;
@@ -90,6 +95,14 @@ public static class SdkScreenTemplates
         var send = SdkUi.Button(panel.transform, "Send", "Send", new Vector2(0.5f, 0.12f), new Vector2(150f, 0f), new Vector2(360f, 130f), screen.SendButton);
         SdkUi.Button(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-250f, 0f), new Vector2(360f, 130f), screen.ExitButton);
         return (panel.gameObject, field, counter, send);
+    }
+
+    /// <summary>Keeps typed text off the field's edges.</summary>
+    private static RectTransform Inset(RectTransform rect)
+    {
+        rect.offsetMin = new Vector2(FieldPadding, FieldPadding);
+        rect.offsetMax = new Vector2(-FieldPadding, -FieldPadding);
+        return rect;
     }
 
     private static void BuildToast(GameObject go)
