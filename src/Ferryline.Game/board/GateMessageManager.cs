@@ -17,6 +17,7 @@ public sealed class GateMessageManager : SharedManager<GateMessageManager>
     public PlayAnimator comboXPlayAnimator = null!;
     public string comboX2Texture = "x2";
     public string comboX3Texture = "x3";
+    public ParticleSystem? starParticle;
     public int comboCount;
 
     public int GetComboCount() => comboCount;
@@ -38,6 +39,7 @@ public sealed class GateMessageManager : SharedManager<GateMessageManager>
         bigMessageMesh.text = isDouble ? awesomeTexture : fantasticTexture;
         SignPop.Show(bigMessageMesh.gameObject);
         SignPop.Show(comboXMesh.gameObject);
+        starParticle?.Play();
         comboXPlayAnimator.PlayAnimation(CounterAnimation);
     }
 

@@ -18,7 +18,7 @@ public sealed class FerryController : Component
     /// <summary>The arrival clip; its length sets how long the board waits for the ferry.</summary>
     public AnimationClip arriveClip = new(ArriveAnimation, 3f);
     public Transform ferryBody = null!;
-    public GameObject? foamParticleEmitter;
+    public ParticleSystem? foamParticleEmitter;
     /// <summary>Where the ferry body starts its arrival from and sails off to, relative to its berth.</summary>
     public Vector3 seaOffset = new(80f, 0f, 40f);
 
@@ -43,7 +43,7 @@ public sealed class FerryController : Component
 
     public void StartLeaveAnimation() => StartCoroutine(Leave());
 
-    public void StopFoamParticle() => foamParticleEmitter?.SetActive(false);
+    public void StopFoamParticle() => foamParticleEmitter?.Stop(clear: true);
 
     private IEnumerator Arrive(float speed, GameMode gameMode)
     {
@@ -71,7 +71,7 @@ public sealed class FerryController : Component
         playAnimator.PlayAnimation(CloseGateAnimation);
         yield return new WaitForSeconds(0.2f);
         yield return new WaitForSeconds(1.6f);
-        foamParticleEmitter?.SetActive(true);
+        foamParticleEmitter?.Play();
         ferryBody.DOLocalMove(berth + seaOffset, arriveClip.length).SetEase(Ease.InSine);
     }
 

@@ -106,6 +106,13 @@ public static class BoardScene
         signs.transform.position = BoardTuning.ComboSignPosition;
         messages.bigMessageMesh = Sign(world, signs.transform, "BigMessage", Vector3.Zero, 3.2f, BoardTuning.Gold, out messages.bigMessagePlayAnimator, GateMessageManager.BigMessageAnimation);
         messages.comboXMesh = Sign(world, signs.transform, "ComboX", new Vector3(0f, -4f, 0f), 4f, Color.white, out messages.comboXPlayAnimator, GateMessageManager.CounterAnimation);
+        var stars = signs.AddComponent<ParticleSystem>();
+        stars.burstCount = BoardTuning.ComboStarCount;
+        stars.startColor = BoardTuning.Gold;
+        stars.startSpeed = 12f;
+        stars.spreadAngle = 60f;
+        stars.gravityModifier = 1f;
+        messages.starParticle = stars;
     }
 
     /// <summary>An upright text sign, hidden until it pops.</summary>
@@ -206,9 +213,15 @@ public static class BoardScene
         var hull = body.AddComponent<ModelRenderer>();
         hull.AddBox(Vector3.Zero, BoardTuning.FerryHullSize, BoardTuning.FerryHull).name = "Deck";
         hull.AddBox(new Vector3(0f, 1f, BoardTuning.FerryHullSize.Z * 0.5f - 4f), new Vector3(BoardTuning.FerryHullSize.X, 6f, 8f), Color.white).name = "Bridge";
-        var foam = new GameObject(world, "Foam", body.transform);
-        foam.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, -0.5f, -BoardTuning.FerryHullSize.Z * 0.5f - 3f), new Vector3(14f, 0.2f, 6f), Color.white);
-        foam.SetActive(false);
+        var foamObject = new GameObject(world, "Foam", body.transform);
+        foamObject.transform.localPosition = new Vector3(0f, 0f, -BoardTuning.FerryHullSize.Z * 0.5f);
+        var foam = foamObject.AddComponent<ParticleSystem>();
+        foam.loop = true;
+        foam.burstCount = 0;
+        foam.rateOverTime = BoardTuning.FoamPerSecond;
+        foam.startSpeed = 3f;
+        foam.spreadAngle = 70f;
+        foam.startSize = 0.8f;
         var controller = ferry.AddComponent<FerryController>();
         controller.playAnimator = animator;
         controller.arriveClip = arrive;

@@ -40,6 +40,7 @@ public static class BoardTuning
     public static readonly Vector3 FerryBerth = new(7.7f, 0.15f, 35.6f);
     public const float FerryYaw = 27.178f;
     public static readonly Vector3 FerryHullSize = new(16f, 0.3f, 74f);
+    public const float FoamPerSecond = 40f;
 
     // Gold.
     public const float GoldMass = 1.5f;
@@ -52,6 +53,7 @@ public static class BoardTuning
     public const float GateLocalZ = 11f;
     public const float StripTextSize = 0.8f;
     public static readonly Vector3 ComboSignPosition = new(-17f, 14f, -2f);
+    public const int ComboStarCount = 30;
     public static readonly Vector3 GoldenGatePosition = new(-17f, 0f, -5f);
 
     // Colours.

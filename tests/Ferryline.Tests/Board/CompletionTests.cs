@@ -90,6 +90,7 @@ public class CompletionTests
         Assert.Equal(messages.comboX2Texture, messages.comboXMesh.text);
         Assert.Equal(messages.awesomeTexture, messages.bigMessageMesh.text);
         Assert.True(messages.comboXMesh.gameObject.activeSelf);
+        Assert.Single(messages.starParticle!.Bursts);
         Assert.Equal(1, board.Line(3).comboCount);
         Assert.Equal(2, board.Line(1).comboCount);
 
