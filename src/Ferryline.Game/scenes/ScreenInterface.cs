@@ -1,0 +1,418 @@
+using System.Numerics;
+using Core.Managers;
+using Core.Ui;
+using Ferryline.Engine;
+using static Core.Scenes.ScreenTuning;
+using static Core.Scenes.UiParts;
+
+namespace Core.Scenes;
+
+/// <summary>
+/// Builds the game scene's screens: the menu with coin counter, chapter bar and star-chest meter,
+/// the level-complete panel, settings, the star chest with its cards and the tutorial overlay,
+/// all owned by one <see cref="CanvasManager"/>.
+/// </summary>
+public static class ScreenInterface
+{
+    public static CanvasManager Build(World world, FadeHandler fadeHandler, MoveCounter moveCounter)
+    {
+        var root = Canvas(world, "CanvasManager", MenuCanvasOrder);
+        root.gameObject.SetActive(false);
+        var manager = root.gameObject.AddComponent<CanvasManager>();
+        manager.fadeHandler = fadeHandler;
+        manager.moveCounter = moveCounter;
+
+        var overlay = Layer(root.transform, "MenuOverlay", MenuOverlayCanvasOrder);
+        manager.menuUi = BuildMenu(root.transform, overlay, out var levelInfo, out var chapter, out var meter, out var flyingStars);
+        manager.levelInfoUi = levelInfo;
+        manager.chapterUi = chapter;
+        manager.levelCompletedUi = BuildLevelComplete(Layer(root.transform, "LevelComplete", LevelCompleteCanvasOrder), meter, flyingStars);
+        manager.settingsUi = BuildSettings(Layer(root.transform, "Settings", SettingsCanvasOrder));
+        manager.starChest = BuildStarChest(Layer(root.transform, "StarChest", StarChestCanvasOrder));
+        manager.tutorialUi = BuildTutorial(Layer(root.transform, "Tutorial", TutorialCanvasOrder));
+        manager.confettiManager = BuildConfetti(root.transform);
+        root.gameObject.SetActive(true);
+        return manager;
+    }
+
+    /// <summary>A canvas of its own sorting order inside the screens, covering the screen.</summary>
+    private static Transform Layer(Transform parent, string name, int sortingOrder)
+    {
+        var layer = Stretch(name, parent);
+        layer.gameObject.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return layer.transform;
+    }
+
+    private static MenuUi BuildMenu(Transform canvas, Transform overlay, out LevelInfoUi levelInfo, out ChapterUi chapter,
+        out MenuStarChest meter, out List<CanvasGroup> flyingStars)
+    {
+        var root = Stretch("Menu", canvas);
+        root.gameObject.SetActive(false);
+        var menu = root.gameObject.AddComponent<MenuUi>();
+
+        menu.settingsButton = Button("SettingsButton", root.transform, TopLeft, SettingsButtonPosition, SettingsButtonSize, ButtonGrey, "SETTINGS", menu.SettingsButtonTapped);
+        Caption(menu.settingsButton, 40f);
+        menu.restartButton = Button("RestartButton", root.transform, TopLeft, RestartButtonPosition, SideButtonSize, ButtonOrange, "RESTART", menu.RestartButtonTapped);
+        Caption(menu.restartButton, 44f);
+        menu.skipButton = Button("SkipButton", root.transform, TopRight, SkipButtonPosition, SideButtonSize, ButtonPurple, "", menu.SkipLevelButtonTapped);
+        menu.skipLevelLoading = Indicator(menu.skipButton.transform, "SKIP", "...", 44f);
+        menu.coinContainerUi = BuildCoinCounter(root.transform);
+
+        levelInfo = BuildLevelInfo(root.transform);
+        chapter = BuildChapterBar(root.transform);
+        meter = BuildStarMeter(overlay, out var meterGroup);
+        menu.menuStarChestCanvasGroup = meterGroup;
+        flyingStars = BuildFlyingStars(overlay);
+
+        root.gameObject.SetActive(true);
+        return menu;
+    }
+
+    private static CoinContainerUi BuildCoinCounter(Transform parent)
+    {
+        var root = Rect("CoinContainer", parent, TopRight, CoinCounterPosition, CoinCounterSize);
+        root.gameObject.SetActive(false);
+        Image(root, ChipBack);
+        var coin = root.gameObject.AddComponent<CoinContainerUi>();
+        var icon = Rect("Coin", root.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), CoinIconSize);
+        coin.coinImage = Image(icon, GoldColor, CircleSprite);
+        coin.target = icon;
+        var text = Rect("CoinText", root.transform, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 90f));
+        coin.coinText = Text(text, "0", 60f, TextColor);
+        coin.coinText.alignment = TextAnchor.MiddleRight;
+        coin.goldImage = new Template("FlyingCoin", go =>
+        {
+            var rect = go.AddComponent<RectTransform>();
+            rect.sizeDelta = FlyingCoinSize;
+            rect.localScale = new Vector3(FlyingCoinStartScale);
+            Image(rect, GoldColor, CircleSprite).raycastTarget = false;
+        });
+        coin.shakeAnimator = root.gameObject.AddComponent<Animator>();
+        coin.shakeAnimator.AddState("Idle", 0f);
+        coin.shakeAnimator.AddState(CoinContainerUi.ShakeAnimation, new AnimationClip(CoinContainerUi.ShakeAnimation, CoinShakeLength,
+            sample: (t, u) => RectTransform.Require(t.gameObject).rotation = MathF.Sin(u * MathF.PI * 6f) * 8f * (1f - u)));
+        root.gameObject.SetActive(true);
+        return coin;
+    }
+
+    private static LevelInfoUi BuildLevelInfo(Transform parent)
+    {
+        var rect = Rect("LevelInfo", parent, Top, LevelLabelPosition, new Vector2(420f, 100f));
+        var info = rect.gameObject.AddComponent<LevelInfoUi>();
+        info.levelText = Text(Stretch("LevelText", rect.transform), "", 60f, TextColor);
+        return info;
+    }
+
+    private static ChapterUi BuildChapterBar(Transform parent)
+    {
+        float nodesWidth = ChapterNodeCount * ChapterUi.NodeWidth;
+        var root = Rect("ChapterBar", parent, Top, ChapterBarPosition, new Vector2(nodesWidth + 2f * ChapterCircleSize.X + 40f, 110f));
+        Image(root, ChipBack).raycastTarget = false;
+        var bar = root.gameObject.AddComponent<ChapterUi>();
+
+        var current = Rect("CurrentChapter", root.transform, new Vector2(0f, 0.5f), new Vector2(ChapterCircleSize.X / 2f + 10f, 0f), ChapterCircleSize);
+        Image(current, Color.white, ChapterStandardSprite).raycastTarget = false;
+        bar.currentChapterText = Text(Stretch("Text", current.transform), "1", 50f, TextColor);
+        var next = Rect("NextChapter", root.transform, new Vector2(1f, 0.5f), new Vector2(-ChapterCircleSize.X / 2f - 10f, 0f), ChapterCircleSize);
+        bar.nextChapterImage = Image(next, Color.white, ChapterStandardSprite);
+        bar.nextChapterImage.raycastTarget = false;
+        bar.nextChapterText = Text(Stretch("Text", next.transform), "2", 50f, TextColor);
+
+        bar.nodeContainerRectTransform = Rect("Nodes", root.transform, UiParts.Centre, Vector2.Zero, new Vector2(nodesWidth, ChapterNodeSize.Y));
+        bar.nodesLayoutGroup = bar.nodeContainerRectTransform.gameObject.AddComponent<HorizontalLayoutGroup>();
+        bar.nodesLayoutGroup.spacing = ChapterNodeSpacing;
+        bar.nodesLayoutGroup.childAlignment = TextAnchor.MiddleCenter;
+        for (int i = 1; i <= ChapterNodeCount; i++)
+        {
+            var node = Image(Rect("Node" + i, bar.nodeContainerRectTransform.transform, UiParts.Centre, Vector2.Zero, ChapterNodeSize), Color.white, NodeStandardSprite);
+            node.raycastTarget = false;
+            bar.nodeImageList.Add(node);
+        }
+        bar.nodeStandardSprite = NodeStandardSprite;
+        bar.nodeCompletedSprite = NodeCompletedSprite;
+        bar.nodeNextSprite = NodeNextSprite;
+        bar.chapterStandardSprite = ChapterStandardSprite;
+        bar.chapterNextSprite = ChapterNextSprite;
+        return bar;
+    }
+
+    private static MenuStarChest BuildStarMeter(Transform parent, out CanvasGroup group)
+    {
+        var root = Rect("MenuStarChest", parent, Top, StarMeterPosition, StarMeterSize);
+        group = root.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        Image(root, ChipBack);
+        var meter = root.gameObject.AddComponent<MenuStarChest>();
+        var track = Rect("Track", root.transform, UiParts.Centre, new Vector2(-10f, 0f), new Vector2(StarMeterSize.X - 200f, 40f));
+        Image(track, StarEmpty);
+        meter.filledImage = Image(Stretch("Fill", track.transform), MeterFill);
+        meter.filledImage.type = ImageType.Filled;
+        meter.filledImage.fillMethod = FillMethod.Horizontal;
+        meter.starCountText = Text(Stretch("Count", track.transform), "0/20", 36f, TextColor);
+        var chest = Rect("Chest", root.transform, new Vector2(1f, 0.5f), new Vector2(-55f, 0f), new Vector2(90f, 90f));
+        Image(chest, Color.white, ChestSprite);
+        var star = Rect("Star", root.transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(70f, 70f));
+        Image(star, GoldColor, StarSprite);
+        var arrive = chest.gameObject.AddComponent<Animator>();
+        arrive.AddState("Idle", 0f);
+        arrive.AddState("StarChestStarArrive", new AnimationClip("StarChestStarArrive", StarArriveLength,
+            sample: (t, u) => t.localScale = new Vector3(1f + 0.25f * MathF.Sin(u * MathF.PI))));
+        return meter;
+    }
+
+    private static List<CanvasGroup> BuildFlyingStars(Transform parent)
+    {
+        var stars = new List<CanvasGroup>();
+        for (int i = 1; i <= 3; i++)
+        {
+            var rect = Rect("FlyingStar" + i, parent, UiParts.Centre, Vector2.Zero, AnimatedStarSize);
+            Image(rect, GoldColor, StarSprite).raycastTarget = false;
+            stars.Add(rect.gameObject.AddComponent<CanvasGroup>());
+            rect.gameObject.SetActive(false);
+        }
+        return stars;
+    }
+
+    private static LevelCompleteUi BuildLevelComplete(Transform canvas, MenuStarChest meter, List<CanvasGroup> flyingStars)
+    {
+        var root = Stretch("LevelCompleteUi", canvas);
+        root.gameObject.SetActive(false);
+        Image(root, Dim);
+        var ui = root.gameObject.AddComponent<LevelCompleteUi>();
+        var panel = Rect("Panel", root.transform, UiParts.Centre, LevelCompletePanelPosition, LevelCompletePanelSize);
+        Image(panel, PanelBack);
+        ui.levelCompletePanelRectTransform = panel;
+        ui.panelCanvasGroup = panel.gameObject.AddComponent<CanvasGroup>();
+        ui.levelText = Text(Rect("Title", panel.transform, Top, new Vector2(0f, -90f), new Vector2(860f, 110f)), "", 64f, TextColor);
+
+        for (int i = 0; i < 3; i++)
+        {
+            var position = new Vector2(StarOffsetsX[i], StarRowY + StarOffsetsY[i]);
+            var empty = Rect("EmptyStar" + (i + 1), panel.transform, UiParts.Centre, position, StarSize);
+            Image(empty, StarEmpty, StarSprite).raycastTarget = false;
+            ui.deactiveStarList.Add(empty.gameObject);
+            var star = Rect("Star" + (i + 1), panel.transform, UiParts.Centre, position, StarSize);
+            Image(star, GoldColor, StarSprite).raycastTarget = false;
+            ui.starParticleList.Add(Burst(star.gameObject, GoldColor));
+            ui.starList.Add(star.gameObject);
+        }
+
+        BuildCoinReward(ui, panel.transform);
+        BuildVehicleProgress(ui, panel.transform);
+        BuildRewardButton(ui, panel.transform);
+
+        var noThanks = Button("NoThanks", panel.transform, UiParts.Centre, ContinuePosition, ContinueSize, PanelBack, "NO THANKS", ui.ContinueButtonTapped);
+        noThanks.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.color = MutedText;
+        ui.noThanks = noThanks.gameObject.AddComponent<CanvasGroup>();
+        var tap = Button("TapToContinue", panel.transform, UiParts.Centre, ContinuePosition, ContinueSize, PanelBack, "TAP TO CONTINUE", ui.ContinueButtonTapped);
+        ui.tapToContinue = tap.gameObject.AddComponent<CanvasGroup>();
+        tap.gameObject.SetActive(false);
+
+        ui.menuStarChest = meter;
+        ui.starChestTransform = RectTransform.Require(meter.transform.Find("Chest")!.gameObject);
+        ui.starChestAnimator = ui.starChestTransform.GetComponent<Animator>()!;
+        ui.animatedStars = flyingStars;
+        ui.duration = StarFlightDuration;
+        ui.sizeDuration = StarShrinkDuration;
+        ui.over = StarFlightOvershoot;
+        return ui;
+    }
+
+    private static void BuildCoinReward(LevelCompleteUi ui, Transform panel)
+    {
+        var coins = Rect("CoinReward", panel, UiParts.Centre, new Vector2(-RewardColumnX, RewardRowY), new Vector2(320f, 260f));
+        Image(Rect("Coin", coins.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(130f, 130f)), GoldColor, CircleSprite).raycastTarget = false;
+        ui.rewardedGoldText = Text(Rect("Reward", coins.transform, UiParts.Centre, new Vector2(0f, -85f), new Vector2(320f, 90f)), "0", 72f, TextColor);
+        ui.coinContainerTransform = coins;
+    }
+
+    private static void BuildVehicleProgress(LevelCompleteUi ui, Transform panel)
+    {
+        var group = Rect("NewVehicle", panel, UiParts.Centre, new Vector2(RewardColumnX, RewardRowY), new Vector2(360f, 320f));
+        ui.newVehicleContainerTransform = group.gameObject;
+        ui.sunRayImage = Image(Rect("SunRays", group.transform, UiParts.Centre, new Vector2(0f, 10f), RaySize), RayColor, RaysSprite);
+        ui.sunRayImage.raycastTarget = false;
+        ui.sunRayImage.gameObject.SetActive(false);
+        ui.vehicleImageUnlocked = Image(Rect("Unlocked", group.transform, UiParts.Centre, new Vector2(0f, 10f), VehicleSize), Color.white);
+        ui.vehicleImageLocked = Image(Rect("Locked", group.transform, UiParts.Centre, new Vector2(0f, 10f), VehicleSize), Color.white);
+        ui.vehicleImageLoading = Image(Rect("Loading", group.transform, UiParts.Centre, new Vector2(0f, 10f), VehicleSize), Color.white);
+        ui.vehicleImageLoading.type = ImageType.Filled;
+        ui.vehicleImageLoading.fillMethod = FillMethod.Horizontal;
+        foreach (var image in new[] { ui.vehicleImageUnlocked, ui.vehicleImageLocked, ui.vehicleImageLoading }) image.raycastTarget = false;
+        ui.vehicleStarParticleEmitter = Burst(group.gameObject, GoldColor);
+        ui.newVehicleText = Text(Rect("Caption", group.transform, UiParts.Centre, new Vector2(0f, 140f), new Vector2(360f, 60f)), LevelCompleteUi.NewChallengeText, 44f, MutedText);
+        ui.percentageText = Text(Rect("Percentage", group.transform, UiParts.Centre, new Vector2(0f, -125f), new Vector2(300f, 80f)), "0%", 60f, TextColor);
+    }
+
+    private static void BuildRewardButton(LevelCompleteUi ui, Transform panel)
+    {
+        var button = Button("RewardButton", panel, UiParts.Centre, RewardButtonPosition, RewardButtonSize, ButtonGreen, "", ui.RewardButtonTapped);
+        ui.rewardButtonsContainer = button.transform;
+        var labels = Stretch("Labels", button.transform);
+        var moreStars = Text(Stretch("X2AndStar", labels.transform), "WATCH AD: x2 COINS + 1 STAR", 46f, TextColor);
+        ui.moreStarsItems.Add(moreStars.gameObject);
+        ui.x2Single = Text(Stretch("X2Single", labels.transform), "WATCH AD: x2 COINS", 50f, TextColor).gameObject;
+        var loading = Text(Stretch("Loading", button.transform), "LOADING...", 50f, TextColor);
+        loading.gameObject.SetActive(false);
+        ui.loadingIndicator = button.gameObject.AddComponent<LoadingIndicator>();
+        ui.loadingIndicator.disableWhenOpen.Add(labels.gameObject);
+        ui.loadingIndicator.enableWhenOpen.Add(loading.gameObject);
+    }
+
+    private static SettingsUi BuildSettings(Transform canvas)
+    {
+        var root = Stretch("SettingsUi", canvas);
+        root.gameObject.SetActive(false);
+        Image(root, Dim);
+        var settings = root.gameObject.AddComponent<SettingsUi>();
+        var panel = Rect("Panel", root.transform, UiParts.Centre, Vector2.Zero, SettingsPanelSize);
+        Image(panel, PanelBack);
+        settings.settingsRectTransform = panel;
+        Text(Rect("Title", panel.transform, Top, new Vector2(0f, -100f), new Vector2(700f, 110f)), "SETTINGS", 80f, TextColor);
+
+        (settings.soundsOffImage, settings.soundsStatusText) = SwitchRow(panel.transform, "SOUND", 200f, settings.MuteSoundsButtonTapped);
+        (settings.hapticOffImage, settings.hapticStatusText) = SwitchRow(panel.transform, "VIBRATION", 40f, settings.MuteHapticButtonTapped);
+        Button("PrivacyPolicyButton", panel.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(620f, 120f), ButtonGrey, "PRIVACY POLICY", settings.PrivacyPolicyButtonTapped);
+        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(0f, -350f), new Vector2(420f, 120f), ButtonOrange, "CLOSE", settings.ExitButtonTapped);
+        return settings;
+    }
+
+    /// <summary>A labelled switch: green with "ON", covered by its red "off" picture with "OFF" while muted.</summary>
+    private static (GameObject offImage, Text status) SwitchRow(Transform panel, string label, float y, Action onTap)
+    {
+        var caption = Text(Rect(label + "Label", panel, UiParts.Centre, new Vector2(-160f, y), new Vector2(420f, 100f)), label, 60f, TextColor);
+        caption.alignment = TextAnchor.MiddleLeft;
+        var button = Button(label + "Switch", panel, UiParts.Centre, new Vector2(220f, y), SwitchSize, ButtonGreen, "", onTap);
+        var off = Image(Stretch("Off", button.transform), SwitchOff);
+        off.raycastTarget = false;
+        var status = Text(Stretch("Status", button.transform), SettingsUi.OnText, 56f, TextColor);
+        return (off.gameObject, status);
+    }
+
+    private static StarChest BuildStarChest(Transform canvas)
+    {
+        var root = Stretch("StarChest", canvas);
+        root.gameObject.SetActive(false);
+        Image(root, ChestBackdrop);
+        root.gameObject.AddComponent<CanvasGroup>();
+        var chest = root.gameObject.AddComponent<StarChest>();
+        Text(Rect("Title", root.transform, Top, new Vector2(0f, -260f), new Vector2(900f, 120f)), "STAR CHEST!", 90f, GoldColor);
+
+        var shine = Rect("Shine", root.transform, UiParts.Centre, ChestPosition, ChestSize * 1.5f);
+        Image(shine, ShineColor, RaysSprite).raycastTarget = false;
+        chest.shinePlayAnimator = shine.gameObject.AddComponent<Animator>();
+        chest.shinePlayAnimator.AddState("Idle", new AnimationClip("Idle", 0f, sample: (t, u) => t.localScale = Vector3.Zero));
+        chest.shinePlayAnimator.AddState(StarChest.ShineAnimation, new AnimationClip(StarChest.ShineAnimation, CardShineLength,
+            sample: (t, u) => t.localScale = new Vector3(MathF.Sin(u * MathF.PI))));
+        chest.starParticle = Burst(shine.gameObject, GoldColor);
+
+        var box = Button("Chest", root.transform, UiParts.Centre, ChestPosition, ChestSize, Color.white, "", chest.ChestTapped);
+        box.GetComponent<Image>()!.sprite = ChestSprite;
+        chest.chestPlayAnimator = box.gameObject.AddComponent<Animator>();
+        chest.chestPlayAnimator.AddState("Idle", 0f);
+        chest.chestPlayAnimator.AddState(StarChest.AppearAnimation, new AnimationClip(StarChest.AppearAnimation, ChestAppearLength,
+            sample: (t, u) => t.localScale = new Vector3(Easing.Evaluate(Ease.OutBack, u, Easing.DefaultOvershoot))));
+        chest.chestPlayAnimator.AddState(StarChest.OpenAnimation, new AnimationClip(StarChest.OpenAnimation, ChestOpenLength,
+            sample: (t, u) => RectTransform.Require(t.gameObject).rotation = MathF.Sin(u * MathF.PI * 8f) * 10f * (1f - u)));
+        chest.chestPlayAnimator.AddState(StarChest.CardAnimation, new AnimationClip(StarChest.CardAnimation, ChestCardLength,
+            sample: (t, u) => t.localScale = new Vector3(1f + 0.12f * MathF.Sin(u * MathF.PI))));
+
+        var types = new[] { CardType.Left, CardType.Right, CardType.Middle, CardType.Fourth };
+        for (int i = 0; i < types.Length; i++) chest.cards.Add(BuildCard(root.transform, types[i], i));
+        chest.coinSprite = CoinRewardSprite;
+        chest.chapters = ChapterRewardSprites;
+        chest.ferries = FerryRewardSprites;
+        chest.rareCars = RareCarSprites;
+
+        var claim = Button("ClaimButton", root.transform, UiParts.Centre, ClaimButtonPosition, ClaimButtonSize, ButtonGreen, "CLAIM", chest.ClaimButtonTapped);
+        claim.transform.localScale = Vector3.Zero;
+        chest.claimButton = claim.transform;
+
+        var hand = Rect("Finger", box.transform, UiParts.Centre, ChestHandOffset, HandSize);
+        chest.fingerAnimator = Hand(hand);
+        return chest;
+    }
+
+    private static Card BuildCard(Transform parent, CardType type, int slot)
+    {
+        bool rare = type == CardType.Fourth;
+        var rect = Rect(type + "Card", parent, UiParts.Centre, new Vector2(CardSlotsX[slot], CardRowY), CardSize);
+        Image(rect, rare ? RareCardBack : CardBack).raycastTarget = false;
+        var card = rect.gameObject.AddComponent<Card>();
+        card.cardType = type;
+        card.rareCard = rare;
+        card.cardImage = Image(Rect("Reward", rect.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(180f, 150f)), Color.white);
+        card.cardImage.raycastTarget = false;
+        card.rewardText = Text(Rect("Caption", rect.transform, UiParts.Centre, new Vector2(0f, -100f), new Vector2(220f, 80f)), CardCaptions[slot], 34f, CardText);
+        card.starParticle = Burst(rect.gameObject, GoldColor);
+        card.playAnimator = rect.gameObject.AddComponent<Animator>();
+        card.playAnimator.AddState("Idle", 0f);
+        for (int count = 2; count <= 4; count++)
+        {
+            string name = Card.AppearAnimationName(count, type);
+            card.playAnimator.AddState(name, new AnimationClip(name, CardAppearLength,
+                sample: (t, u) => t.localScale = new Vector3(Easing.Evaluate(Ease.OutBack, u, Easing.DefaultOvershoot))));
+        }
+        rect.gameObject.SetActive(false);
+        return card;
+    }
+
+    private static TutorialUi BuildTutorial(Transform canvas)
+    {
+        var root = Stretch("TutorialUi", canvas);
+        root.gameObject.SetActive(false);
+        var tutorial = root.gameObject.AddComponent<TutorialUi>();
+        var container = Rect("FingerContainer", root.transform, UiParts.Centre, Vector2.Zero, HandSize);
+        tutorial.fingerContainerTransform = container;
+        tutorial.fingerAnimator = Hand(Rect("Finger", container.transform, UiParts.Centre, -HandTipOffset, HandSize));
+        tutorial.fingerText = Text(Rect("FingerText", container.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(700f, 130f)), "", 48f, TextColor);
+        var info = Rect("InfoTexts", root.transform, UiParts.Centre, Vector2.Zero, new Vector2(1000f, 200f));
+        tutorial.infoTextParent = info;
+        var infoHolder = Rect("Holder", info.transform, UiParts.Centre, InfoTextPosition, new Vector2(1000f, 200f));
+        tutorial.tutorial1Text = Text(Stretch("Tutorial1Text", infoHolder.transform), Tutorial1Info, 56f, TextColor).gameObject;
+        tutorial.multipleSelectionText = Text(Stretch("MultipleSelectionText", infoHolder.transform), MultipleSelectionInfo, 56f, TextColor).gameObject;
+        tutorial.multipleSelectionText.SetActive(false);
+        return tutorial;
+    }
+
+    private static TutorialFingerAnimator Hand(RectTransform rect)
+    {
+        var image = Image(rect, Color.white.WithAlpha(0f), TutorialFingerAnimator.FramePath(1));
+        image.raycastTarget = false;
+        var animator = rect.gameObject.AddComponent<TutorialFingerAnimator>();
+        animator.fingerImage = image;
+        return animator;
+    }
+
+    private static ConfettiManager BuildConfetti(Transform parent)
+    {
+        var root = new GameObject(parent.gameObject.World, "ConfettiManager", parent);
+        var confetti = root.AddComponent<ConfettiManager>();
+        confetti.confettiLeft = Burst(new GameObject(root.World, "ConfettiLeft", root.transform), GoldColor);
+        confetti.confettiRight = Burst(new GameObject(root.World, "ConfettiRight", root.transform), GoldColor);
+        return confetti;
+    }
+
+    private static ParticleSystem Burst(GameObject owner, Color color)
+    {
+        var burst = owner.AddComponent<ParticleSystem>();
+        burst.startColor = color;
+        burst.burstCount = 12;
+        return burst;
+    }
+
+    /// <summary>A text-only label (from the loading look) inside a control, with its loading caption.</summary>
+    private static LoadingIndicator Indicator(Transform control, string caption, string loadingCaption, float fontSize)
+    {
+        var label = Text(Stretch("Label", control), caption, fontSize, TextColor);
+        var loading = Text(Stretch("Loading", control), loadingCaption, fontSize, TextColor);
+        loading.gameObject.SetActive(false);
+        var indicator = control.gameObject.AddComponent<LoadingIndicator>();
+        indicator.disableWhenOpen.Add(label.gameObject);
+        indicator.enableWhenOpen.Add(loading.gameObject);
+        return indicator;
+    }
+
+    private static void Caption(Button button, float fontSize) => button.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = fontSize;
+}

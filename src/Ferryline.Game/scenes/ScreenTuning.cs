@@ -1,0 +1,128 @@
+using System.Numerics;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>Layout, colours, pictures and animation lengths of the game's screens (menus, level complete, star chest, tutorial).</summary>
+public static class ScreenTuning
+{
+    // Canvas layers, above and below the level flow's move bar (20), popups (40) and fade (100).
+    public const int MenuCanvasOrder = 10;
+    public const int TutorialCanvasOrder = 15;
+    public const int LevelCompleteCanvasOrder = 30;
+    public const int MenuOverlayCanvasOrder = 35;
+    public const int SettingsCanvasOrder = 45;
+    public const int StarChestCanvasOrder = 50;
+
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+
+    // Menu rows: settings, chapter bar and coins on top; restart, level label and skip under the move bar.
+    public static readonly Vector2 SettingsButtonPosition = new(140f, -100f);
+    public static readonly Vector2 SettingsButtonSize = new(230f, 110f);
+    public static readonly Vector2 CoinCounterPosition = new(-175f, -100f);
+    public static readonly Vector2 CoinCounterSize = new(300f, 110f);
+    public static readonly Vector2 CoinIconSize = new(80f, 80f);
+    public static readonly Vector2 FlyingCoinSize = new(70f, 70f);
+    public const float FlyingCoinStartScale = 0.6f;
+    public static readonly Vector2 RestartButtonPosition = new(140f, -370f);
+    public static readonly Vector2 SkipButtonPosition = new(-140f, -370f);
+    public static readonly Vector2 SideButtonSize = new(230f, 100f);
+    public static readonly Vector2 LevelLabelPosition = new(0f, -370f);
+    public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
+    public static readonly Vector2 ChapterCircleSize = new(90f, 90f);
+    public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
+    public const float ChapterNodeSpacing = 16f;
+    public const int ChapterNodeCount = 4;
+    public static readonly Vector2 StarMeterPosition = new(0f, -530f);
+    public static readonly Vector2 StarMeterSize = new(560f, 90f);
+    public static readonly Vector2 AnimatedStarSize = new(120f, 120f);
+
+    // Level-complete panel.
+    public static readonly Vector2 LevelCompletePanelPosition = new(0f, -190f);
+    public static readonly Vector2 LevelCompletePanelSize = new(900f, 1100f);
+    public static readonly float[] StarOffsetsX = [-200f, 0f, 200f];
+    public static readonly float[] StarOffsetsY = [0f, 30f, 0f];
+    public const float StarRowY = 320f;
+    public static readonly Vector2 StarSize = new(170f, 170f);
+    public const float RewardRowY = 60f;
+    public const float RewardColumnX = 200f;
+    public static readonly Vector2 VehicleSize = new(300f, 200f);
+    public static readonly Vector2 RaySize = new(380f, 380f);
+    public static readonly Vector2 RewardButtonPosition = new(0f, -230f);
+    public static readonly Vector2 RewardButtonSize = new(660f, 160f);
+    public static readonly Vector2 ContinuePosition = new(0f, -420f);
+    public static readonly Vector2 ContinueSize = new(560f, 110f);
+    public const float StarFlightDuration = 0.6f;
+    public const float StarShrinkDuration = 0.9f;
+    public const float StarFlightOvershoot = 1f;
+
+    // Settings panel.
+    public static readonly Vector2 SettingsPanelSize = new(820f, 980f);
+    public static readonly Vector2 SwitchSize = new(240f, 110f);
+
+    // Star chest.
+    public static readonly Vector2 ChestPosition = new(0f, 260f);
+    public static readonly Vector2 ChestSize = new(420f, 420f);
+    public static readonly Vector2 CardSize = new(230f, 320f);
+    public const float CardRowY = -330f;
+    public static readonly float[] CardSlotsX = [-375f, 125f, -125f, 375f];   // Left, Right, Middle, Fourth
+    public static readonly Vector2 ClaimButtonPosition = new(0f, -720f);
+    public static readonly Vector2 ClaimButtonSize = new(520f, 150f);
+    public static readonly Vector2 ChestHandOffset = new(120f, -140f);
+    public const float ChestAppearLength = 0.5f;
+    public const float ChestOpenLength = 0.8f;
+    public const float ChestCardLength = 0.3f;
+    public const float CardShineLength = 0.6f;
+    public const float CardAppearLength = 0.5f;
+    public const float StarArriveLength = 0.3f;
+    public const float CoinShakeLength = 0.4f;
+
+    // Tutorial overlay.
+    public static readonly Vector2 HandSize = new(170f, 170f);
+    /// <summary>From the hand picture's centre to its fingertip, so the fingertip lands on the target.</summary>
+    public static readonly Vector2 HandTipOffset = new(-34f, 66f);
+    public static readonly Vector2 InfoTextPosition = new(0f, 620f);
+    public const string Tutorial1Info = "TAP THE CAR, THEN TAP\nTHE LINE IT SHOULD GO TO";
+    public const string MultipleSelectionInfo = "TAP THE SAME LINE AGAIN\nTO SELECT MORE CARS";
+
+    // Pictures (under content/).
+    public const string CircleSprite = "Sprites/UI/Screens/Circle";
+    public const string StarSprite = "Sprites/UI/Screens/Star";
+    public const string RaysSprite = "Sprites/UI/Screens/Rays";
+    public const string NodeStandardSprite = "Sprites/UI/Chapter/NodeStandard";
+    public const string NodeCompletedSprite = "Sprites/UI/Chapter/NodeCompleted";
+    public const string NodeNextSprite = "Sprites/UI/Chapter/NodeNext";
+    public const string ChapterStandardSprite = "Sprites/UI/Chapter/ChapterStandard";
+    public const string ChapterNextSprite = "Sprites/UI/Chapter/ChapterNext";
+    public const string ChestSprite = "Sprites/UI/Chest/Chest";
+    public const string CoinRewardSprite = "Sprites/UI/Chest/Coins";
+    public static readonly string[] ChapterRewardSprites = ["Sprites/UI/Chest/Chapter1", "Sprites/UI/Chest/Chapter2", "Sprites/UI/Chest/Chapter3"];
+    public static readonly string[] FerryRewardSprites = ["Sprites/UI/Chest/Ferry1", "Sprites/UI/Chest/Ferry2", "Sprites/UI/Chest/Ferry3"];
+    public static readonly string[] RareCarSprites = ["Sprites/UI/Chest/Beetle", "Sprites/UI/Chest/Cooper", "Sprites/UI/Chest/Cyber"];
+    /// <summary>Captions the cards show before any chest sets them.</summary>
+    public static readonly string[] CardCaptions = ["+100 COINS", "NEW CHAPTER", "NEW FERRY", "RARE CAR"];
+
+    // Colours.
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.65f);
+    public static readonly Color ChestBackdrop = new(0.05f, 0.07f, 0.16f, 0.92f);
+    public static readonly Color PanelBack = new(0.13f, 0.25f, 0.47f);
+    public static readonly Color PanelEdge = new(0.36f, 0.6f, 0.95f);
+    public static readonly Color ChipBack = new(0.08f, 0.12f, 0.22f, 0.85f);
+    public static readonly Color ButtonGrey = new(0.32f, 0.38f, 0.5f);
+    public static readonly Color ButtonOrange = new(0.9f, 0.5f, 0.12f);
+    public static readonly Color ButtonPurple = new(0.55f, 0.28f, 0.78f);
+    public static readonly Color ButtonGreen = new(0.2f, 0.66f, 0.28f);
+    public static readonly Color SwitchOff = new(0.82f, 0.2f, 0.2f);
+    public static readonly Color GoldColor = new(1f, 0.8f, 0.15f);
+    public static readonly Color StarEmpty = new(0.2f, 0.25f, 0.36f);
+    public static readonly Color MeterFill = new(1f, 0.72f, 0.1f);
+    public static readonly Color RayColor = new(1f, 0.92f, 0.55f, 0.8f);
+    public static readonly Color CardBack = new(0.97f, 0.95f, 0.9f);
+    public static readonly Color RareCardBack = new(0.98f, 0.83f, 0.35f);
+    public static readonly Color CardText = new(0.15f, 0.18f, 0.28f);
+    public static readonly Color ShineColor = new(1f, 0.95f, 0.6f, 0.55f);
+    public static readonly Color TextColor = Color.white;
+    public static readonly Color MutedText = new(0.75f, 0.8f, 0.9f);
+}

@@ -1,0 +1,104 @@
+using Core.Data;
+using Core.Enums;
+using Core.Managers;
+using Ferryline.Engine;
+using VoraSdk.Api;
+
+namespace Core.Ui;
+
+/// <summary>The menu over the board: settings, restart, skip-level (a rewarded video), the coin counter and the star-chest meter.</summary>
+public sealed class MenuUi : Component
+{
+    private const float ButtonFadeDuration = 0.5f;
+    private const float ChestShowDuration = 0.5f;
+    private const float ChestHideDuration = 0.1f;
+
+    public Button settingsButton = null!;
+    public Button restartButton = null!;
+    public Button skipButton = null!;
+    public CoinContainerUi coinContainerUi = null!;
+    public CanvasGroup restartCanvasGroup = null!;
+    public CanvasGroup skipCanvasGroup = null!;
+    public CanvasGroup coinContainerCanvasGroup = null!;
+    public CanvasGroup menuStarChestCanvasGroup = null!;
+    public LoadingIndicator skipLevelLoading = null!;
+
+    protected override void Awake()
+    {
+        restartCanvasGroup = GroupOf(restartButton);
+        skipCanvasGroup = GroupOf(skipButton);
+        coinContainerCanvasGroup = GroupOf(coinContainerUi);
+    }
+
+    public void SettingsButtonTapped() => CanvasManager.Instance.ShowSettings();
+
+    public void ActivateRestartButton(bool active)
+    {
+        ActivateSkipButton(active);
+        SetButton(restartButton, restartCanvasGroup, active);
+        if (!active) return;
+        menuStarChestCanvasGroup.DOKill();
+        menuStarChestCanvasGroup.alpha = 0f;
+    }
+
+    public void ActivateSkipButton(bool active)
+    {
+        skipLevelLoading.Activate(false);
+        Vora.Instance?.BlockRewardedWhenReady();
+        SetButton(skipButton, skipCanvasGroup, active);
+    }
+
+    public void ActivateMenuChest(bool active)
+    {
+        if (DataManager.Instance.AvailableChest())
+        {
+            menuStarChestCanvasGroup.DOKill();
+            menuStarChestCanvasGroup.DOFade(active ? 1f : 0f, active ? ChestShowDuration : ChestHideDuration);
+            return;
+        }
+        if (active) return;
+        menuStarChestCanvasGroup.DOKill();
+        menuStarChestCanvasGroup.alpha = 0f;
+    }
+
+    /// <summary>Ignored while the level is being finished (every line has emptied).</summary>
+    public void RestartButtonTapped()
+    {
+        if (LineManager.Instance.AreAllLinesEmpty()) return;
+        RestartLevel();
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+    }
+
+    public void RestartLevel()
+    {
+        var screens = CanvasManager.Instance;
+        screens.fadeHandler.FadeOutAndFadeIn(screens.LevelStarter.RestartLevel);
+    }
+
+    public void SkipLevelButtonTapped()
+    {
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+        Vora.Instance?.ShowRewardedVideo(RewardedSource.SkipLevel, null, SkipRewardedCompleted, ActivateSkipLoadingIndicator, false);
+    }
+
+    /// <summary>The ads SDK calls this once the skip video has been watched to the end.</summary>
+    public void SkipRewardedCompleted(RewardedSource source)
+    {
+        LineManager.Instance.SkipLevel();
+        LogManager.Instance?.LogAdViewRewarded(source);
+    }
+
+    public void ActivateSkipLoadingIndicator(bool active) => skipLevelLoading.Activate(active);
+
+    private static void SetButton(Button button, CanvasGroup group, bool active)
+    {
+        button.enabled = active;
+        button.interactable = active;
+        group.blocksRaycasts = active;
+        group.DOKill();
+        group.DOFade(active ? 1f : 0f, ButtonFadeDuration);
+    }
+
+    private static CanvasGroup GroupOf(Component control) =>
+        control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
+}

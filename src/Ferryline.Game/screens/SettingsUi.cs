@@ -1,0 +1,81 @@
+using System.Numerics;
+using Core.Audio;
+using Core.Enums;
+using Core.Managers;
+using Ferryline.Engine;
+
+namespace Core.Ui;
+
+/// <summary>The settings panel: sound and vibration switches kept in the stored preferences, and the privacy policy.</summary>
+public sealed class SettingsUi : Component
+{
+    public const string MuteHapticKey = "muteHaptic";
+    public const string MuteSoundsKey = "muteSounds";
+    public const string OffText = "OFF";
+    public const string OnText = "ON";
+    private const float OpenScale = 1.2f;
+    private const float OpenDuration = 0.3f;
+
+    public RectTransform settingsRectTransform = null!;
+    public GameObject hapticOffImage = null!;
+    public Text hapticStatusText = null!;
+    public GameObject soundsOffImage = null!;
+    public Text soundsStatusText = null!;
+
+    protected override void OnEnable()
+    {
+        settingsRectTransform.localScale = new Vector3(OpenScale);
+        settingsRectTransform.transform.DOScale(1f, OpenDuration).SetEase(Ease.InOutBack);
+        SetHapticUi();
+        SetSoundsUi();
+    }
+
+    public void SetHapticUi() => ShowRow(IsHapticMuted(), hapticOffImage, hapticStatusText);
+
+    public void SetSoundsUi() => ShowRow(IsSoundsMuted(), soundsOffImage, soundsStatusText);
+
+    public static bool IsHapticMuted() => IsMuted(MuteHapticKey);
+
+    public static bool IsSoundsMuted() => IsMuted(MuteSoundsKey);
+
+    public static void ChangeHapticMuteStatus() => Flip(MuteHapticKey);
+
+    public static void ChangeSoundsMuteStatus()
+    {
+        Flip(MuteSoundsKey);
+        AudioManager.Instance.UpdateSettings();
+    }
+
+    /// <summary>No vibration here: turning vibration on should not buzz, turning it off must not.</summary>
+    public void MuteHapticButtonTapped()
+    {
+        ChangeHapticMuteStatus();
+        SetHapticUi();
+    }
+
+    public void MuteSoundsButtonTapped()
+    {
+        ChangeSoundsMuteStatus();
+        SetSoundsUi();
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+    }
+
+    public void PrivacyPolicyButtonTapped() => PrivacyPolicy.Open(World);
+
+    public void ExitButtonTapped() => CanvasManager.Instance.HideSettings();
+
+    private static void ShowRow(bool muted, GameObject offImage, Text statusText)
+    {
+        offImage.SetActive(muted);
+        statusText.text = muted ? OffText : OnText;
+    }
+
+    private static bool IsMuted(string key) => World.Current.Preferences.GetInt(key) == 1;
+
+    private static void Flip(string key)
+    {
+        var preferences = World.Current.Preferences;
+        preferences.SetInt(key, 1 - preferences.GetInt(key));
+        preferences.Save();
+    }
+}

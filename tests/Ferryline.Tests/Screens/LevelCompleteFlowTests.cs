@@ -1,0 +1,213 @@
+using Core.Data;
+using Core.Ui;
+using Ferryline.Engine;
+using VoraSdk.Api;
+using VoraSdk.Internal;
+
+namespace Ferryline.Tests.Screens;
+
+public class LevelCompleteFlowTests
+{
+    private static string[] StarSounds(ScreensWorld game) =>
+        game.Sounds.Where(s => s.StartsWith("Star", StringComparison.Ordinal)).ToArray();
+
+    private static int Shown(IEnumerable<GameObject> items) => items.Count(i => i.activeSelf);
+
+    [Fact]
+    public void WinningBooksCoinsAndStarsLightsThemFliesThemAndStartsTheNextLevelBehindTheFade()
+    {
+        using var game = new ScreensWorld();
+        game.EarnGold(12);
+        game.UseMoves(level: 1, minMoveCount: 3, movesUsed: 4);   // budget 9: three stars lit
+        game.Screens.LevelCompleted(1);
+
+        Assert.Equal(12, game.Player.coins);
+        Assert.Equal(3, game.Player.starCount);
+        Assert.Equal("LEVEL 1 COMPLETED!", game.Complete.levelText.text);
+        Assert.Equal("12", game.Complete.rewardedGoldText.text);
+        Assert.Equal("0/20", game.Complete.menuStarChest.starCountText.text);
+
+        // The panel grows in 0.4 s, then one star every 0.35 s with its own sound.
+        game.Host.RunSeconds(0.45f);
+        Assert.Equal(["Star1"], StarSounds(game));
+        game.Host.RunSeconds(0.7f);
+        Assert.Equal(["Star1", "Star2", "Star3"], StarSounds(game));
+        Assert.Equal(3, Shown(game.Complete.starList));
+
+        // Level 1 is the first of two toward the forklift: 0 % to 50 %.
+        Assert.Equal("50%", game.Complete.percentageText.text);
+        Assert.Equal(0.5f, game.Complete.vehicleImageLoading.fillAmount, 3);
+        Assert.Equal(LevelCompleteUi.NewChallengeText, game.Complete.newVehicleText.text);
+
+        game.Host.RunSeconds(1f);
+        game.TapOn(game.Complete.noThanks);
+        Assert.True(game.Host.RunUntil(() => game.Complete.menuStarChest.starCount == 3, 3f), "the stars did not reach the meter");
+        Assert.Equal("3/20", game.Complete.menuStarChest.starCountText.text);
+        Assert.Equal(3, game.World.Audio.CountPlays("CollectStar"));
+        Assert.Equal(1, game.World.Audio.CountPlays("CardWhoosh"));
+
+        Assert.True(game.Host.RunUntil(() => !game.Complete.gameObject.activeSelf, 1f));
+        Assert.True(game.Host.RunUntil(() => game.Screens.menuUi.coinContainerUi.coinText.text == "12", 3f), "the coins did not arrive");
+        Assert.Equal(4, game.World.Audio.CountPlays("Coin"));   // coins 0, 3, 6 and 9 of 12
+        Assert.All(game.Gold.GetEarnedGolds(), g => Assert.False(g.gameObject.activeSelf));
+
+        Assert.Equal(0, game.Starts.starts);
+        Assert.True(game.Host.RunUntil(() => game.Starts.starts == 1, 3f), "the next level did not start");
+        Assert.Equal(1f, game.Flow.FadeHandler.blackImage.alpha, 2);   // it starts behind the black
+
+        // What was booked is in the stored record.
+        var reloaded = SaveLoadSystem.Load();
+        Assert.Equal((12, 3), (reloaded.coins, reloaded.starCount));
+    }
+
+    [Theory]
+    [InlineData(5, 2, "Star3", 3)]     // two stars: the ad adds the third
+    [InlineData(6, 1, "Star2", 2)]     // one star: the ad adds the second
+    public void TheRewardedVideoDoublesTheCoinsAndAddsOneStar(int movesUsed, int stars, string addedSound, int starsAfter)
+    {
+        using var game = new ScreensWorld();
+        game.EarnGold(10);
+        game.UseMoves(level: 12, minMoveCount: 2, movesUsed: movesUsed);   // budget 7, stars at 0, 1, 3
+        game.Screens.LevelCompleted(12);
+        game.Host.RunSeconds(2f);
+        Assert.Equal(stars, game.Rewards.lastEarnedStar);
+        Assert.Equal(1, Shown(game.Complete.moreStarsItems));
+        Assert.False(game.Complete.x2Single.activeSelf);
+
+        game.Complete.RewardedCompleted(RewardedSource.x2CoinAndStar);
+
+        Assert.Equal(addedSound, game.Sounds.Last(s => s.StartsWith("Star", StringComparison.Ordinal)));
+        Assert.Equal(starsAfter, Shown(game.Complete.starList));
+        Assert.Equal(starsAfter, game.Player.starCount);
+        Assert.Equal("20", game.Complete.rewardedGoldText.text);
+        Assert.Equal(20, game.Player.coins);
+        Assert.False(game.Complete.noThanks.gameObject.activeSelf);
+        Assert.False(game.Complete.rewardButtonsContainer.gameObject.activeSelf);
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(1f, game.Complete.tapToContinue.alpha);
+    }
+
+    [Fact]
+    public void ThreeStarsOfferDoubledCoinsOnlyAndTheAdLightsNoFourthStar()
+    {
+        using var game = new ScreensWorld();
+        game.EarnGold(6);
+        game.UseMoves(level: 12, minMoveCount: 2, movesUsed: 1);
+        game.Screens.LevelCompleted(12);
+        game.Host.RunSeconds(2f);
+        Assert.True(game.Complete.x2Single.activeSelf);
+        Assert.Equal(0, Shown(game.Complete.moreStarsItems));
+
+        game.Complete.RewardedCompleted(RewardedSource.x2CoinAndStar);
+        Assert.Equal(3, game.Player.starCount);
+        Assert.Equal(3, Shown(game.Complete.starList));
+        Assert.Equal(12, game.Player.coins);
+    }
+
+    [Fact]
+    public void TappingTheAdButtonWaitsForTheVideoThenTheRewardDoublesTheCoins()
+    {
+        using var game = new ScreensWorld(ads: true);
+        game.EarnGold(4);
+        game.UseMoves(level: 12, minMoveCount: 2, movesUsed: 4);
+        game.Screens.LevelCompleted(12);
+        game.Host.RunSeconds(2f);
+        var loading = game.Complete.loadingIndicator.enableWhenOpen[0];
+
+        game.TapOn(game.Complete.rewardButtonsContainer.gameObject.GetComponent<Button>()!);
+        Assert.True(loading.activeSelf, "no loading look while the video loads");
+        Assert.Equal(4, game.Player.coins);
+
+        game.Adapter.RewardedReady = true;
+        game.Ads!.OnRewardedAdLoadedEvent(AdsSdkType.MoPub);
+        Assert.Equal(1, game.Adapter.Count("ShowRewarded"));
+        game.Ads.OnRewardedAdReceivedRewardEvent();
+        game.Host.RunFrames(2);
+
+        Assert.False(loading.activeSelf);
+        Assert.Equal(8, game.Player.coins);
+        Assert.Equal(3, game.Player.starCount);
+        Assert.Equal("8", game.Complete.rewardedGoldText.text);
+    }
+
+    [Fact]
+    public void ASkippedLevelShowsZeroCoinsNoStarsOnlyTapToContinueAndHandsOverWithoutCoinFlight()
+    {
+        using var game = new ScreensWorld();
+        game.EarnGold(9);
+        game.UseMoves(level: 12, minMoveCount: 2, movesUsed: 0);
+        game.Lines.levelSkipped = true;
+        game.Screens.LevelCompleted(12);
+
+        Assert.Equal("0", game.Complete.rewardedGoldText.text);
+        Assert.Equal(0, game.Player.starCount);
+        game.Host.RunSeconds(2.5f);
+        Assert.Equal(0, Shown(game.Complete.starList));
+        Assert.Empty(StarSounds(game));
+        Assert.False(game.Complete.noThanks.gameObject.activeSelf);
+        Assert.False(game.Complete.rewardButtonsContainer.gameObject.activeSelf);
+
+        game.TapOn(game.Complete.tapToContinue);
+        game.Host.RunSeconds(0.45f);   // the panel fades out after 0.2 s in 0.2 s
+        Assert.False(game.Complete.gameObject.activeSelf);
+        Assert.Equal(0, game.World.Audio.CountPlays("Coin"));
+        Assert.Equal(0, game.World.Audio.CountPlays("CollectStar"));
+        Assert.True(game.Host.RunUntil(() => game.Starts.starts == 1, 2.5f));
+    }
+
+    [Theory]
+    [InlineData(2, "100%", "Forklift")]
+    [InlineData(5, "100%", "Car Carrier")]
+    [InlineData(14, "100%", "Tow Truck")]
+    public void TheLevelThatCompletesAnUnlockShowsTheRaysAndTheVehicleName(int level, string percent, string name)
+    {
+        using var game = new ScreensWorld();
+        game.UseMoves(level, minMoveCount: 2, movesUsed: 0);
+        game.Screens.LevelCompleted(level);
+        game.Host.RunSeconds(1.2f);
+
+        Assert.Equal(percent, game.Complete.percentageText.text);
+        Assert.Equal(name, game.Complete.newVehicleText.text);
+        Assert.True(game.Complete.sunRayImage.gameObject.activeSelf);
+        Assert.False(game.Complete.vehicleImageLocked.gameObject.activeSelf);
+        float before = game.Complete.sunRayImage.rectTransform.rotation;
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(-20f, game.Complete.sunRayImage.rectTransform.rotation - before, 0);
+
+        game.Screens.HideLevelComplete();
+        Assert.False(game.Complete.sunRayImage.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void WithNoVehicleLeftToUnlockTheCoinRewardSitsInTheMiddle()
+    {
+        using var game = new ScreensWorld();
+        game.UseMoves(15, minMoveCount: 2, movesUsed: 0);
+        game.Screens.LevelCompleted(15);
+        game.Host.RunSeconds(1.2f);
+
+        Assert.False(game.Complete.newVehicleContainerTransform.activeSelf);
+        Assert.True(game.Complete.coinContainerTransform.gameObject.activeSelf);
+        Assert.Equal(0f, game.Complete.coinContainerTransform.anchoredPosition.X);
+        Assert.Equal("0%", game.Complete.percentageText.text);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(70, 60)]
+    [InlineData(65, 65)]
+    public void CoinFlightTakesAtMostSixtyPiecesAndSkipsTinyHauls(int pieces, int flying)
+    {
+        using var game = new ScreensWorld();
+        game.EarnGold(pieces);
+        game.UseMoves(15, minMoveCount: 2, movesUsed: 0);
+        game.Screens.LevelCompleted(15);
+        game.Host.RunSeconds(2f);
+        var coin = game.Screens.menuUi.coinContainerUi;
+        coin.AnimateCoins(game.Gold.GetEarnedGolds());
+        game.Host.RunFrames(1);
+        Assert.Equal(flying, coin.transform.childCount - 2);   // beside the icon and the count
+        Assert.True(game.Host.RunUntil(() => game.Starts.starts == 1, 4f));
+        Assert.Equal(pieces.ToString(), coin.coinText.text);
+    }
+}
