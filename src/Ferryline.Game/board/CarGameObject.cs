@@ -29,6 +29,10 @@ public sealed class CarGameObject : Component
     public bool isSelectable = true;
     public int lastEnteredLineId;
     public GameObject? brokenFourLight;
+    /// <summary>Smoke of a broken vehicle.</summary>
+    public ParticleSystem? brokenEffect;
+    /// <summary>The deck, for carriers only.</summary>
+    public CarCarrierController? carCarrierController;
 
     private ModelRenderer? bodyRenderer;
     private Color templateBodyColor;
@@ -58,6 +62,11 @@ public sealed class CarGameObject : Component
         var body = car.color is CarColor.None or CarColor.Default ? templateBodyColor : ColorManager.Instance.GetCarColor(car.color);
         if (bodyRenderer != null && mainMaterialIndex < bodyRenderer.parts.Count) bodyRenderer.parts[mainMaterialIndex].color = body;
         if (outlineController != null) outlineController.OutlineColor = car.color == CarColor.White ? WhiteCarOutlineColor : templateOutlineColor;
+        if (Utilities.IsThisACarrier(car.type))
+        {
+            carCarrierController = GetComponent<CarCarrierController>() ?? throw new InvalidOperationException($"{gameObject.name} is a carrier without a deck.");
+            carCarrierController.Initialize(Utilities.GetCarCarrierSlots(car.type));
+        }
     }
 
     public void ResetCar()
@@ -68,6 +77,8 @@ public sealed class CarGameObject : Component
         DisableOutline();
         StopBrokenParticleEffect();
         carMovement.ResetAllAnimations();
+        GetComponent<Forklift>()?.ResetForklift();
+        GetComponent<Wagon>()?.ResetWagon();
     }
 
     public void ResetTransform()
@@ -98,8 +109,46 @@ public sealed class CarGameObject : Component
 
     public void FirstEnterLine(float firstZPosition) => carMovement.FirstEnterLine(firstZPosition);
 
-    public void ChangeLine(int exitColumn, int enterLine, float zPosition, float enterZPos) =>
+    public void ChangeLine(int exitColumn, int enterLine, float zPosition, float enterZPos)
+    {
+        // A carrier that sets off takes the cargo still driving up with it.
+        carCarrierController?.InterruptAnimations();
         carMovement.ChangeLine(exitColumn, enterLine, zPosition, enterZPos);
+    }
+
+    public void ChangeLineWagon(int exitColumn, int enterLine, float zPosition, float enterZPos) =>
+        carMovement.ChangeLineWagon(exitColumn, enterLine, zPosition, enterZPos);
+
+    public void ChangeLineAndTakeBox(int exitColumn, int enterLine, float zPosition, float enterZPos, CarGameObject box) =>
+        carMovement.ChangeLine(exitColumn, enterLine, zPosition, enterZPos, box.gameObject);
+
+    public void ChangeLineAndDropBox(int exitColumn, int enterLine, float zPosition, float enterZPos, CarGameObject hole) =>
+        carMovement.ChangeLine(exitColumn, enterLine, zPosition, enterZPos, null, hole.gameObject);
+
+    public void ChangeLineAndPickCar(int exitColumn, int enterLine, float zPosition, float enterZPos, CarGameObject brokenCar) =>
+        carMovement.ChangeLineAndPickTheCar(exitColumn, enterLine, zPosition, enterZPos, brokenCar);
+
+    public void ChangeLineToCarrier(int exitColumn, int enterLine, float zPosition, float enterZPos, float yPosition,
+        float rotatingUp, float rotatingDown, CarGameObject carrierGameObject, bool isLoad) =>
+        carMovement.ChangeLineToCarrier(exitColumn, enterLine, zPosition, enterZPos, yPosition, rotatingUp, rotatingDown, carrierGameObject, isLoad);
+
+    /// <summary>On a deck a car cannot be tapped or highlighted.</summary>
+    public void CarLoadedToCarCarrier()
+    {
+        SetIsSelectable(false);
+        DisableOutline();
+    }
+
+    public void StartAircraftAnimation() => GetComponent<AirplaneController>()?.StartAirplaneAnimation(0f);
+
+    /// <summary>The box is placed in its slot and falls there from the sky.</summary>
+    public void StartBoxFallingAnimation(float firstZPosition)
+    {
+        SetHoleTransform(firstZPosition);
+        GetComponent<AirplaneController>()?.StartBoxFallingAnimation(transform.localPosition, 0f);
+    }
+
+    public void DisableAirplane() => GetComponent<AirplaneController>()?.DisableAirplane();
 
     public void EnterFerry(bool isLastCar, int loadedCarsOnCarrier) => carMovement.EnterFerry(isLastCar, loadedCarsOnCarrier);
 
@@ -122,7 +171,22 @@ public sealed class CarGameObject : Component
         if (!IsCarCarrier()) playAnimator.PlayAnimation(TurnRightAnimation);
     }
 
-    public void StopBrokenParticleEffect() => brokenFourLight?.SetActive(false);
+    public void PlayBrokenParticleEffect()
+    {
+        if (brokenEffect == null) return;
+        BoardLinks.Feedback.PlaySound("CarBlowup");
+        brokenFourLight?.SetActive(true);
+        brokenEffect.gameObject.SetActive(true);
+        brokenEffect.Play();
+    }
+
+    public void StopBrokenParticleEffect()
+    {
+        brokenFourLight?.SetActive(false);
+        if (brokenEffect == null) return;
+        brokenEffect.Stop(clear: true);
+        brokenEffect.gameObject.SetActive(false);
+    }
 
     /// <summary>The tow truck switches its hazard lights on when it sets out.</summary>
     public void OpenTowLights() => brokenFourLight?.SetActive(true);
@@ -136,6 +200,7 @@ public sealed class CarGameObject : Component
     public CarColor GetCarColor() => Model.color;
     public int GetSlotSize() => Utilities.GetCarSlotSize(Model.type);
     public bool IsCarCarrier() => carModel != null && Utilities.IsThisACarrier(carModel.type);
+    public bool ThisForkliftHasABox() => GetComponent<Forklift>() is { } forklift && forklift.HasForkiftBox();
 
     private Car Model => carModel ?? throw new InvalidOperationException($"{gameObject.name} is pooled and has no vehicle record.");
 }

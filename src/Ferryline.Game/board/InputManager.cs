@@ -89,7 +89,13 @@ public sealed class InputManager : SharedManager<InputManager>
         forkliftSelected = false;
         towSelected = false;
 
-        if (car.lastEnteredLineId != lastSelectedLineId || lastSelectedLineGO == null)
+        // A tap on a train standing at the open end is a tap on its line.
+        if (car.GetComponent<Wagon>() is { } wagon && lines.IsTheLastCarInALine(wagon.GetCarGameObjects()[^1]))
+        {
+            SelectLine(lines.GetLine(car.lastEnteredLineId));
+            return true;
+        }
+        if (car.lastEnteredLineId != lastSelectedLineId || lastSelectedLineGO == null || (car.IsCarCarrier() && CanLoad(selectedCars, car)))
         {
             SelectVehicle(car);
             return true;
@@ -108,6 +114,11 @@ public sealed class InputManager : SharedManager<InputManager>
         if (car.carMovement.animating) return;
         var mode = Flow.GameMode;
         if (mode != GameMode.Normal && !selectableCarIdList.Contains(car.GetCarId())) return;
+        if (selectedCars.Count > 0 && car.IsCarCarrier() && CanLoad(selectedCars, car))
+        {
+            if (mode == GameMode.Tutorial3) return;
+            if (LoadOntoTappedCarrier(car)) return;
+        }
         ResetAll();
         Feedback.Vibrate(HapticType.Selection);
         var lines = LineManager.Instance;
@@ -165,6 +176,7 @@ public sealed class InputManager : SharedManager<InputManager>
         else if (mode == GameMode.Tutorial3) Flow.StartTutorial3Step2();
         lastSelectedLineId = vehicle.lastEnteredLineId;
         Feedback.Vibrate(HapticType.Selection);
+        SelectRestOfTrain(vehicle);
         LineManager.Instance.CloseWrongLineDialogIfOpened();
     }
 
@@ -187,6 +199,7 @@ public sealed class InputManager : SharedManager<InputManager>
             ResetAll();
             return;
         }
+        bool followsWagon = selectedCars.Count > 0 && LastSelected().GetCarType() == CarType.Wagon;
         selectedCars.Enqueue(next);
         next.PlaySelectAnimation();
         next.EnableOutline();
@@ -202,6 +215,7 @@ public sealed class InputManager : SharedManager<InputManager>
         {
             parking.ShowParkSpacesForMultiple(lineId, GetNeededSlotsForQueueCars(), selectedCars);
         }
+        if (!followsWagon) SelectRestOfTrain(next);
         Feedback.Vibrate(HapticType.Selection);
         lines.CloseWrongLineDialogIfOpened();
     }
@@ -227,7 +241,9 @@ public sealed class InputManager : SharedManager<InputManager>
             ResetAll();
             return;
         }
-        if (!LineManager.Instance.IsAvailableForParking(lineId, needed))
+        var targetLast = line.GetLastCar();
+        bool loadable = targetLast != null && targetLast.IsCarCarrier() && CanLoad(selectedCars, targetLast);
+        if (!LineManager.Instance.IsAvailableForParking(lineId, needed) && !loadable)
         {
             Printer.Print("You can not select Full or unavailable Line!", PrintColor.Red);
             ResetAll();
@@ -244,7 +260,9 @@ public sealed class InputManager : SharedManager<InputManager>
         }
         ParkingSpaceManager.Instance.HideAllParkSpaces();
 
+        bool youCanLoad = SpecialMoves.CanLoadAll(movingCars, targetLast, needed);
         int isMulti = movingCars.Count > 1 ? 1 : 0;
+        string moveKind = SpecialMoves.MoveKind(movingCars.Count, forkliftSelected, towSelected, movingCars[0], targetLast, youCanLoad);
         moveTypes.Clear();
         moveIds.Clear();
         for (int i = 0; i < movingCars.Count; i++)
@@ -254,9 +272,9 @@ public sealed class InputManager : SharedManager<InputManager>
             moveIds.Append(car.GetCarId()).Append(',');
             bool wagon = car.GetCarType() == CarType.Wagon;
             if (wagon) isMulti = 0;
-            StartCoroutine(CarChangeLine(line, car, wagon ? 0f : VehicleSpacing * i, false));
+            StartCoroutine(CarChangeLine(line, car, wagon ? 0f : VehicleSpacing * i, youCanLoad));
         }
-        BoardLinks.Analytics.LogMoveEvent(Flow.PlayerLevelId, moveTypes.ToString(), moveIds.ToString(), isMulti, "move", lineId);
+        BoardLinks.Analytics.LogMoveEvent(Flow.PlayerLevelId, moveTypes.ToString(), moveIds.ToString(), isMulti, moveKind, lineId);
         ResetAll();
     }
 
@@ -266,6 +284,21 @@ public sealed class InputManager : SharedManager<InputManager>
         var lines = LineManager.Instance;
         int fromLineId = car.lastEnteredLineId;
         int toLineId = line.GetLineID();
+        var targetLast = line.GetLastCar();
+        var targetType = targetLast?.GetCarType() ?? CarType.None;
+        bool takeTheBox = forkliftSelected && targetType == CarType.AircraftBox && !car.ThisForkliftHasABox();
+        bool dropBox = forkliftSelected && car.ThisForkliftHasABox() && targetType == CarType.HoleForBox;
+        bool pickBrokenCar = towSelected && Utilities.IsThisABrokenType(targetType);
+        // The box and the hole leave the line at once, so the forklift is booked into their slot.
+        if (takeTheBox || dropBox) lines.RemoveLastCar(toLineId);
+        if (dropBox || pickBrokenCar) AddLineToBusyDictionary(toLineId, 1);
+        if (youCanLoad && targetLast != null && CanLoad(targetLast, car))
+        {
+            Load(car, targetLast);
+            if (Flow.GameMode == GameMode.Tutorial3) Flow.CompleteTutorial3Step2();
+            ResetAll();
+            yield break;
+        }
         AddLineToDictionary(toLineId, 1);
         lines.RemoveLastCar(lastSelectedLineId);
         int size = car.GetSlotSize();
@@ -276,7 +309,82 @@ public sealed class InputManager : SharedManager<InputManager>
         car.lastEnteredLineId = toLineId;
         lines.AddCarToLine(toLineId, car);
         if (delayDuration > 0f) yield return new WaitForSeconds(delayDuration);
-        car.ChangeLine(fromLineId, toLineId, zPosition, enterZPos);
+        if (takeTheBox)
+        {
+            car.ChangeLineAndTakeBox(fromLineId, toLineId, zPosition, enterZPos, targetLast!);
+        }
+        else if (dropBox)
+        {
+            lines.SetLineBusy(toLineId, true);
+            car.ChangeLineAndDropBox(fromLineId, toLineId, zPosition, enterZPos, targetLast!);
+        }
+        else if (pickBrokenCar)
+        {
+            lines.SetLineBusy(toLineId, true);
+            car.ChangeLineAndPickCar(fromLineId, toLineId, zPosition, enterZPos, targetLast!);
+        }
+        else
+        {
+            car.ChangeLine(fromLineId, toLineId, zPosition, enterZPos);
+        }
+        // The wagon's own tween-driven legs replace the drive just started.
+        if (car.GetCarType() == CarType.Wagon) car.ChangeLineWagon(fromLineId, toLineId, zPosition, enterZPos);
+    }
+
+    /// <summary>Couples a wagon that has just arrived to the wagon standing directly in front of it.</summary>
+    public void CheckWagonConnection(CarGameObject wagon)
+    {
+        if (wagon.GetComponent<Wagon>() is not { } coupling) return;
+        int index = LineManager.Instance.GetCarIndexInTheLine(wagon);
+        if (index < 1) return;
+        var front = LineManager.Instance.GetLine(wagon.lastEnteredLineId).GetCarGameObjects()[index - 1];
+        if (front.GetComponent<Wagon>() is { } frontWagon) coupling.AddConnectedWagon(frontWagon);
+    }
+
+    /// <summary>Every vehicle of the selection may go onto <paramref name="carrier"/>'s deck together.</summary>
+    public bool CanLoad(IEnumerable<CarGameObject> cars, CarGameObject carrier)
+    {
+        int needed = GetNeededSlotsForQueueCars();
+        foreach (var car in cars)
+            if (car == carrier || !SpecialMoves.IsCargo(car) || !SpecialMoves.HasDeckRoom(carrier, needed)) return false;
+        return true;
+    }
+
+    public static bool CanLoad(CarGameObject carrier, CarGameObject car) =>
+        car != carrier && SpecialMoves.IsCargo(car) && SpecialMoves.HasDeckRoom(carrier, car.GetSlotSize());
+
+    public void Load(CarGameObject carToLoadOnCarrier, CarGameObject carCarrier)
+    {
+        carToLoadOnCarrier.CarLoadedToCarCarrier();
+        carCarrier.carCarrierController!.LoadCar(carToLoadOnCarrier);
+        ResetAll();
+    }
+
+    /// <summary>
+    /// The selection goes onto the tapped carrier when it stands at its line's open end or directly
+    /// in front of the selection; false when neither holds.
+    /// </summary>
+    private bool LoadOntoTappedCarrier(CarGameObject carrier)
+    {
+        var lines = LineManager.Instance;
+        var last = LastSelected();
+        bool inFrontOfSelection = carrier.lastEnteredLineId == last.lastEnteredLineId
+            && lines.GetCarIndexInTheLine(carrier) == lines.GetCarIndexInTheLine(last) - 1;
+        if (!lines.IsTheLastCarInALine(carrier) && !inFrontOfSelection) return false;
+        // Load drops the selection, so the cargo is taken out of it first.
+        movingCars.Clear();
+        movingCars.AddRange(selectedCars);
+        foreach (var car in movingCars) Load(car, carrier);
+        IncreaseMoveCounter();
+        return true;
+    }
+
+    /// <summary>Selecting one wagon of a train selects the train: each other wagon is one more tap on its line.</summary>
+    private void SelectRestOfTrain(CarGameObject vehicle)
+    {
+        if (vehicle.GetComponent<Wagon>() is not { } wagon) return;
+        foreach (var member in wagon.GetCarGameObjects())
+            if (member != vehicle) SelectLine(LineManager.Instance.GetLine(member.lastEnteredLineId));
     }
 
     /// <summary>Level start: no selection, no busy lines, no restrictions, no moves.</summary>

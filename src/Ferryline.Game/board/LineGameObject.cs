@@ -93,6 +93,7 @@ public sealed class LineGameObject : Component
         var model = lineModel ?? throw new InvalidOperationException($"{gameObject.name} has no line record; call SetLine first.");
         var lineManager = LineManager.Instance;
         int chestStage = BoardLinks.Flow.ChestStage;
+        CarCarrierController? carrier = null;
         for (int i = 0; i < model.cars.Count; i++)
         {
             var car = model.cars[i];
@@ -106,6 +107,15 @@ public sealed class LineGameObject : Component
             vehicle.lastEnteredLineId = model.id;
             float slotZ = GetSlotZPosition(Utilities.GetCarSlotSize(car.type));
 
+            // Loaded cars that follow a carrier in the record stand on its deck, not in the line.
+            if (Utilities.IsThisACarrier(car.type)) carrier = vehicle.carCarrierController;
+            else if (!Utilities.IsThisLoadedType(car.type)) carrier = null;
+            else if (carrier != null)
+            {
+                carrier.LoadCarNow(vehicle);
+                continue;
+            }
+
             if (car.type == CarType.HoleForBox)
             {
                 vehicle.SetHoleTransform(slotZ);
@@ -115,7 +125,14 @@ public sealed class LineGameObject : Component
             }
             if (car.type == CarType.AircraftBox)
             {
-                vehicle.SetHoleTransform(slotZ);
+                // Only the first box of a level comes with the airplane.
+                if (lineManager.airplanePassedInThisLevel) vehicle.DisableAirplane();
+                else
+                {
+                    lineManager.airplanePassedInThisLevel = true;
+                    vehicle.StartAircraftAnimation();
+                }
+                vehicle.StartBoxFallingAnimation(slotZ);
                 carGameObjects.Add(vehicle);
                 yield return BoxWait;
                 continue;
@@ -164,7 +181,7 @@ public sealed class LineGameObject : Component
             var car = cars[i];
             // Coupled wagons follow the one before them at once.
             if (car.GetCarType() != CarType.Wagon) yield return FerryDepartureWait;
-            car.EnterFerry(i == cars.Count - 1, 0);
+            car.EnterFerry(i == cars.Count - 1, car.carCarrierController?.GetLoadedCarCount() ?? 0);
             CarManager.Instance.SetVehicleParent(car);
         }
     }
@@ -222,7 +239,11 @@ public sealed class LineGameObject : Component
     public bool HasAnyAnimatingCar()
     {
         foreach (var car in carGameObjects)
+        {
             if (car.carMovement.animating || car.carMovement.movingInGo) return true;
+            // Cargo still driving up a deck keeps the carrier's line from completing under it.
+            if (car.carCarrierController is { } deck && deck.HasAnyAnimatingCar()) return true;
+        }
         return false;
     }
 

@@ -310,6 +310,9 @@ public sealed class LineManager : SharedManager<LineManager>
         if (group == -1) return false;
         for (int k = 1; k < tempCarList.Count; k++)
             if (tempCarList[k].GetCarLineId() != group) return false;
+        // A carrier leaves only with a full deck of cargo.
+        foreach (var car in tempCarList)
+            if (car.carCarrierController is { } deck && (!deck.IsFull() || !deck.IsLoadedCarsValid())) return false;
         foreach (var other in lines)
         {
             if (other == line || !IsActive(other)) continue;

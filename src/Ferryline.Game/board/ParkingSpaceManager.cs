@@ -18,6 +18,8 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
     private readonly Dictionary<int, Queue<ParkingSpace>> availableParkingSpaceDict = new();
     private readonly Dictionary<int, Queue<ParkingSpace>> busyParkingSpaceDict = new();
     private readonly Dictionary<int, ParkingSpace> lastShown = new();
+    /// <summary>Holes made to glow for a forklift with a box; they stop when the previews go.</summary>
+    private readonly List<Hole> holes = new();
 
     /// <summary>Strips for a selection of one vehicle.</summary>
     public void ShowParkSpaceForSingleCar(CarGameObject car)
@@ -31,6 +33,7 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
             return;
         }
         int size = car.GetSlotSize();
+        bool cargo = SpecialMoves.IsCargo(car);
         var input = InputManager.Instance;
         int count = lineManager.ActiveLineCount();
         for (int i = 0; i < count; i++)
@@ -39,14 +42,49 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
             int id = line.GetLineID();
             if (id == car.lastEnteredLineId || !input.CanIOpenColoredLine(id)) continue;
             int free = FreeSlots(line);
-            if (free >= size)
+            bool load = cargo && SpecialMoves.CanLineLoad(line, size);
+            if (free >= size) ShowRoomFor(car, line, load);
+            else if (free > 0)
             {
-                if (car.GetCarType() == CarType.Tow && Utilities.IsThisABrokenType(line.GetLastCarType())) line.OpenOrangeLine(Constants.TowTruckPull);
-                else line.OpenGreenLine();
+                if (load) line.OpenOrangeLine(Constants.LoadToCarrier);
+                else line.OpenRedLine();
             }
-            else if (free > 0) line.OpenRedLine();
-            else line.ClearAllColoredLine();
+            else
+            {
+                line.ClearAllColoredLine();
+                if (load) line.OpenOrangeLine(Constants.LoadToCarrier);
+            }
         }
+    }
+
+    /// <summary>The look of a line with room for the single selected vehicle: what the move will do there.</summary>
+    private void ShowRoomFor(CarGameObject car, LineGameObject line, bool load)
+    {
+        var type = car.GetCarType();
+        var last = line.GetLastCar();
+        var lastType = last?.GetCarType() ?? CarType.None;
+        if (type == CarType.Forklift && lastType == CarType.AircraftBox)
+        {
+            if (car.ThisForkliftHasABox()) line.OpenGreenLine();
+            else line.OpenOrangeLine(Constants.ForkliftTakeBox);
+        }
+        else if (type == CarType.Forklift && lastType == CarType.HoleForBox)
+        {
+            if (!car.ThisForkliftHasABox())
+            {
+                line.OpenGreenLine();
+                return;
+            }
+            if (last!.GetComponent<Hole>() is { } hole)
+            {
+                hole.PlayHoleParticle();
+                holes.Add(hole);
+            }
+            line.OpenOrangeLine(Constants.ForkliftPutBox);
+        }
+        else if (type == CarType.Tow && Utilities.IsThisABrokenType(lastType)) line.OpenOrangeLine(Constants.TowTruckPull);
+        else if (load) line.OpenOrangeLine(Constants.LoadToCarrier);
+        else line.OpenGreenLine();
     }
 
     /// <summary>Strips for a selection of several vehicles needing <paramref name="neededSlots"/> in all.</summary>
@@ -55,6 +93,8 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
         var mode = BoardLinks.Flow.GameMode;
         if (mode == GameMode.Tutorial3) return;
         var lineManager = LineManager.Instance;
+        bool cargo = true;
+        foreach (var car in cars) cargo &= SpecialMoves.IsCargo(car);
         int count = lineManager.ActiveLineCount();
         for (int i = 0; i < count; i++)
         {
@@ -62,14 +102,19 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
             var line = lineManager.lines[i];
             if (line.GetLineID() == currentLine) continue;
             int free = FreeSlots(line);
-            if (free >= neededSlots) line.OpenGreenLine();
-            else if (free > 0) line.OpenRedLine();
-            else line.ClearAllColoredLine();
+            bool load = cargo && SpecialMoves.CanLineLoad(line, neededSlots);
+            // A full line shows nothing here, even with a deck that would take the selection.
+            if (free <= 0) line.ClearAllColoredLine();
+            else if (load) line.OpenOrangeLine(Constants.LoadToCarrier);
+            else if (free >= neededSlots) line.OpenGreenLine();
+            else line.OpenRedLine();
         }
     }
 
     public void HideAllParkSpaces()
     {
+        foreach (var hole in holes) hole.StopHoleParticle();
+        holes.Clear();
         HideAllColoredLines();
         foreach (var (size, busy) in busyParkingSpaceDict)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Core.Utils;
 using Ferryline.Engine;
 
 namespace Core.Managers;
@@ -51,11 +52,40 @@ public sealed class CarMovement : Component
 
     public void FirstEnterLine(float zPosition) => StartCoroutine(FirstEnter(zPosition));
 
-    public void ChangeLine(int exitColumn, int enterColumn, float zPosition, float enterZPos)
+    /// <summary>A line change; a forklift is handed the aircraft box it lifts or the hole it fills.</summary>
+    public void ChangeLine(int exitColumn, int enterColumn, float zPosition, float enterZPos, GameObject? boxTransform = null, GameObject? hole = null)
     {
         StopAllCoroutines();
-        StartCoroutine(Go(exitColumn, enterColumn, zPosition, enterZPos));
+        StartCoroutine(Go(exitColumn, enterColumn, zPosition, enterZPos, LineChangeExtras.Forklift(boxTransform, hole)));
     }
+
+    /// <summary>A wagon's line change: tween-driven legs instead of the curve-driven ones.</summary>
+    public void ChangeLineWagon(int exitColumn, int enterColumn, float zPosition, float enterZPos)
+    {
+        StopAllCoroutines();
+        StartCoroutine(WagonMotion.MoveVagons(this, exitColumn, enterColumn, zPosition, enterZPos));
+    }
+
+    public void ChangeLineAndPickTheCar(int exitColumn, int enterColumn, float zPosition, float enterZPos, CarGameObject brokenCar)
+    {
+        StopAllCoroutines();
+        StartCoroutine(TowMotion.EnterTowPickCarExitTow(this, exitColumn, enterColumn, zPosition, enterZPos, brokenCar));
+    }
+
+    /// <summary>Drives onto <paramref name="carrierGameObject"/>'s deck: straight up in the carrier's own line, otherwise across.</summary>
+    public void ChangeLineToCarrier(int exitColumn, int enterColumn, float zPosition, float enterZPos, float yPosition,
+        float rotatingUp, float rotatingDown, CarGameObject carrierGameObject, bool isLoad)
+    {
+        StopAllCoroutines();
+        carrier = carrierGameObject;
+        if (isLoad && enterColumn == carGameObject.lastEnteredLineId)
+            StartCoroutine(CarrierLoadMotion.GoInSameLine(this, enterColumn, zPosition, yPosition, rotatingUp));
+        else
+            StartCoroutine(Go(exitColumn, enterColumn, zPosition, enterZPos, LineChangeExtras.Loading(yPosition, rotatingUp)));
+    }
+
+    /// <summary>Snaps the vehicle onto the carrier it is driving up to.</summary>
+    public void InterruptLoadAnimation(bool stopAllSequences) => CarrierLoadMotion.SnapOntoCarrier(this, stopAllSequences);
 
     public void EnterFerry(bool isLastCar, int loadedCarsOnCarrier) => StartCoroutine(EnterFerryAnimation(isLastCar, loadedCarsOnCarrier));
 
@@ -76,9 +106,12 @@ public sealed class CarMovement : Component
     {
         var start = transform.localPosition;
         yield return ManualTransforAnimation(1, start, start with { Z = zPosition }, goForwardLastAnimation, true);
+        InputManager.Instance.CheckWagonConnection(carGameObject);
+        // Stands in for the broken model's idle animation event: smoke and hazard lights once it has stopped.
+        if (Utilities.IsThisABrokenType(carGameObject.GetCarType())) carGameObject.PlayBrokenParticleEffect();
     }
 
-    private IEnumerator Go(int exitColumn, int enterColumn, float zPosition, float enterZPos)
+    private IEnumerator Go(int exitColumn, int enterColumn, float zPosition, float enterZPos, LineChangeExtras extras)
     {
         var lines = LineManager.Instance;
         int goRight = exitColumn < enterColumn ? 1 : -1;
@@ -96,9 +129,21 @@ public sealed class CarMovement : Component
         yield return ManualRotateAroundAnimation(1, -goRight, turnForwardAnimation);
 
         position = transform.localPosition;
-        yield return ManualTransforAnimation(1, position, new Vector3(centreX, position.Y, zPosition), goForwardLastAnimation, true);
-
-        carGameObject.SetIsSelectable(true);
+        if (extras.loadToCarrier)
+        {
+            yield return CarrierLoadMotion.ManualLoadTruckAnimation(this, 1, position, new Vector3(centreX, extras.yPosition, zPosition), extras.rotatingUp, goForwardLastAnimation);
+            InterruptLoadAnimation(false);
+        }
+        else
+        {
+            yield return ManualTransforAnimation(1, position, new Vector3(centreX, position.Y, zPosition), goForwardLastAnimation, true);
+            carGameObject.SetIsSelectable(true);
+        }
+        if (carGameObject.GetComponent<Forklift>() is { } forklift)
+        {
+            if (extras.box != null) forklift.TakeBox(extras.box);
+            if (extras.hole != null) yield return ForkliftMotion.FillHole(this, forklift, extras.hole, enterZPos, enterColumn);
+        }
         movingInGo = false;
         InputManager.Instance.DequeueLine(enterColumn);
         lines.CheckIsLineCompleted();
@@ -141,10 +186,12 @@ public sealed class CarMovement : Component
         }
         position = transform.localPosition;
         yield return ManualTransforAnimation(1, position, FarPoint, goForwardLastAnimation, false);
+        // A train is coupled only on the board.
+        carGameObject.GetComponent<Wagon>()?.ResetWagon();
     }
 
     /// <summary>Straight leg along the vehicle's own heading; the end point only sets its length.</summary>
-    private IEnumerator ManualTransforAnimation(int goForward, Vector3 startPos, Vector3 endPosition, AnimationPart part, bool setLastPosition)
+    internal IEnumerator ManualTransforAnimation(int goForward, Vector3 startPos, Vector3 endPosition, AnimationPart part, bool setLastPosition)
     {
         animating = true;
         float total = Vector3.Distance(startPos, endPosition);
@@ -160,7 +207,7 @@ public sealed class CarMovement : Component
     }
 
     /// <summary>As the straight leg, but nothing happens when the end does not lie ahead along z.</summary>
-    private IEnumerator ManualTransforOnlyZAnimation(int goForward, Vector3 startPos, Vector3 endPosition, AnimationPart part, bool setLastPosition)
+    internal IEnumerator ManualTransforOnlyZAnimation(int goForward, Vector3 startPos, Vector3 endPosition, AnimationPart part, bool setLastPosition)
     {
         bool behind = goForward < 0 ? endPosition.Z >= startPos.Z : endPosition.Z <= startPos.Z;
         if (behind) return Nothing();
@@ -168,7 +215,7 @@ public sealed class CarMovement : Component
     }
 
     /// <summary>A quarter turn (or U-turn, goForward −2) from the fixed table of start and end yaws.</summary>
-    private IEnumerator ManualRotateAroundAnimation(int goForward, int rightTurn, AnimationPart part)
+    internal IEnumerator ManualRotateAroundAnimation(int goForward, int rightTurn, AnimationPart part)
     {
         var turn = QuarterTurn.For(goForward, rightTurn);
         if (turn.TurnsLeft) carGameObject.PlayTurnLeftAnimation();
@@ -180,7 +227,7 @@ public sealed class CarMovement : Component
     /// Turns about a pivot beside the vehicle from <paramref name="minValue"/> to <paramref name="maxValue"/> yaw;
     /// ends once 95 % of the angle is covered and then snaps to the end yaw.
     /// </summary>
-    private IEnumerator ManualRotateAroundAnimation(float minValue, float maxValue, int rightTurn, AnimationPart part, float radiusMul, float speedMul)
+    internal IEnumerator ManualRotateAroundAnimation(float minValue, float maxValue, int rightTurn, AnimationPart part, float radiusMul, float speedMul)
     {
         animating = true;
         SetYaw(minValue);
@@ -202,7 +249,7 @@ public sealed class CarMovement : Component
         animating = false;
     }
 
-    private void DriveStraight(int goForward, float curveValue)
+    internal void DriveStraight(int goForward, float curveValue)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, transform.localRotation);
         transform.localPosition += forward * (goForward * speed * curveValue * Time.deltaTime);

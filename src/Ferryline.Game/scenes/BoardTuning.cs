@@ -26,6 +26,17 @@ public static class BoardTuning
     /// <summary>Where along a leg the stop animation fires.</summary>
     public const float StopEventTime = 0.85f;
 
+    // Special vehicles.
+    /// <summary>Height of a carrier's deck at its rear end, and its rise per unit towards the cab.</summary>
+    public const float CarrierDeckHeight = 1.6f;
+    public const float CarrierDeckRise = 0.2f;
+    /// <summary>Distance before the deck at which a car driving up tilts onto the ramp.</summary>
+    public const float CarrierTiltDistance = 4f;
+    /// <summary>The airplane crosses the board high up from left to right; a box leaves it high above its slot.</summary>
+    public static readonly Vector3 PlaneStart = new(-140f, 45f, -25f);
+    public static readonly Vector3 PlaneFinish = new(110f, 45f, -25f);
+    public static readonly Vector3 BoxReleaseLocal = new(-12f, 45f, 0f);
+
     // Camera.
     public const float CameraFieldOfView = 60f;
     public const float CameraElevation = 38f;

@@ -102,6 +102,7 @@ public static class VehicleTemplates
         car.brokenFourLight = lights;
         BindMotionEvents(car);
         go.AddComponent<InputListener>();
+        SpecialVehicleParts.Add(go, type, length, look.height);
     }
 
     private static void AddMovement(GameObject go)

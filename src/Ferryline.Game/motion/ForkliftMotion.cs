@@ -1,0 +1,62 @@
+using System.Collections;
+using Ferryline.Engine;
+
+namespace Core.Managers;
+
+/// <summary>The forklift filling a hole: it stays and frees the line while boxes are left, otherwise it leaves the board.</summary>
+public static class ForkliftMotion
+{
+    /// <summary>Far enough in front of the board to be out of sight.</summary>
+    public const float OffBoardZ = -100f;
+
+    public static IEnumerator FillHole(CarMovement movement, Forklift forklift, GameObject hole, float enterZPos, int enterColumn)
+    {
+        movement.animating = true;
+        forklift.DropBox(hole);
+        var lines = LineManager.Instance;
+        if (!lines.HasAnyAircraftBoxLookCarGO())
+        {
+            yield return ForkliftExit(movement, enterZPos, enterColumn);
+        }
+        else
+        {
+            int lineId = movement.carGameObject.lastEnteredLineId;
+            var input = InputManager.Instance;
+            lines.SetLineBusy(enterColumn, false);
+            input.DequeueLine(lineId);
+            input.DequeueLineFromBusy(lineId);
+            input.UpdateColoredLinesIfYouNeed();
+        }
+        movement.animating = false;
+    }
+
+    /// <summary>Backs out, turns round and drives off the board; the line is freed once it is clear of the line.</summary>
+    public static IEnumerator ForkliftExit(CarMovement movement, float enterZPos, int enterLine)
+    {
+        var transform = movement.transform;
+        var lines = LineManager.Instance;
+        var input = InputManager.Instance;
+        int goRight = movement.World.Random.Next(2) == 0 ? 1 : -1;
+        var position = transform.localPosition;
+        yield return movement.ManualTransforOnlyZAnimation(-1, position, position with { Z = enterZPos }, movement.goBackAnimation, false);
+        yield return movement.ManualRotateAroundAnimation(-1, -goRight, movement.turnBackAnimation);
+        movement.ResetAllAnimations();
+        yield return movement.ManualRotateAroundAnimation(-2, goRight, movement.turnForwardAnimation);
+
+        int lineId = movement.carGameObject.lastEnteredLineId;
+        float clearZ = lines.GetEnteringFullZPosition(lineId);
+        position = transform.localPosition;
+        if (position.Z > clearZ)
+            yield return movement.ManualTransforAnimation(1, position, position with { Z = clearZ }, movement.goForwardFirstAnimation, true);
+
+        if (enterLine != -1) lines.SetLineBusy(enterLine, false);
+        input.DequeueLine(lineId);
+        input.DequeueLineFromBusy(lineId);
+        lines.RemoveLastCar(lineId);
+        input.UpdateColoredLinesIfYouNeed();
+        lines.CheckIsLineCompleted();
+
+        position = transform.localPosition;
+        yield return movement.ManualTransforAnimation(1, position, position with { Z = OffBoardZ }, movement.goForwardFirstAnimation, true);
+    }
+}
