@@ -57,6 +57,18 @@ public class PlaytimeTests
     }
 
     [Fact]
+    public void Quitting_from_the_background_does_not_count_the_time_away()
+    {
+        using var sdk = Playing(0);
+        sdk.Run(100f);
+        sdk.World.SendPause(true);
+        sdk.World.SendPause(true);
+        sdk.Run(300f);
+        sdk.World.SendQuit();
+        Assert.InRange(sdk.Preferences.GetInt(PlaytimeManager.PlayTimeKey), 99, 101);
+    }
+
+    [Fact]
     public void Thresholds_passed_with_every_service_off_are_marked_and_never_sent_later()
     {
         var preferences = new MemoryPreferences();

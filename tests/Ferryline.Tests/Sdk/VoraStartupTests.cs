@@ -57,6 +57,18 @@ public class VoraStartupTests
     }
 
     [Fact]
+    public void Readiness_once_reached_stays_even_if_a_service_goes_away()
+    {
+        using var sdk = new SdkWorld(new VoraConfig { enableFirebase = true });
+        sdk.Host.RunFrames(2);
+        Assert.True(sdk.Vora.IsVoraReady());
+        sdk.World.Destroy(sdk.Vora.firebaseManager!.gameObject);
+        sdk.Vora.firebaseManager = null;
+        sdk.Host.RunFrames(1);
+        Assert.True(sdk.Vora.IsVoraReady());
+    }
+
+    [Fact]
     public void A_second_root_destroys_itself_and_the_first_stays()
     {
         using var sdk = new SdkWorld(new VoraConfig());

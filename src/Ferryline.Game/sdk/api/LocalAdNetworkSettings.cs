@@ -10,7 +10,7 @@ public sealed class LocalAdNetworkSettings
     public float initializeDelaySeconds = 0.5f;
     /// <summary>Real seconds an ad takes to load.</summary>
     public float loadDelaySeconds = 1f;
-    /// <summary>Share of loads that fail, 0 to 1, drawn from the world's seeded random source.</summary>
+    /// <summary>Share of loads that fail, 0 to 1, drawn from the stand-in's own seeded random source.</summary>
     public float loadFailRate;
     /// <summary>Whether the player counts as being in the consent region.</summary>
     public bool inConsentRegion;

@@ -14,10 +14,14 @@ public sealed class LocalMediationSdk : Component
     private readonly List<(AdFormat format, string adUnitId, float dueAt)> pendingLoads = new();
     private readonly HashSet<string> readyInterstitials = new(StringComparer.Ordinal);
     private readonly HashSet<string> readyRewarded = new(StringComparer.Ordinal);
+    // Its own seeded source: ad loads must not shift the game's random draws.
+    private readonly Random random = new(RandomSeed);
     private float initializeAt = -1f;
     private BannerStrip? banner;
     private string bannerAdUnitId = "";
     private float bannerHeightDp;
+
+    private const int RandomSeed = 7;
 
     /// <summary>Ad-unit id the SDK initialises with.</summary>
     public string initializationAdUnitId = "";
@@ -157,7 +161,8 @@ public sealed class LocalMediationSdk : Component
 
     private void FinishLoad(AdFormat format, string adUnitId)
     {
-        bool fails = World.Random.NextDouble() < Settings.loadFailRate;
+        float failRate = Settings.loadFailRate;
+        bool fails = failRate > 0f && random.NextDouble() < failRate;
         const string noFill = "NO_FILL";
         switch (format)
         {

@@ -17,6 +17,8 @@ public sealed class PlaytimeManager : Component
     public int oldPlaytime;
     public DateTimeOffset lastTimeFocusWasLost;
 
+    private bool inBackground;
+
     protected override void Awake()
     {
         oldPlaytime = World.Preferences.GetInt(PlayTimeKey);
@@ -26,11 +28,17 @@ public sealed class PlaytimeManager : Component
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (paused == inBackground) return;
+        inBackground = paused;
         if (paused) StorePlayTime();
         else idleTimeSinceLaunched += (int)(World.Clock.GetLocalNow() - lastTimeFocusWasLost).TotalSeconds;
     }
 
-    protected override void OnApplicationQuit() => StorePlayTime();
+    /// <summary>Quitting from the background keeps what the pause stored: the time away is no play time.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!inBackground) StorePlayTime();
+    }
 
     public int GetTotalPlayTime() => (int)(oldPlaytime + (double)Time.realtimeSinceStartup - idleTimeSinceLaunched);
 

@@ -7,7 +7,7 @@ namespace VoraSdk.Internal;
 /// Attribution stand-in: records every call and attributes the device at start with an
 /// identifier kept in the stored preferences, so it stays the same across launches.
 /// </summary>
-public sealed class LocalAdjust(AnalyticsEventLog log, IPreferences preferences, Random random) : IAdjustService
+public sealed class LocalAdjust(AnalyticsEventLog log, IPreferences preferences) : IAdjustService
 {
     private const string Service = "Adjust";
     /// <summary>The stand-in service's own key, outside the SDK's "vora" keys.</summary>
@@ -37,9 +37,8 @@ public sealed class LocalAdjust(AnalyticsEventLog log, IPreferences preferences,
     {
         string id = preferences.GetString(DeviceIdKey);
         if (id.Length > 0) return id;
-        var bytes = new byte[16];
-        random.NextBytes(bytes);
-        id = Convert.ToHexString(bytes).ToLowerInvariant();
+        // A fresh identifier per installation; the game's seeded random source is left alone.
+        id = Guid.NewGuid().ToString("N");
         preferences.SetString(DeviceIdKey, id);
         return id;
     }

@@ -36,7 +36,7 @@ public sealed class VoraServices
             FirebaseAnalytics = new LocalFirebaseAnalytics(log),
             RemoteConfig = new LocalRemoteConfig(config.remoteConfigSource, world.Resources, http),
             InstanceId = new LocalInstanceId(world.Application.identifier + ":" + world.Application.version),
-            Adjust = new LocalAdjust(log, world.Preferences, world.Random),
+            Adjust = new LocalAdjust(log, world.Preferences),
             Http = http,
         };
     }
