@@ -137,6 +137,38 @@ public class AdAdapterTests
         return sdk;
     }
 
+    [Fact]
+    public void The_adapter_starts_the_mediation_sdk_with_its_key_its_ad_units_and_the_custom_networks_in_order()
+    {
+        var config = SdkWorld.AllServices();
+        config.enableAds = true;
+        config.adsSdks = [new AdsSdkData { type = AdsSdkType.MoPub, androidBannerId = "b", androidInterstitialId = "i", androidRewardedId = "r" }];
+        using var sdk = new SdkWorld(config);
+        sdk.Vora.adsManagerTemplate = new Template("AdsManager", go =>
+        {
+            go.AddComponent<AdsManager>();
+            go.AddComponent<VoraMoPubAdapter>();
+            var mediation = new GameObject(go.World, "MoPubManager", go.transform);
+            mediation.AddComponent<LocalMediationSdk>();
+            mediation.AddComponent<CustomA4GNetworkConfig>();
+            mediation.AddComponent<CustomSmaatoNetworkConfig>().publisherId = "pub";
+            mediation.AddComponent<CustomFyberNetworkConfig>().androidAppId = "fy";
+        });
+        sdk.Host.RunFrames(2);
+        sdk.Vora.GameStarted(new FakeGame());
+        var network = Network(sdk);
+        Assert.Equal("r", network.initializationAdUnitId);
+        Assert.Equal(["b"], network.BannerPlugins);
+        Assert.Equal(["i"], network.InterstitialPlugins);
+        Assert.Equal(["r"], network.RewardedPlugins);
+        Assert.Equal(["com.fyber.mediation.mopub.FyberAdapterConfiguration", "com.mopub.mobileads.SmaatoAdapterConfiguration"],
+            network.MediatedNetworks!.Select(n => n.AdapterConfigurationClassName));
+        Assert.Equal("fy", network.MediatedNetworks![0].Configuration["appID"]);
+        Assert.True(sdk.Host.RunUntil(() => network.HasConsent != null, 2f));
+        Assert.True(network.HasConsent);
+        Assert.Equal("mopub", Assert.Single(sdk.Events, e => e.Call == "SetUserProperty" && e.Name == "mediation")["value"]);
+    }
+
     private static LocalMediationSdk Network(SdkWorld sdk) => sdk.World.FindObjectOfType<LocalMediationSdk>()!;
 
     [Fact]

@@ -38,8 +38,6 @@ public sealed class AnalyticsEventLog
     /// <summary>One named parameter of a record.</summary>
     public static KeyValuePair<string, object?> P(string key, object? value) => new(key, value);
 
-    public IEnumerable<AnalyticsRecord> Of(string service) => records.Where(r => r.Service == service);
-
     public static string ToJsonLine(AnalyticsRecord record)
     {
         using var buffer = new MemoryStream();
