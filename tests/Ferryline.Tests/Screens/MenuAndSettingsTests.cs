@@ -1,0 +1,188 @@
+using System.Numerics;
+using Core.Enums;
+using Ferryline.Tests.Board;
+using Core.Ui;
+using Ferryline.Engine;
+
+namespace Ferryline.Tests.Screens;
+
+public class MenuAndSettingsTests
+{
+    private static Button Switch(SettingsUi settings, string label) =>
+        settings.transform.Find("Panel")!.Find(label + "Switch")!.gameObject.GetComponent<Button>()!;
+
+    [Fact]
+    public void SwitchesAreOnForAFreshInstallAndTheirChoiceSurvivesARestart()
+    {
+        var preferences = new MemoryPreferences();
+        using (var game = new ScreensWorld(preferences: preferences))
+        {
+            var settings = game.Screens.settingsUi;
+            Assert.False(SettingsUi.IsSoundsMuted());
+            Assert.False(SettingsUi.IsHapticMuted());
+
+            game.TapOn(game.Screens.menuUi.settingsButton);
+            Assert.True(settings.gameObject.activeSelf);
+            Assert.True(game.Input.isUiOpen);
+            game.Host.RunSeconds(0.35f);   // it grows in from 1.2
+            Assert.Equal(("ON", "ON"), (settings.soundsStatusText.text, settings.hapticStatusText.text));
+
+            game.TapOn(Switch(settings, "SOUND"));
+            game.TapOn(Switch(settings, "VIBRATION"));
+            Assert.Equal(("OFF", "OFF"), (settings.soundsStatusText.text, settings.hapticStatusText.text));
+            Assert.True(settings.soundsOffImage.activeSelf && settings.hapticOffImage.activeSelf);
+            Assert.Equal((1, 1), (preferences.GetInt("muteSounds"), preferences.GetInt("muteHaptic")));
+            Assert.False(game.Audio.setOn);
+
+            game.Screens.HideSettings();
+            Assert.False(game.Input.isUiOpen);
+            Assert.False(settings.gameObject.activeSelf);
+        }
+
+        using (var relaunched = new ScreensWorld(preferences: preferences))
+        {
+            relaunched.Screens.ShowSettings();
+            var settings = relaunched.Screens.settingsUi;
+            Assert.Equal(("OFF", "OFF"), (settings.soundsStatusText.text, settings.hapticStatusText.text));
+            Assert.False(relaunched.Audio.setOn);
+
+            relaunched.TapOn(Switch(settings, "SOUND"));
+            Assert.Equal("ON", settings.soundsStatusText.text);
+            Assert.Equal(0, preferences.GetInt("muteSounds"));
+            Assert.True(relaunched.Audio.setOn);
+        }
+    }
+
+    [Fact]
+    public void TheVibrationSwitchDoesNotVibrateAndTheSoundSwitchDoesUnlessVibrationIsOff()
+    {
+        using var game = new ScreensWorld();
+        game.Screens.ShowSettings();
+        game.Host.RunSeconds(0.35f);
+        var settings = game.Screens.settingsUi;
+        int before = game.World.Haptics.Requests.Count;
+
+        game.TapOn(Switch(settings, "VIBRATION"));   // off, silently
+        game.TapOn(Switch(settings, "VIBRATION"));   // on again, silently
+        Assert.Equal(before, game.World.Haptics.Requests.Count);
+        game.TapOn(Switch(settings, "SOUND"));
+        Assert.Equal(before + 1, game.World.Haptics.Requests.Count);
+    }
+
+    [Fact]
+    public void RestartGoesThroughTheFadeButNotWhileTheLevelIsBeingFinished()
+    {
+        using var game = new ScreensWorld();
+        var menu = game.Screens.menuUi;
+        menu.ActivateRestartButton(true);
+        game.Host.RunSeconds(0.6f);
+
+        // An empty board is a level whose last lines are driving off.
+        Assert.True(game.Lines.AreAllLinesEmpty());
+        game.TapOn(menu.restartButton);
+        game.Host.RunSeconds(2.5f);
+        Assert.Equal(0, game.Starts.restarts);
+        Assert.False(game.Flow.FadeHandler.IsFading);
+
+        game.Board.StartLevel(new LevelBuilder().Line(4, LevelBuilder.C(CarType.Hatchback, 1), LevelBuilder.C(CarType.Hatchback, 2)).Line(4, LevelBuilder.C(CarType.Hatchback, 2)).Build());
+        game.Host.RunSeconds(6f);
+        Assert.False(game.Lines.AreAllLinesEmpty());
+        game.TapOn(menu.restartButton);
+        Assert.True(game.Flow.FadeHandler.IsFading);
+        game.Host.RunSeconds(1.65f);
+        Assert.Equal(0, game.Starts.restarts);   // still black
+        game.Host.RunSeconds(0.1f);
+        Assert.Equal(1, game.Starts.restarts);
+    }
+
+    [Fact]
+    public void HiddenRestartAndSkipButtonsIgnoreTaps()
+    {
+        using var game = new ScreensWorld(ads: true);
+        var menu = game.Screens.menuUi;
+        menu.ActivateRestartButton(false);
+        game.Host.RunSeconds(0.6f);
+        Assert.Equal((0f, 0f), (menu.restartCanvasGroup.alpha, menu.skipCanvasGroup.alpha));
+
+        game.TapOn(menu.skipButton);
+        Assert.Equal(0, game.Adapter.Count("ShowRewarded"));
+        Assert.False(menu.skipLevelLoading.enableWhenOpen[0].activeSelf);
+
+        menu.ActivateRestartButton(true);
+        game.Host.RunSeconds(0.6f);
+        game.Adapter.RewardedReady = true;
+        game.TapOn(menu.skipButton);
+        Assert.Equal(1, game.Adapter.Count("ShowRewarded"));
+    }
+
+    [Fact]
+    public void SkipVideoRewardSkipsTheLevelOnTheBoard()
+    {
+        using var game = new ScreensWorld(ads: true);
+        var menu = game.Screens.menuUi;
+        menu.ActivateRestartButton(true);
+        game.Host.RunSeconds(0.6f);
+        game.Adapter.RewardedReady = true;
+        game.TapOn(menu.skipButton);
+        game.Ads!.OnRewardedAdReceivedRewardEvent();
+        game.Host.RunFrames(2);
+        Assert.True(game.Lines.levelSkipped);
+    }
+
+    [Theory]
+    [InlineData(2, true, 1f)]     // a chest can still be earned: the meter shows
+    [InlineData(3, true, 0f)]     // all three chests earned: nothing happens
+    [InlineData(3, false, 0f)]    // and hiding is at once
+    public void TheMenuChestMeterShowsOnlyWhileAChestCanBeEarned(int chestStage, bool active, float alpha)
+    {
+        using var game = new ScreensWorld($$"""{"levelId":30,"coins":0,"starCount":4,"chestStage":{{chestStage}}}""");
+        var menu = game.Screens.menuUi;
+        menu.menuStarChestCanvasGroup.alpha = active ? 0f : 1f;
+        menu.ActivateMenuChest(active);
+        if (!active) Assert.Equal(0f, menu.menuStarChestCanvasGroup.alpha);
+        game.Host.RunSeconds(0.6f);
+        Assert.Equal(alpha, menu.menuStarChestCanvasGroup.alpha);
+    }
+
+    [Fact]
+    public void PayingMoreCoinsThanThePlayerHasBooksNothing()
+    {
+        using var game = new ScreensWorld("""{"levelId":5,"coins":199,"starCount":0,"chestStage":0}""");
+        Assert.False(game.Screens.EarnAndSpendCoins(-200));
+        Assert.Equal(199, game.Player.coins);
+        Assert.True(game.Screens.EarnAndSpendCoins(-150));
+        Assert.Equal(49, game.Player.coins);
+        game.Host.RunSeconds(1.05f);
+        Assert.Equal("49", game.Screens.menuUi.coinContainerUi.coinText.text);
+    }
+
+    [Fact]
+    public void TheSelectionHandVisitsTheVehiclesInListOrderEveryFortyFiveHundredthsAndWraps()
+    {
+        using var game = new ScreensWorld();
+        var tutorial = game.Screens.tutorialUi;
+        var cars = new List<Vector3> { new(100f, 600f, 0f), new(100f, 560f, 0f), new(100f, 520f, 0f) };
+        game.Screens.ShowSelectionTutorial(cars);
+        Assert.True(tutorial.gameObject.activeSelf);
+
+        var visited = new List<(float y, Vector2 info)>();
+        game.Host.RunSeconds(0.2f);   // sample halfway through each visit
+        for (int i = 0; i < 5; i++)
+        {
+            visited.Add((tutorial.fingerContainerTransform.screenPosition.Y, tutorial.infoTextParent.anchoredPosition));
+            game.Host.RunSeconds(0.45f);
+        }
+        Assert.Equal([600f, 560f, 520f, 600f, 560f], visited.Select(v => MathF.Round(v.y)));
+        Assert.Equal([TutorialUi.FirstCarInfoPosition, Vector2.Zero, Vector2.Zero, TutorialUi.FirstCarInfoPosition, Vector2.Zero], visited.Select(v => v.info));
+
+        cars.RemoveAt(0);
+        game.Screens.UpdateSelectionTutorial(cars);
+        Assert.Equal(560f, MathF.Round(tutorial.fingerContainerTransform.screenPosition.Y));
+        game.Screens.ShowSelectionTutorialStep2(new Vector3(300f, 300f, 0f));
+        game.Host.RunSeconds(1f);
+        Assert.Equal(300f, MathF.Round(tutorial.fingerContainerTransform.screenPosition.Y));
+        game.Screens.TutorialSelectionStep2Completed();
+        Assert.False(tutorial.gameObject.activeSelf);
+        Assert.Equal(1f, tutorial.HandScale);
+    }
+}
