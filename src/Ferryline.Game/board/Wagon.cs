@@ -50,7 +50,10 @@ public sealed class Wagon : Component
                 other.RebuildList();
             }
         }
-        foreach (var member in connectedWagons) member.RebuildList();
+        // Each member sorts its own list, this one included, so the walk goes over a copy.
+        others.Clear();
+        others.AddRange(connectedWagons);
+        foreach (var member in others) member.RebuildList();
     }
 
     /// <summary>Sorts the train by line position; equal positions keep their order.</summary>

@@ -1,0 +1,72 @@
+using Core.Enums;
+using Core.Managers;
+using Ferryline.Tests.Board;
+using static Ferryline.Tests.Board.LevelBuilder;
+
+namespace Ferryline.Tests.Specials;
+
+public class TowTests
+{
+    private const int Cargo = -1;
+    private const int BrokenId = 2, TowId = 3, WaitingCarId = 5;
+
+    /// <summary>A broken car at the end of line 1, the tow truck in line 2, a car waiting in line 3.</summary>
+    private static BoardDriver Board()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(7, C(CarType.Hatchback, 1), C(CarType.BrokenHatchback, Cargo))
+            .Line(4, C(CarType.Tow, Cargo))
+            .Line(4, C(CarType.Hatchback, 2), C(CarType.Hatchback, 1))
+            .Build());
+        return board;
+    }
+
+    [Fact]
+    public void A_broken_car_cannot_be_selected_and_says_so_when_it_stands_at_the_open_end()
+    {
+        var board = Board();
+        var broken = board.Vehicle(BrokenId);
+        Assert.True(broken.brokenEffect!.isPlaying);
+        Assert.True(broken.brokenFourLight!.activeSelf);
+
+        board.TapVehicle(BrokenId);
+        board.TapLine(1);
+
+        Assert.Empty(board.Input.selectedCars);
+        Assert.Equal(["BROKEN", "BROKEN"], board.Flow.toasts.Select(t => t.message));
+        Assert.Equal(2, board.Flow.missEvents.Count(e => e.carId == BrokenId));
+    }
+
+    [Fact]
+    public void The_tow_truck_pulls_the_broken_car_off_the_board_and_the_line_stays_closed_until_both_are_gone()
+    {
+        var board = Board();
+        var tow = board.Vehicle(TowId);
+        var broken = board.Vehicle(BrokenId);
+        board.TapVehicle(TowId);
+        Assert.Equal("TOW", board.Line(1).ShownStripText);
+
+        board.TapLine(1);
+        Assert.Equal("tow", Assert.Single(board.Flow.moveEvents).moveType);
+        Assert.True(tow.brokenFourLight!.activeSelf);
+        Assert.False(board.Input.IsLineAvailableToEnter(1));
+
+        // While the tow truck works, line 1 refuses to be a target.
+        board.Host.RunSeconds(0.5f);
+        board.TapVehicle(WaitingCarId);
+        board.TapLine(1);
+        Assert.Single(board.Flow.moveEvents);
+
+        Assert.True(board.Host.RunUntil(() => board.Input.IsLineAvailableToEnter(1), 20f));
+        Assert.Equal([1], board.IdsInLine(1));
+        Assert.False(board.Line(1).thisLineIsBusy);
+        Assert.Same(tow.transform, broken.transform.parent);
+        Assert.True(board.Host.RunUntil(() => tow.transform.localPosition.Z <= ForkliftMotion.OffBoardZ + 0.2f, 10f));
+
+        board.TapVehicle(WaitingCarId);
+        board.TapLine(1);
+        Assert.Equal(2, board.Flow.moveEvents.Count);
+        Assert.Equal([1, WaitingCarId], board.IdsInLine(1));
+    }
+}
