@@ -5,6 +5,7 @@ using Core.Enums;
 using Core.Managers;
 using Ferryline.Engine;
 using VoraSdk.Api;
+using InputState = Core.Enums.InputState;
 
 namespace Core.Ui;
 
@@ -35,8 +36,6 @@ public sealed class NoMoreMove : Component
     public Text costText = null!;
     public Transform startOverButton = null!;
     public LoadingIndicator marketLoadingIndicator = null!;
-    /// <summary>Starts the level over the way the menu's restart button does.</summary>
-    public Action restartLevel = () => { };
 
     public int moveCount;
     public int totalCost;
@@ -52,6 +51,7 @@ public sealed class NoMoreMove : Component
         canvasGroup.interactable = true;
         canvasGroup.blocksRaycasts = true;
         marketPanel.gameObject.SetActive(false);
+        InputManager.Instance.SetInputState(InputState.Unavailable);
         OpeningAnimation();
     }
 
@@ -81,7 +81,7 @@ public sealed class NoMoreMove : Component
     public void IncreaseMoveCount()
     {
         HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
-        if (ScreenCalls.EarnAndSpendCoins(-totalCost))
+        if (CanvasManager.Instance.EarnAndSpendCoins(-totalCost))
         {
             moveCounter.IncreaseMoveCount(moveCount);
             ClosePanel();
@@ -89,23 +89,23 @@ public sealed class NoMoreMove : Component
             return;
         }
         OpenMarket();
-        ScreenCalls.ShakeCoinCounter();
+        CoinContainerUi.Instance.Shake();
     }
 
     public void StartOver()
     {
         HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
         ClosePanel();
-        restartLevel();
+        CanvasManager.Instance.menuUi.RestartButtonTapped();
     }
 
     public void More50CoinButtonTapped() =>
-        AdsCalls.ShowRewardedVideo(RewardedSource.CoinFromStore, RewardedCompleted, marketLoadingIndicator.Activate);
+        Vora.Instance?.ShowRewardedVideo(RewardedSource.CoinFromStore, null, RewardedCompleted, marketLoadingIndicator.Activate, false);
 
     /// <summary>The market's video paid out.</summary>
     public void RewardedCompleted(RewardedSource source)
     {
-        ScreenCalls.EarnAndSpendCoins(MarketRewardCoins);
+        CoinContainerUi.Instance.EarnAndSpendCoin(MarketRewardCoins);
         LogManager.Instance?.LogAdViewRewarded(source);
         HideMarket();
     }
@@ -113,12 +113,13 @@ public sealed class NoMoreMove : Component
     public void CloseMarket()
     {
         HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
-        AdsCalls.BlockRewardedWhenReady();
+        Vora.Instance?.BlockRewardedWhenReady();
         HideMarket();
     }
 
     public void ClosePanel()
     {
+        InputManager.Instance.SetInputState(InputState.Available);
         canvasGroup.DOKill();
         canvasGroup.DOFade(0f, CloseDuration).OnComplete(() => gameObject.SetActive(false));
     }

@@ -9,12 +9,12 @@ namespace Core.Scenes;
 
 /// <summary>
 /// Builds the level flow's interface of the game scene: the move bar with its out-of-moves panel
-/// and market, the fade between levels and the toasts.
+/// and market, the fades between levels, the toasts and the notice of a level that cannot be loaded.
 /// </summary>
 public static class FlowInterface
 {
     public sealed record Parts(MoveCounter MoveCounter, MoveCountBar MoveCountBar, NoMoreMove NoMoreMove, FadeHandler FadeHandler,
-        ToastMessageManager Toasts);
+        LevelTransition LevelTransition, ToastMessageManager Toasts, LevelLoadProblem LevelLoadProblem);
 
     public static Parts Build(World world, Transform managers)
     {
@@ -30,8 +30,10 @@ public static class FlowInterface
         noMoreMove.moveCounter = counter;
 
         var fade = BuildFade(fadeCanvas.transform);
+        var transition = BuildTransition(fadeCanvas.transform);
         var toasts = BuildToasts(popupCanvas.transform);
-        return new Parts(counter, bar, noMoreMove, fade, toasts);
+        var problem = BuildLevelLoadProblem(popupCanvas.transform);
+        return new Parts(counter, bar, noMoreMove, fade, transition, toasts, problem);
     }
 
     private static MoveCountBar BuildMoveBar(Transform canvas, NoMoreMove noMoreMove)
@@ -135,6 +137,30 @@ public static class FlowInterface
         fade.waitText = wait;
         root.gameObject.SetActive(true);
         return fade;
+    }
+
+    private static LevelTransition BuildTransition(Transform canvas)
+    {
+        var dark = Image(Stretch("DarkPanel", canvas), Black.WithAlpha(0f));
+        dark.gameObject.SetActive(false);
+        var transition = new GameObject(canvas.gameObject.World, "LevelTransition", canvas).AddComponent<LevelTransition>();
+        transition.darkPanel = dark;
+        return transition;
+    }
+
+    private static LevelLoadProblem BuildLevelLoadProblem(Transform canvas)
+    {
+        var root = Stretch("LevelLoadProblem", canvas);
+        root.gameObject.SetActive(false);
+        Image(root, Dim);
+        var panel = Rect("Panel", root.transform, Centre, Vector2.Zero, PanelSize);
+        Image(panel, PanelBack);
+        var message = Text(Rect("Message", panel.transform, Centre, new Vector2(0f, 150f), new Vector2(800f, 300f)), "", 56f, TextColor);
+        var problem = root.gameObject.AddComponent<LevelLoadProblem>();
+        var button = Button("GoOnButton", panel.transform, Centre, new Vector2(0f, -200f), WideButton, BuyButton, "", problem.GoOnTapped);
+        problem.messageText = message;
+        problem.buttonText = Text(Stretch("Label", button.transform), "", 52f, TextColor);
+        return problem;
     }
 
     private static ToastMessageManager BuildToasts(Transform canvas)

@@ -1,18 +1,18 @@
 using Ferryline.Engine;
+using VoraSdk.Api;
 
 namespace Core.Scenes;
 
 /// <summary>
 /// The game's scene chain as the hosts see it: registers every scene of the game with a world
-/// and names the one that starts it.
+/// and names the one that starts it — the SDK's splash, its loading scene, then "Game".
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>Registers the game's scenes; returns the first one to load, or null while the game has none.</summary>
+    /// <summary>Registers the game's scenes; returns the first one to load.</summary>
     public static string? Register(World world)
     {
-        // Until the level flow has its own scene, the board runs under its stand-alone flow.
-        world.Scenes.Register(StandaloneBoardScene.Name, StandaloneBoardScene.BuildAndStartFirstLevel);
-        return StandaloneBoardScene.Name;
+        world.Scenes.Register(GameScene.Name, w => GameScene.Build(w));
+        return VoraScenes.Register(world, GameScene.Name);
     }
 }

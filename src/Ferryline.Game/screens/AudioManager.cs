@@ -1,4 +1,5 @@
 using System.Collections;
+using Core.Ui;
 using Ferryline.Engine;
 
 namespace Core.Audio;
@@ -51,8 +52,6 @@ public sealed class AudioManager : Component
         CollectStar, FerryOpenGate, ExtraMove, CarHorn, Tick, LevelFinish, WrongLine, Tutorial,
     ];
 
-    private const string MuteSoundsKey = "muteSounds";
-
     public List<Sound> sounds = new();
     public bool setOn;
     public bool trainAudioPlayed;
@@ -80,7 +79,7 @@ public sealed class AudioManager : Component
 
     protected override void OnDestroy() => World.Shared.Release(this);
 
-    public void UpdateSettings() => setOn = World.Preferences.GetInt(MuteSoundsKey) == 0;
+    public void UpdateSettings() => setOn = !SettingsUi.IsSoundsMuted();
 
     public void ResetManager() => trainAudioPlayed = false;
 

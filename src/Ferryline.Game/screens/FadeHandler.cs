@@ -1,6 +1,7 @@
 using System.Collections;
 using Core.Managers;
 using Ferryline.Engine;
+using VoraSdk.Api;
 
 namespace Core.Ui;
 
@@ -35,7 +36,8 @@ public sealed class FadeHandler : Component
     /// <summary>A transition started while one runs replaces it.</summary>
     public void FadeOutAndFadeIn(Action? action)
     {
-        AdsCalls.BlockRewardedWhenReady();
+        Vora.Instance?.BlockRewardedWhenReady();
+        GameManager.InstanceOrNull?.ShowInterstitial();
         blackImage.DOKill();
         IsFading = true;
         blackImage.DOFade(1f, FadeDuration).SetEase(Ease.InSine)

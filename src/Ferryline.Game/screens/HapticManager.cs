@@ -1,5 +1,6 @@
 using System.Collections;
 using Core.Enums;
+using Core.Ui;
 using Ferryline.Engine;
 
 namespace Core.Managers;
@@ -7,8 +8,6 @@ namespace Core.Managers;
 /// <summary>Vibrations by kind, unless the player turned vibration off.</summary>
 public sealed class HapticManager : Component
 {
-    private const string MuteHapticKey = "muteHaptic";
-
     public static HapticManager Instance => World.Current.Shared.Get<HapticManager>()
         ?? throw new InvalidOperationException("There is no HapticManager in this world; the game scene creates it.");
 
@@ -38,7 +37,7 @@ public sealed class HapticManager : Component
         Trigger(type);
     }
 
-    private bool IsMuted() => World.Preferences.GetInt(MuteHapticKey) == 1;
+    private static bool IsMuted() => SettingsUi.IsHapticMuted();
 
     private void Trigger(HapticTypes type)
     {

@@ -2,16 +2,17 @@ using Ferryline.Engine;
 
 namespace Core.Managers;
 
-/// <summary>Paints the water's model in one colour.</summary>
+/// <summary>Paints the water part of the scenery's model.</summary>
 public sealed class WaterConfig : Component
 {
+    public const string WaterPartName = "Water";
+
     public Color color = Color.white;
 
     public void SetColor(Color value)
     {
         color = value;
-        var model = GetComponent<ModelRenderer>();
-        if (model == null) return;
-        foreach (var part in model.parts) part.color = value;
+        var water = GetComponent<ModelRenderer>()?.FindPart(WaterPartName);
+        if (water != null) water.color = value;
     }
 }

@@ -1,20 +1,15 @@
-using System.Text.Json;
 using Core.Audio;
 using Core.Data;
 using Core.Managers;
 using Core.Scenes;
 using Ferryline.Engine;
 using Ferryline.Tests.Core;
-using Ferryline.Tests.Sdk;
-using VoraSdk.Api;
-using VoraSdk.Internal;
 
 namespace Ferryline.Tests.Flow;
 
 /// <summary>
 /// A headless world with the level flow's interface as the game scene builds it, the player
-/// record, the sound list, haptics, the analytics layer and the SDK with its local services —
-/// no board.
+/// record, the sound list, haptics and the analytics layer — no board.
 /// </summary>
 internal sealed class FlowUiWorld : IDisposable
 {
@@ -24,10 +19,6 @@ internal sealed class FlowUiWorld : IDisposable
     {
         World.Screen.Resize(540, 960);
         if (playerJson != null) SaveLoadSystem.Save(Player.FromJson(playerJson)!);
-        var config = SdkWorld.AllServices();
-        content.Write(Path.Combine("Vora", "VoraConfig.json"), JsonSerializer.Serialize(config, new JsonSerializerOptions { IncludeFields = true }));
-        Services = VoraServices.CreateLocal(World, config, eventLogPath: null);
-        VoraRoot.Create(World, Services);
         var managers = new GameObject(World, "Managers");
         Log = managers.AddComponent<LogManager>();
         Data = managers.AddComponent<DataManager>();
@@ -44,11 +35,6 @@ internal sealed class FlowUiWorld : IDisposable
     public DataManager Data { get; }
     public AudioManager Audio { get; }
     public FlowInterface.Parts Ui { get; }
-    public VoraServices Services { get; }
-
-    /// <summary>Events that reached the Firebase stand-in under <paramref name="name"/>.</summary>
-    public IEnumerable<AnalyticsRecord> FirebaseEvents(string name) =>
-        Services.EventLog.Records.Where(e => e.Service == "Firebase" && e.Call == "LogEvent" && e.Name == name);
 
     public int Plays(string sound) => World.Audio.CountPlays(sound);
 

@@ -1,99 +1,108 @@
 using Core.Audio;
+using Core.Enums;
+using Core.Models;
+using Core.Ui;
 using Ferryline.Engine;
+using Ferryline.Tests.Board;
 using VoraSdk.Api;
+using static Ferryline.Tests.Board.LevelBuilder;
+using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.Flow;
 
 public class NoMoreMoveTests
 {
-    private static FlowUiWorld OutOfMovesAt(int level, int coins)
+    /// <summary>Line 1: group 1, group 2 (id 2); line 2: group 2 (id 3); line 3: group 1 (id 4); one move short of nothing.</summary>
+    private static Level Simple() => new LevelBuilder()
+        .Line(8, C(CarType.Hatchback, 1), C(CarType.Hatchback, 2))
+        .Line(8, C(CarType.Hatchback, 2))
+        .Line(8, C(CarType.Hatchback, 1))
+        .Build();
+
+    /// <summary>Spends the whole budget moving vehicle 2 between lines 3 and 1; it ends in line 3.</summary>
+    private static GameDriver OutOfMovesAt(int level, int coins)
     {
-        var w = new FlowUiWorld($$"""{"levelId":{{level}},"coins":{{coins}},"starCount":0,"chestStage":0}""");
-        var counter = w.Ui.MoveCounter;
-        counter.PrepareBar(level, 3);
-        while (counter.moveCount > 0) counter.VehiclesMoved();
-        counter.CheckMoveCount();
-        w.Host.RunSeconds(0.5f);
-        return w;
+        var levelFile = Simple();
+        levelFile.minMoveCount = 1;
+        var game = new GameDriver(new Dictionary<int, Level> { [level] = levelFile },
+            $$"""{"levelId":{{level}},"coins":{{coins}},"starCount":0,"chestStage":0}""");
+        game.Settle();
+        for (int i = 0; game.MoveCounter.moveCount > 0; i++) game.Move(2, i % 2 == 0 ? 3 : 1);
+        Assert.True(game.Host.RunUntil(() => Panel(game).gameObject.activeSelf, 2f), "the out-of-moves panel did not open");
+        game.Host.RunSeconds(0.7f);
+        return game;
+    }
+
+    private static NoMoreMove Panel(GameDriver game) => game.MoveCounter.moveCountBar.noMoreMove;
+
+    private static void Tap(GameDriver game, Transform button)
+    {
+        game.Host.TapOn(button.gameObject.GetComponent<Button>()!);
+        game.Host.RunSeconds(0.5f);
     }
 
     [Fact]
-    public void The_check_opens_the_panel_only_when_no_move_is_left()
+    public void The_panel_offers_four_moves_for_200_coins_on_early_levels_and_three_for_150_later()
     {
-        using var w = new FlowUiWorld();
-        w.Ui.MoveCounter.PrepareBar(3, 2);
-        w.Ui.MoveCounter.VehiclesMoved();
-        w.Ui.MoveCounter.CheckMoveCount();
-        Assert.False(w.Ui.NoMoreMove.gameObject.activeSelf);
+        using var early = OutOfMovesAt(3, 0);
+        Assert.Equal(1, early.World.Audio.CountPlays(AudioManager.OutOfMove));
+        Assert.Equal(("+4 moves", "200"), (Panel(early).moveText.text, Panel(early).costText.text));
 
-        using var o = OutOfMovesAt(3, 0);
-        Assert.True(o.Ui.NoMoreMove.gameObject.activeSelf);
-        Assert.Equal(1, o.Plays(AudioManager.OutOfMove));
-        Assert.Equal(("+4 moves", "200"), (o.Ui.NoMoreMove.moveText.text, o.Ui.NoMoreMove.costText.text));
+        using var later = OutOfMovesAt(33, 0);
+        Assert.Equal(("+3 moves", "150"), (Panel(later).moveText.text, Panel(later).costText.text));
     }
 
     [Fact]
-    public void Buying_four_moves_at_zero_relights_the_stars_below_four_and_spends_200_coins()
+    public void Buying_four_moves_at_zero_relights_the_stars_below_four_and_they_count_when_the_level_is_solved()
     {
-        using var w = OutOfMovesAt(5, 230);
-        Assert.Equal(0, w.Ui.MoveCounter.GetActiveStarCount());
+        using var game = OutOfMovesAt(5, 230);
+        Assert.Equal(0, game.MoveCounter.GetActiveStarCount());
 
-        w.Host.TapOn(w.Ui.NoMoreMove.buyMoreButton.gameObject.GetComponent<Button>()!);
-        w.Host.RunSeconds(0.5f);
+        Tap(game, Panel(game).buyMoreButton);
 
-        Assert.Equal(4, w.Ui.MoveCounter.moveCount);
-        Assert.Equal(2, w.Ui.MoveCounter.GetActiveStarCount());
-        Assert.Equal(30, w.Data.Player.coins);
-        Assert.False(w.Ui.NoMoreMove.gameObject.activeSelf);
-        Assert.Equal(1, w.Plays(AudioManager.ExtraMove));
-        Assert.Equal(200L, Assert.Single(w.FirebaseEvents("spend_virtual_currency"))["value"]);
+        Assert.Equal(4, game.MoveCounter.moveCount);
+        Assert.Equal(2, game.MoveCounter.GetActiveStarCount());
+        Assert.Equal(30, game.Player.coins);
+        Assert.False(Panel(game).gameObject.activeSelf);
+        Assert.Equal(InputState.Available, game.Input.inputState);
+        Assert.Equal(1, game.World.Audio.CountPlays(AudioManager.ExtraMove));
+        Assert.Equal(200L, Assert.Single(game.FirebaseEvents("spend_virtual_currency"))["value"]);
+
+        game.Move(2, 2);
+        Assert.Equal(2, game.MoveCounter.GetActiveStarCount());
+        game.Move(1, 3);
+        Assert.True(game.Host.RunUntil(() => game.Player.levelId == 6, 20f));
+        Assert.Equal(1, game.Player.starCount);
     }
 
     [Fact]
     public void With_199_coins_at_level_5_nothing_is_spent_and_the_market_opens()
     {
-        using var w = OutOfMovesAt(5, 199);
+        using var game = OutOfMovesAt(5, 199);
 
-        w.Host.TapOn(w.Ui.NoMoreMove.buyMoreButton.gameObject.GetComponent<Button>()!);
-        w.Host.RunSeconds(0.5f);
+        Tap(game, Panel(game).buyMoreButton);
 
-        Assert.Equal((199, 0), (w.Data.Player.coins, w.Ui.MoveCounter.moveCount));
-        Assert.True(w.Ui.NoMoreMove.IsMarketOpen);
-        Assert.True(w.Ui.NoMoreMove.gameObject.activeSelf);
+        Assert.Equal((199, 0), (game.Player.coins, game.MoveCounter.moveCount));
+        Assert.True(Panel(game).IsMarketOpen);
+        Assert.True(Panel(game).gameObject.activeSelf);
     }
 
     [Fact]
     public void The_market_video_pays_50_coins_reports_the_shop_and_closes_the_market()
     {
-        using var w = OutOfMovesAt(12, 120);
-        w.Host.TapOn(w.Ui.NoMoreMove.buyMoreButton.gameObject.GetComponent<Button>()!); // 150 needed
-        w.Host.RunSeconds(0.5f);
-        Assert.True(w.Ui.NoMoreMove.IsMarketOpen);
+        using var game = OutOfMovesAt(12, 120);
+        Tap(game, Panel(game).buyMoreButton); // 150 needed
+        Assert.True(Panel(game).IsMarketOpen);
 
-        w.Ui.NoMoreMove.RewardedCompleted(RewardedSource.CoinFromStore);
-        w.Host.RunSeconds(0.5f);
+        Panel(game).RewardedCompleted(RewardedSource.CoinFromStore);
+        game.Host.RunSeconds(0.5f);
 
-        Assert.Equal(170, w.Data.Player.coins);
-        var rewarded = Assert.Single(w.FirebaseEvents(VoraConstants.AdViewRewardedKey));
+        Assert.Equal(170, game.Player.coins);
+        var rewarded = Assert.Single(game.FirebaseEvents(VoraConstants.AdViewRewardedKey));
         Assert.Equal(("shop", 12L), (rewarded["source"], rewarded["level"]));
-        Assert.False(w.Ui.NoMoreMove.IsMarketOpen);
+        Assert.False(Panel(game).IsMarketOpen);
 
-        w.Host.TapOn(w.Ui.NoMoreMove.buyMoreButton.gameObject.GetComponent<Button>()!);
-        w.Host.RunSeconds(0.5f);
-        Assert.Equal((20, 3), (w.Data.Player.coins, w.Ui.MoveCounter.moveCount));
-    }
-
-    [Fact]
-    public void Start_over_closes_the_panel_and_restarts_through_the_menu()
-    {
-        using var w = OutOfMovesAt(7, 0);
-        int restarts = 0;
-        w.Ui.NoMoreMove.restartLevel = () => restarts++;
-
-        w.Host.TapOn(w.Ui.NoMoreMove.startOverButton.gameObject.GetComponent<Button>()!);
-        w.Host.RunSeconds(0.5f);
-
-        Assert.Equal(1, restarts);
-        Assert.False(w.Ui.NoMoreMove.gameObject.activeSelf);
+        Tap(game, Panel(game).buyMoreButton);
+        Assert.Equal((20, 3), (game.Player.coins, game.MoveCounter.moveCount));
     }
 }

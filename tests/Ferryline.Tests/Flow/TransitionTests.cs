@@ -65,7 +65,7 @@ public class TransitionTests
         using var w = new FlowUiWorld($$"""{"levelId":30,"coins":0,"starCount":0,"chestStage":{{stage}}}""");
         var env = new GameObject(w.World, "Environment").AddComponent<EnvironmentManager>();
         var water = new GameObject(w.World, "Water").AddComponent<WaterConfig>();
-        water.AddComponent<ModelRenderer>().AddBox(default, System.Numerics.Vector3.One, Color.white);
+        water.AddComponent<ModelRenderer>().AddBox(default, System.Numerics.Vector3.One, Color.white).name = WaterConfig.WaterPartName;
         env.waterConfig = water;
         List<GameObject> Set(string n) => Enumerable.Range(0, 4).Select(i => new GameObject(w.World, n + i)).ToList();
         env.leftEnvironments = Set("Left");

@@ -1,0 +1,126 @@
+using Core.Audio;
+using Core.Enums;
+using Core.Managers;
+using Core.Models;
+using Ferryline.Engine;
+using Ferryline.Tests.Board;
+using VoraSdk.Internal;
+using static Ferryline.Tests.Board.LevelBuilder;
+using InputState = Core.Enums.InputState;
+
+namespace Ferryline.Tests.Flow;
+
+public class GameFlowTests
+{
+
+    private static readonly CarType Car = CarType.Hatchback;
+
+    /// <summary>Line 1 holds group 1 then group 2 (id 2 at the open end), line 2 group 2 (id 3), line 3 group 1 (id 4): two moves win it.</summary>
+    private static Level TwoMoveLevel(int minMoves = 2) => WithMin(new LevelBuilder()
+        .Line(8, C(Car, 1), C(Car, 2))
+        .Line(8, C(Car, 2))
+        .Line(8, C(Car, 1))
+        .Build(), minMoves);
+
+    private static Level WithMin(Level level, int minMoves)
+    {
+        level.minMoveCount = minMoves;
+        return level;
+    }
+
+    private static string PlayerAt(int level, int coins = 0, int stars = 0) =>
+        $$"""{"levelId":{{level}},"coins":{{coins}},"starCount":{{stars}},"chestStage":0}""";
+
+    [Fact]
+    public void A_won_level_reports_its_stars_moves_and_tries_books_the_rewards_and_the_next_level_follows_behind_the_fade()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [7] = TwoMoveLevel(), [8] = TwoMoveLevel() }, PlayerAt(7, coins: 10));
+        game.Settle();
+        // Two starts given up, then the third is won in five moves: three wasted, two that complete.
+        game.Game.RestartLevel();
+        game.Settle();
+        game.Move(2, 3);
+        game.Game.RestartLevel();
+        game.Settle();
+        int from = game.Events.Count;
+
+        game.Move(2, 3);
+        game.Move(2, 1);
+        game.Move(2, 3);
+        game.Move(2, 2);
+        game.Move(1, 3);
+        Assert.True(game.Host.RunUntil(() => game.Player.levelId == 8, 20f), "the level was not won");
+
+        Assert.Equal(
+        [
+            "LineCompleted levelID=7 groupID=2 moveCount=4 lineCompRatio=" + (double)(1f / 3f),
+            "LineCompleted levelID=7 groupID=1 moveCount=5 lineCompRatio=" + (double)(2f / 3f),
+            "StarCount:Level7 value=2",
+            "Level id=7 success=1 failType= successType=normal moveCount=5 tryCount=3 minMoveCount=2 maxMoveCount=8 starCount=2",
+            "MoveCount:Level7 value=5",
+            "LevelTryCount:Level7 value=3",
+        ], game.GameEvents(from, "LineCompleted", "StarCount", "Level", "MoveCount", "LevelTryCount"));
+        Assert.Equal(0, game.Preferences.GetInt("levelTryCount"));
+        Assert.Equal(2, game.Player.starCount);
+        Assert.Equal(10 + GoldManager.Instance.GetEarnedGoldCount(), game.Player.coins);
+        Assert.True(game.Player.coins > 10);
+        Assert.False(AudioManager.Instance.trainAudioPlayed);
+
+        game.ContinueFromLevelComplete();
+        Assert.True(game.Host.RunUntil(() => game.Game.currentLevel == 8, 10f), "the next level did not start");
+        game.Settle();
+        Assert.Equal([1, 2], game.IdsInLine(1));
+        Assert.Equal(1, game.Preferences.GetInt("levelTryCount"));
+    }
+
+    [Fact]
+    public void Restarting_with_moves_left_reports_reset_and_start_over_after_the_budget_reports_startOver()
+    {
+        // Level 33: two extra moves, a budget of m + 3 = 4.
+        using var game = new GameDriver(new Dictionary<int, Level> { [33] = TwoMoveLevel(1) }, PlayerAt(33));
+        game.Settle();
+        int from = game.Events.Count;
+        game.Game.RestartLevel();
+        game.Settle();
+
+        game.Move(2, 3);
+        game.Move(2, 1);
+        game.Move(2, 3);
+        game.TapVehicle(2);
+        game.TapLine(1);
+        // The budget is spent, but the panel waits for the move to end.
+        Assert.Equal(0, game.MoveCounter.moveCount);
+        Assert.False(game.Game.moveCounter.moveCountBar.noMoreMove.gameObject.activeSelf);
+        game.RunUntilIdle();
+        game.Host.RunFrames(2);
+        var panel = game.Game.moveCounter.moveCountBar.noMoreMove;
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(InputState.Unavailable, game.Input.inputState);
+        game.Host.RunSeconds(0.7f);
+
+        game.Host.TapOn(panel.startOverButton.gameObject.GetComponent<Button>()!);
+        Assert.True(game.Host.RunUntil(() => game.Input.moveCountInALevel == 0 && game.MoveCounter.moveCount == 4, 5f));
+        game.Settle();
+
+        Assert.Equal(
+        [
+            "Level id=33 success=0 failType=reset successType= moveCount=0 tryCount=1 minMoveCount=1 maxMoveCount=4 starCount=0",
+            "Level id=33 success=0 failType=startOver successType= moveCount=4 tryCount=2 minMoveCount=1 maxMoveCount=4 starCount=0",
+        ], game.GameEvents(from, "Level"));
+        Assert.Equal(3, game.Preferences.GetInt("levelTryCount"));
+    }
+
+    [Fact]
+    public void The_last_move_that_wins_the_level_opens_no_out_of_moves_panel()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [33] = TwoMoveLevel(1) }, PlayerAt(33));
+        game.Settle();
+        game.Move(2, 3);
+        game.Move(2, 2);
+        game.Move(1, 3);
+        game.Move(4, 1);  // the fourth and last move of the budget completes the level
+        game.Host.RunSeconds(1f);
+        Assert.False(game.Game.moveCounter.moveCountBar.noMoreMove.gameObject.activeSelf);
+        Assert.True(game.Host.RunUntil(() => game.Player.levelId == 34, 20f));
+    }
+}

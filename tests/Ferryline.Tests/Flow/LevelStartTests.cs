@@ -1,0 +1,105 @@
+using Core.Enums;
+using Core.Managers;
+using Core.Models;
+using Ferryline.Engine;
+using Ferryline.Tests.Board;
+using VoraSdk.Internal;
+using static Ferryline.Tests.Board.LevelBuilder;
+using InputState = Core.Enums.InputState;
+
+namespace Ferryline.Tests.Flow;
+
+public class LevelStartTests
+{
+    private static Level Simple() => new LevelBuilder()
+        .Line(8, C(CarType.Hatchback, 1), C(CarType.Hatchback, 2))
+        .Line(8, C(CarType.Hatchback, 2))
+        .Line(8, C(CarType.Hatchback, 1))
+        .Build();
+
+    private static string PlayerAt(int level, int coins = 0) => $$"""{"levelId":{{level}},"coins":{{coins}},"starCount":3,"chestStage":0}""";
+
+    [Fact]
+    public void The_N_key_wins_the_level_once()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple(), [7] = Simple() }, PlayerAt(6));
+        game.Settle();
+        game.Host.PressKey(Key.N);
+        game.Host.PressKey(Key.N);
+        game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(7, game.Player.levelId);
+        Assert.Single(game.FirebaseEvents("Level"));
+        Assert.Equal(InputState.Unavailable, game.Input.inputState);
+        game.ContinueFromLevelComplete();
+        Assert.True(game.Host.RunUntil(() => game.Game.currentLevel == 7, 10f));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1L, 1L)]
+    [InlineData(1, 0, 0L, 1L)]
+    [InlineData(1, 1, 0L, 0L)]
+    public void Losing_focus_reports_the_sound_and_vibration_switches(int mutedSounds, int mutedHaptic, long sound, long haptic)
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        game.Settle();
+        game.Preferences.SetInt("muteSounds", mutedSounds);
+        game.Preferences.SetInt("muteHaptic", mutedHaptic);
+        game.World.SendFocus(false);
+        game.World.SendFocus(true);
+
+        var config = Assert.Single(game.FirebaseEvents("GameConfig"));
+        Assert.Equal((sound, haptic), (config["sound"], config["haptic"]));
+    }
+
+    [Fact]
+    public void Every_start_of_level_10_asks_for_the_feedback_form_and_the_sdk_shows_it_once()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [10] = Simple() }, PlayerAt(10));
+        Assert.NotNull(game.World.FindObjectOfType<FeedbackUi>());
+        game.Game.RestartLevel();
+        Assert.Single(game.World.Objects, o => o.GetComponent<FeedbackUi>() != null);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_loaded_is_named_on_screen_and_the_player_goes_on_to_the_next_with_the_record_intact()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [4] = Simple() }, PlayerAt(3, coins: 75));
+        game.Host.RunFrames(2);
+        var problem = game.Game.levelLoadProblem;
+        Assert.True(problem.IsShown);
+        Assert.Contains("Level 3 could not be loaded", problem.messageText.text);
+        Assert.Equal("GO ON TO LEVEL 4", problem.buttonText.text);
+        Assert.True(game.World.Log.Contains("Level 3 could not be loaded"));
+
+        game.Host.TapOn(problem.buttonText.transform.parent!.gameObject.GetComponent<Button>()!);
+        game.Settle();
+
+        Assert.False(problem.IsShown);
+        Assert.Equal((4, 75, 3), (game.Player.levelId, game.Player.coins, game.Player.starCount));
+        Assert.Equal(4, game.Game.currentLevel);
+        Assert.Equal([1, 2], game.IdsInLine(1));
+        Assert.Equal(1, game.Preferences.GetInt("levelTryCount"));
+    }
+
+    [Fact]
+    public void Progress_survives_a_restart_of_the_host()
+    {
+        var preferences = new MemoryPreferences();
+        var levels = new Dictionary<int, Level> { [12] = Simple(), [13] = Simple() };
+        using (var first = new GameDriver(levels, PlayerAt(12, coins: 5), preferences))
+        {
+            first.Settle();
+            first.Move(2, 2);
+            first.Move(1, 3);
+            Assert.True(first.Host.RunUntil(() => first.Player.levelId == 13, 20f));
+        }
+        using var second = new GameDriver(levels, preferences: preferences);
+        second.Settle();
+
+        Assert.Equal(13, second.Game.currentLevel);
+        Assert.Equal(6, second.Player.starCount);
+        Assert.True(second.Player.coins > 5);
+        Assert.Equal(1, preferences.GetInt("levelTryCount"));
+    }
+}
