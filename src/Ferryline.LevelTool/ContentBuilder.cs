@@ -16,8 +16,8 @@ namespace Ferryline.LevelTool;
 public static class ContentBuilder
 {
     public const int LastLevel = 50;
-    private const int ContentStateBudget = 400_000;
-    private const int SeedsPerLevel = 60;
+    private const int ContentStateBudget = 250_000;
+    private const int SeedsPerLevel = 90;
 
     public static int Run(string folder, int from, int to, TextWriter output)
     {
@@ -48,17 +48,26 @@ public static class ContentBuilder
         if (levelId == 4) return Fixed(TutorialLevels.Level4());
         int target = TargetOptimum(levelId);
         (Level level, SolveResult result, int seed)? best = null;
-        for (int seed = 1; seed <= SeedsPerLevel; seed++)
+        for (int batch = 0; batch < SeedsPerLevel && best?.result.Optimum != target; batch += Environment.ProcessorCount)
         {
-            var level = MakeCandidate(levelId, levelId * 1000 + seed);
-            if (level == null) continue;
-            var result = new LevelSolver(ContentStateBudget).Solve(level);
-            if (!result.IsSolved || result.Optimum < 2) continue;
-            if (best == null || Math.Abs(result.Optimum - target) < Math.Abs(best.Value.result.Optimum - target)) best = (level, result, levelId * 1000 + seed);
-            if (result.Optimum == target) break;
+            var candidates = new (Level level, SolveResult result, int seed)?[Math.Min(Environment.ProcessorCount, SeedsPerLevel - batch)];
+            Parallel.For(0, candidates.Length, i =>
+            {
+                int seed = levelId * 1000 + batch + i + 1;
+                var level = MakeCandidate(levelId, seed);
+                if (level == null) return;
+                var result = new LevelSolver(ContentStateBudget).Solve(level);
+                if (result.IsSolved && result.Optimum >= 2) candidates[i] = (level, result, seed);
+            });
+            // Closest to the target first; among equals the one the solver settles fastest.
+            foreach (var candidate in candidates)
+                if (candidate is { } c && (best == null || Distance(c, target).CompareTo(Distance(best.Value, target)) < 0)) best = c;
         }
         return best ?? throw new InvalidOperationException($"No seed gave a solvable level {levelId} within {SeedsPerLevel} tries.");
     }
+
+    private static (int, int) Distance((Level level, SolveResult result, int seed) candidate, int target) =>
+        (Math.Abs(candidate.result.Optimum - target), candidate.result.StatesSearched);
 
     private static (Level, SolveResult, int) Fixed(Level level)
     {

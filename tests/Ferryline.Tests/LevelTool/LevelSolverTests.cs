@@ -95,3 +95,36 @@ public class LevelSolverTests
         Assert.Equal(3, result.StateBudget);
     }
 }
+
+public class LevelSolverEstimateTests
+{
+    private static readonly string[] Codes = ["h1", "h2", "h3", "m1", "m2", "w1", "w2", "c-", "k3", "b-", "o-", "f-", "x-", "t-"];
+
+    /// <summary>Random small boards: the guided search must find exactly the breadth-first optimum.</summary>
+    [Fact]
+    public void TheGuidedSearchAgreesWithBreadthFirstSearch()
+    {
+        var random = new Random(11);
+        int solved = 0, unsolvable = 0;
+        for (int round = 0; round < 300; round++)
+        {
+            int lineCount = random.Next(2, 5);
+            var lines = new (int, string)[lineCount];
+            for (int i = 0; i < lineCount; i++)
+            {
+                int count = random.Next(0, 4);
+                lines[i] = (random.Next(4, 9), string.Join(" ", Enumerable.Range(0, count).Select(_ => Codes[random.Next(Codes.Length)])));
+            }
+            var level = LevelSketch.Make(random.Next(4) == 0, lines);
+            if (global::Core.Data.LevelValidator.FindFault(level) != null) continue;
+            var guided = new LevelSolver(20_000).Solve(level);
+            var plain = new LevelSolver(20_000) { UseEstimate = false }.Solve(level);
+            if (plain.Status == SolveStatus.BudgetExceeded) continue;
+            Assert.Equal(plain.Status, guided.Status);
+            Assert.Equal(plain.Optimum, guided.Optimum);
+            if (plain.IsSolved) solved++;
+            else unsolvable++;
+        }
+        Assert.True(solved > 30 && unsolvable > 30, $"{solved} solved, {unsolvable} unsolvable: the sample says too little");
+    }
+}

@@ -51,7 +51,8 @@ public sealed class LevelDresser
                 bool preload = random.Next(0, 3) == 0;
                 foreach (var cargo in MakeCargo(Utilities.GetCarCarrierSlots(line.cars[i].type)))
                 {
-                    if (preload) line.cars.Insert(++i, cargo);
+                    // The loader counts deck cargo against the line's capacity too.
+                    if (preload && line.HasEnoughSlot(cargo.SlotSize)) line.cars.Insert(++i, cargo);
                     else if (!PlaceFree(level, cargo)) return false;
                 }
             }

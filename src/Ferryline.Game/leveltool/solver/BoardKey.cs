@@ -17,17 +17,28 @@ public sealed class BoardKey
 
     public string Of(char[][] lines)
     {
-        for (int i = 0; i < order.Length; i++) order[i] = i;
-        Array.Sort(order, (a, b) =>
+        // Insertion sort: boards have a handful of lines and this runs for every board found.
+        for (int i = 0; i < order.Length; i++)
         {
-            int byCapacity = layout.Capacities[a].CompareTo(layout.Capacities[b]);
-            return byCapacity != 0 ? byCapacity : lines[a].AsSpan().SequenceCompareTo(lines[b]);
-        });
+            int j = i;
+            while (j > 0 && Compare(lines, order[j - 1], i) > 0)
+            {
+                order[j] = order[j - 1];
+                j--;
+            }
+            order[j] = i;
+        }
         text.Clear();
         foreach (int i in order)
         {
             text.Append((char)layout.Capacities[i]).Append((char)lines[i].Length).Append(lines[i]);
         }
         return text.ToString();
+    }
+
+    private int Compare(char[][] lines, int a, int b)
+    {
+        int byCapacity = layout.Capacities[a].CompareTo(layout.Capacities[b]);
+        return byCapacity != 0 ? byCapacity : lines[a].AsSpan().SequenceCompareTo(lines[b]);
     }
 }

@@ -36,10 +36,19 @@ public sealed class BoardRules
                 taken += unit;
                 var selection = new Selection(from, taken, needed, allCargo, taken == 1 ? first : '\0');
                 for (int to = 0; to < lines.Length; to++)
-                    if (to != from) TryMove(lines, selection, to, into);
+                    if (to != from && !IsSameAsEarlierEmptyLine(lines, to, from)) TryMove(lines, selection, to, into);
                 TryLoadInOwnLine(lines, selection, into);
             }
         }
+    }
+
+    // Two empty lines of one length lead to the same board up to line order; trying the first is enough.
+    private bool IsSameAsEarlierEmptyLine(char[][] lines, int to, int from)
+    {
+        if (lines[to].Length != 0) return false;
+        for (int earlier = 0; earlier < to; earlier++)
+            if (earlier != from && lines[earlier].Length == 0 && layout.Capacities[earlier] == layout.Capacities[to]) return true;
+        return false;
     }
 
     private readonly record struct Selection(int From, int Count, int Needed, bool AllCargo, char Single)

@@ -13,6 +13,9 @@ public sealed class LevelSolver
 
     private readonly int stateBudget;
 
+    /// <summary>Off, the search is a plain breadth-first one: the yardstick the estimate is checked against.</summary>
+    internal bool UseEstimate { get; init; } = true;
+
     public LevelSolver(int stateBudget = DefaultStateBudget)
     {
         if (stateBudget < 1) throw new ArgumentOutOfRangeException(nameof(stateBudget), stateBudget, "The state budget must allow at least one board.");
@@ -37,12 +40,12 @@ public sealed class LevelSolver
     public SolveResult Solve(PuzzleLayout layout, char[][] start)
     {
         var rules = new BoardRules(layout);
-        var heuristic = new SolverHeuristic(layout);
+        var heuristic = new SolverHeuristic();
         var keys = new BoardKey(layout);
         var nodes = new List<Node> { new() { Parent = -1, Lines = start } };
         var index = new Dictionary<string, int> { [keys.Of(start)] = 0 };
         var open = new PriorityQueue<(int node, int depth), (int f, int negDepth)>();
-        open.Enqueue((0, 0), (heuristic.Estimate(start), 0));
+        open.Enqueue((0, 0), (UseEstimate ? heuristic.Estimate(start) : 0, 0));
         var children = new List<(SolverMove move, char[][] lines)>();
 
         while (open.TryDequeue(out var entry, out _))
@@ -61,7 +64,7 @@ public sealed class LevelSolver
             {
                 int depth = node.Depth + 1;
                 bool won = rules.IsWon(child);
-                int estimate = won ? 0 : heuristic.Estimate(child);
+                int estimate = won || !UseEstimate ? 0 : heuristic.Estimate(child);
                 string key = keys.Of(child);
                 if (index.TryGetValue(key, out int known))
                 {
