@@ -16,13 +16,12 @@ public sealed class CarCarrierController : Component
 
     /// <summary>Where a loaded car stands when the deck has too few slot markers.</summary>
     public Transform? parkingSpaceTransform;
-    /// <summary>Load and unload buttons of the deck; cargo is never unloaded, so both stay hidden.</summary>
+    /// <summary>Load and unload buttons of the deck; loading goes by taps and cargo is never unloaded, so both stay hidden.</summary>
     public GameObject? loadPlane, unloadPlane;
     /// <summary>One marker per deck slot unit, in loading order.</summary>
     public List<Transform> parkingSlotTransforms = new();
     /// <summary>Remaining distance at which a car driving up tilts onto the ramp.</summary>
     public float distanceToStartRotatingUp = 3f;
-    public float distanceToStartRotatingDown = 3f;
     public CarGameObject carrierCarGameObject = null!;
     public int totalCarrierSlots;
 
@@ -56,11 +55,9 @@ public sealed class CarCarrierController : Component
 
     public int GetFreeSlotOnCarCarrier() => totalCarrierSlots - GetFilledSlotOnCarCarrier();
     public int GetLoadedCarCount() => loadedCarsOnCarrier.Count;
-    public IReadOnlyList<CarGameObject> GetLoadedCars() => loadedCarsOnCarrier;
 
     public bool IsLoadAvailable(int slotSize) => carrierCarGameObject.IsCarCarrier() && GetFreeSlotOnCarCarrier() >= slotSize;
 
-    public bool IsLoaded() => loadedCarsOnCarrier.Count > 0;
     public bool IsFull() => GetFilledSlotOnCarCarrier() == totalCarrierSlots;
 
     /// <summary>Only cargo may stand on a deck: a grouped car there belongs in its own line.</summary>
@@ -71,13 +68,6 @@ public sealed class CarCarrierController : Component
         return true;
     }
 
-    public bool HasInvalidLoadedCar(int lineId)
-    {
-        foreach (var car in loadedCarsOnCarrier)
-            if (car.GetCarLineId() == lineId) return true;
-        return false;
-    }
-
     public bool HasAnyAnimatingCar()
     {
         foreach (var car in loadedCarsOnCarrier)
@@ -86,9 +76,7 @@ public sealed class CarCarrierController : Component
     }
 
     /// <summary>World point where the next car of <paramref name="slotSize"/> stands; zero when the deck has too few markers.</summary>
-    public Vector3 GetTargetPosition(int slotSize) => MarkerMean(GetFilledSlotOnCarCarrier(), slotSize, local: false) ?? Vector3.Zero;
-
-    public Vector3 GetTargetLocalPosition(int slotSize) => MarkerMean(GetFilledSlotOnCarCarrier(), slotSize, local: true) ?? Vector3.Zero;
+    public Vector3 GetTargetPosition(int slotSize) => MarkerMean(GetFilledSlotOnCarCarrier(), slotSize) ?? Vector3.Zero;
 
     /// <summary>World point of a car already on the deck.</summary>
     public Vector3 GetLoadedCarPosition(CarGameObject car)
@@ -97,7 +85,7 @@ public sealed class CarCarrierController : Component
         foreach (var loaded in loadedCarsOnCarrier)
         {
             if (loaded == car)
-                return MarkerMean(before, car.GetSlotSize(), local: false) ?? parkingSpaceTransform?.position ?? transform.position;
+                return MarkerMean(before, car.GetSlotSize()) ?? parkingSpaceTransform?.position ?? transform.position;
             before += loaded.GetSlotSize();
         }
         return Vector3.Zero;
@@ -114,7 +102,7 @@ public sealed class CarCarrierController : Component
         float enterZPos = from == to ? 0f : lines.GetMinEnteringZPosition(from, to, car.GetSlotSize(), false);
         // Counted as loaded from now on, also while it still drives up.
         if (!loadedCarsOnCarrier.Contains(car)) loadedCarsOnCarrier.Add(car);
-        car.ChangeLineToCarrier(from, to, target.Z, enterZPos, target.Y, distanceToStartRotatingUp, distanceToStartRotatingDown, carrierCarGameObject, true);
+        car.ChangeLineToCarrier(from, to, target.Z, enterZPos, target.Y, distanceToStartRotatingUp, carrierCarGameObject);
     }
 
     /// <summary>Level build: cargo that follows its carrier in the level record stands on the deck at once.</summary>
@@ -139,12 +127,11 @@ public sealed class CarCarrierController : Component
     public void HideLoadButton() => loadPlane?.SetActive(false);
     public void HideUnloadButton() => unloadPlane?.SetActive(false);
 
-    private Vector3? MarkerMean(int firstUnit, int units, bool local)
+    private Vector3? MarkerMean(int firstUnit, int units)
     {
         if (units <= 0 || parkingSlotTransforms.Count < firstUnit + units) return null;
         var sum = Vector3.Zero;
-        for (int i = firstUnit; i < firstUnit + units; i++)
-            sum += local ? parkingSlotTransforms[i].localPosition : parkingSlotTransforms[i].position;
+        for (int i = firstUnit; i < firstUnit + units; i++) sum += parkingSlotTransforms[i].position;
         return sum / units;
     }
 

@@ -129,8 +129,8 @@ public sealed class CarGameObject : Component
         carMovement.ChangeLineAndPickTheCar(exitColumn, enterLine, zPosition, enterZPos, brokenCar);
 
     public void ChangeLineToCarrier(int exitColumn, int enterLine, float zPosition, float enterZPos, float yPosition,
-        float rotatingUp, float rotatingDown, CarGameObject carrierGameObject, bool isLoad) =>
-        carMovement.ChangeLineToCarrier(exitColumn, enterLine, zPosition, enterZPos, yPosition, rotatingUp, rotatingDown, carrierGameObject, isLoad);
+        float rotatingUp, CarGameObject carrierGameObject) =>
+        carMovement.ChangeLineToCarrier(exitColumn, enterLine, zPosition, enterZPos, yPosition, rotatingUp, carrierGameObject);
 
     /// <summary>On a deck a car cannot be tapped or highlighted.</summary>
     public void CarLoadedToCarCarrier()

@@ -74,11 +74,11 @@ public sealed class CarMovement : Component
 
     /// <summary>Drives onto <paramref name="carrierGameObject"/>'s deck: straight up in the carrier's own line, otherwise across.</summary>
     public void ChangeLineToCarrier(int exitColumn, int enterColumn, float zPosition, float enterZPos, float yPosition,
-        float rotatingUp, float rotatingDown, CarGameObject carrierGameObject, bool isLoad)
+        float rotatingUp, CarGameObject carrierGameObject)
     {
         StopAllCoroutines();
         carrier = carrierGameObject;
-        if (isLoad && enterColumn == carGameObject.lastEnteredLineId)
+        if (enterColumn == carGameObject.lastEnteredLineId)
             StartCoroutine(CarrierLoadMotion.GoInSameLine(this, enterColumn, zPosition, yPosition, rotatingUp));
         else
             StartCoroutine(Go(exitColumn, enterColumn, zPosition, enterZPos, LineChangeExtras.Loading(yPosition, rotatingUp)));

@@ -33,9 +33,9 @@ public static class BoardTuning
     /// <summary>Distance before the deck at which a car driving up tilts onto the ramp.</summary>
     public const float CarrierTiltDistance = 4f;
     /// <summary>The airplane crosses the board high up from left to right; a box leaves it high above its slot.</summary>
-    public static readonly Vector3 PlaneStart = new(-140f, 45f, -25f);
-    public static readonly Vector3 PlaneFinish = new(110f, 45f, -25f);
-    public static readonly Vector3 BoxReleaseLocal = new(-12f, 45f, 0f);
+    public static readonly Vector3 PlaneStart = new(-140f, 30f, -30f);
+    public static readonly Vector3 PlaneFinish = new(110f, 30f, -30f);
+    public static readonly Vector3 BoxReleaseLocal = new(-10f, 30f, -4f);
 
     // Camera.
     public const float CameraFieldOfView = 60f;

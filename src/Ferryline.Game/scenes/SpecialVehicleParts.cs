@@ -94,7 +94,6 @@ public static class SpecialVehicleParts
         spare.localPosition = new Vector3(0f, BoardTuning.CarrierDeckHeight, 0f);
         deck.parkingSpaceTransform = spare;
         deck.distanceToStartRotatingUp = BoardTuning.CarrierTiltDistance;
-        deck.distanceToStartRotatingDown = BoardTuning.CarrierTiltDistance;
     }
 
     /// <summary>A tram car: window band, pantograph on the roof, and couplers that flash when it links.</summary>
