@@ -50,6 +50,8 @@ internal sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
             using var audio = new AudioDevice(world.Log);
+            using var sounds = new SoundBank();
+            if (audio.IsOpen) world.Audio.Sink = sounds.Play;
             using var font = new HostFont(world.Log.Warning);
             world.Ui.textMeasure = new FontTextMeasure(font);
             using var scene = new SceneRenderer(font);

@@ -155,7 +155,7 @@ public static class FlowInterface
         Image(root, Dim);
         var panel = Rect("Panel", root.transform, Centre, Vector2.Zero, PanelSize);
         Image(panel, PanelBack);
-        var message = Text(Rect("Message", panel.transform, Centre, new Vector2(0f, 150f), new Vector2(800f, 300f)), "", 56f, TextColor);
+        var message = Text(Rect("Message", panel.transform, Centre, new Vector2(0f, 150f), new Vector2(820f, 300f)), "", 40f, TextColor);
         var problem = root.gameObject.AddComponent<LevelLoadProblem>();
         var button = Button("GoOnButton", panel.transform, Centre, new Vector2(0f, -200f), WideButton, BuyButton, "", problem.GoOnTapped);
         problem.messageText = message;

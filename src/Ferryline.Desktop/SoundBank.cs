@@ -1,0 +1,68 @@
+using Ferryline.Engine;
+using Raylib_cs;
+
+namespace Ferryline.Desktop;
+
+/// <summary>
+/// Plays the engine's sounds through the audio device: each clip is synthesised on its first
+/// play and kept, with a few voices so the same sound can overlap itself.
+/// </summary>
+internal sealed unsafe class SoundBank : IDisposable
+{
+    private const int VoicesPerSound = 4;
+
+    private sealed class Voices(Sound source, Sound[] aliases)
+    {
+        public Sound Source { get; } = source;
+        public Sound[] Aliases { get; } = aliases;
+        public int Next;
+    }
+
+    private readonly Dictionary<string, Voices> loaded = new(StringComparer.Ordinal);
+
+    public void Play(PlayedSound played, AudioClip clip)
+    {
+        if (!loaded.TryGetValue(clip.name, out var voices))
+        {
+            voices = Load(clip);
+            loaded[clip.name] = voices;
+        }
+        var voice = voices.Aliases[voices.Next];
+        voices.Next = (voices.Next + 1) % voices.Aliases.Length;
+        Raylib.SetSoundVolume(voice, played.volume);
+        Raylib.SetSoundPitch(voice, played.pitch > 0f ? played.pitch : 1f);
+        Raylib.PlaySound(voice);
+    }
+
+    private static Voices Load(AudioClip clip)
+    {
+        var samples = SoundSynth.Make(clip.name, clip.length);
+        Sound sound;
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = SoundSynth.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // The sound copies the samples into the device's buffer.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        var aliases = new Sound[VoicesPerSound];
+        for (int i = 0; i < aliases.Length; i++) aliases[i] = Raylib.LoadSoundAlias(sound);
+        return new Voices(sound, aliases);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in loaded.Values)
+        {
+            foreach (var alias in voices.Aliases) Raylib.UnloadSoundAlias(alias);
+            Raylib.UnloadSound(voices.Source);
+        }
+        loaded.Clear();
+    }
+}
