@@ -79,7 +79,7 @@ public sealed class CarMovement : Component
         StopAllCoroutines();
         carrier = carrierGameObject;
         if (enterColumn == carGameObject.lastEnteredLineId)
-            StartCoroutine(CarrierLoadMotion.GoInSameLine(this, enterColumn, zPosition, yPosition, rotatingUp));
+            StartCoroutine(CarrierLoadMotion.GoInSameLine(this, zPosition, yPosition, rotatingUp));
         else
             StartCoroutine(Go(exitColumn, enterColumn, zPosition, enterZPos, LineChangeExtras.Loading(yPosition, rotatingUp)));
     }
@@ -145,7 +145,8 @@ public sealed class CarMovement : Component
             if (extras.hole != null) yield return ForkliftMotion.FillHole(this, forklift, extras.hole, enterZPos, enterColumn);
         }
         movingInGo = false;
-        InputManager.Instance.DequeueLine(enterColumn);
+        // A load books no token of its own: it must not free a line another vehicle is still driving into.
+        if (!extras.loadToCarrier) InputManager.Instance.DequeueLine(enterColumn);
         lines.CheckIsLineCompleted();
         if (lines.IsTheLastCarInALine(carGameObject)) lines.CheckAllCarsInWrongLine(enterColumn);
     }

@@ -12,13 +12,12 @@ public static class CarrierLoadMotion
     private static readonly WaitForSeconds TiltWait = new(TiltSeconds);
 
     /// <summary>Cargo standing right behind the carrier in the same line drives straight up.</summary>
-    public static IEnumerator GoInSameLine(CarMovement movement, int enterColumn, float zPosition, float yPosition, float rotatingUp)
+    public static IEnumerator GoInSameLine(CarMovement movement, float zPosition, float yPosition, float rotatingUp)
     {
         var position = movement.transform.localPosition;
         yield return ManualLoadTruckAnimation(movement, 1, position, position with { Y = yPosition, Z = zPosition }, rotatingUp, movement.goForwardLastAnimation);
+        // No token to free: a load books none, and the snap checks the lines.
         movement.InterruptLoadAnimation(false);
-        InputManager.Instance.DequeueLine(enterColumn);
-        LineManager.Instance.CheckIsLineCompleted();
     }
 
     /// <summary>

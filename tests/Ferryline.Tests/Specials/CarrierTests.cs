@@ -156,6 +156,32 @@ public class CarrierTests
         Assert.Equal(kind, board.Flow.moveEvents.SingleOrDefault().moveType);
     }
 
+    [Fact]
+    public void A_car_landing_on_a_deck_does_not_free_the_line_for_a_car_still_driving_into_it()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(9, C(CarType.CarCarrier3X, 1))
+            .Line(4, C(CarType.Hatchback, Cargo))
+            .Line(4, C(CarType.Hatchback, 1))
+            .Line(4)
+            .Line(4, C(CarType.Hatchback, 2))
+            .Line(4, C(CarType.Hatchback, 2))
+            .Build());
+        var cargo = board.Vehicle(2);
+        var late = board.Vehicle(4);
+        board.TapVehicle(2);
+        board.TapLine(1);
+        board.TapVehicle(4);
+        board.TapLine(1);
+
+        Assert.True(board.Host.RunUntil(() => cargo.transform.parent == board.Vehicle(1).transform, 10f));
+        Assert.True(late.carMovement.movingInGo, "the second car should still be on its way");
+        Assert.False(board.Input.IsLineAvailable(1));
+        board.RunUntilIdle();
+        Assert.True(board.Input.IsLineAvailable(1));
+    }
+
     private static float Pitch(CarGameObject car)
     {
         float pitch = car.transform.localEulerAngles.X;
