@@ -11,11 +11,11 @@ public static class FlowTuning
     public const int FadeCanvasOrder = 100;
 
     public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 MoveBarPosition = new(0f, -250f);
-    public static readonly Vector2 MoveBarSize = new(760f, 56f);
+    public static readonly Vector2 MoveBarPosition = new(0f, -390f);
+    public static readonly Vector2 MoveBarSize = new(560f, 48f);
     public const float BarPartGap = 6f;
-    public static readonly Vector2 StarSize = new(84f, 84f);
-    public static readonly Vector2 MoveTextPosition = new(0f, -320f);
+    public static readonly Vector2 StarSize = new(72f, 72f);
+    public static readonly Vector2 MoveTextPosition = new(0f, -450f);
 
     public static readonly Color BarBack = new(0.1f, 0.16f, 0.28f, 0.85f);
     public static readonly Color BarPart = new(1f, 1f, 1f, 0.18f);

@@ -1,6 +1,7 @@
 using Core.Audio;
 using Core.Enums;
 using Core.Managers;
+using Core.Ui;
 using Core.Models;
 using Ferryline.Engine;
 using Ferryline.Tests.Board;
@@ -122,5 +123,37 @@ public class GameFlowTests
         game.Host.RunSeconds(1f);
         Assert.False(game.Game.moveCounter.moveCountBar.noMoreMove.gameObject.activeSelf);
         Assert.True(game.Host.RunUntil(() => game.Player.levelId == 34, 20f));
+    }
+
+    [Fact]
+    public void Three_stars_light_one_by_one_and_the_twentieth_star_opens_the_chest_whose_claim_leads_to_the_next_level()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [9] = TwoMoveLevel(), [10] = TwoMoveLevel() },
+            """{"levelId":9,"coins":0,"starCount":18,"chestStage":0}""");
+        game.Settle();
+        game.Move(2, 2);
+        game.Move(1, 3);
+        Assert.True(game.Host.RunUntil(() => game.Player.levelId == 10, 20f));
+        Assert.True(game.Host.RunUntil(() => game.World.Audio.CountPlays(AudioManager.Star3) == 1, 5f), "the third star did not light");
+        Assert.Equal([AudioManager.Star1, AudioManager.Star2, AudioManager.Star3],
+            game.World.Audio.Played.Select(p => p.name).Where(n => n.StartsWith("Star", StringComparison.Ordinal)));
+        Assert.Equal((1, 0), (game.Player.chestStage, game.Player.starCount));
+
+        game.ContinueFromLevelComplete();
+        var chest = CanvasManager.Instance.starChest;
+        Assert.True(game.Host.RunUntil(() => chest.gameObject.activeInHierarchy, 10f), "the chest did not open");
+        Assert.Equal(9, game.Game.currentLevel);
+        var box = chest.transform.Find("Chest")!.gameObject.GetComponent<Button>()!;
+        for (int taps = 0; taps < 20 && (!chest.claimButton.gameObject.activeInHierarchy || chest.claimButton.localScale.X < 1f); taps++)
+        {
+            game.Host.TapOn(box);
+            game.Host.RunSeconds(1.5f);
+        }
+        Assert.Equal([CardType.Left, CardType.Right, CardType.Middle, CardType.Fourth], chest.tempCards.Select(c => c.cardType));
+
+        game.Host.TapOn(chest.claimButton.gameObject.GetComponent<Button>()!);
+        Assert.True(game.Host.RunUntil(() => game.Game.currentLevel == 10, 10f), "claiming did not lead on");
+        game.Settle();
+        Assert.True(EnvironmentManager.Instance.leftEnvironments[1].activeSelf);
     }
 }
