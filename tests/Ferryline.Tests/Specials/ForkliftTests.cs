@@ -39,7 +39,9 @@ public class ForkliftTests
         Assert.Equal([1, ForkliftId], board.IdsInLine(BoxLine));
         board.RunUntilIdle();
         Assert.False(box.gameObject.activeSelf);
-        Assert.True(board.Vehicle(ForkliftId).ThisForkliftHasABox());
+        var forklift = board.Vehicle(ForkliftId);
+        Assert.True(forklift.ThisForkliftHasABox());
+        Assert.Equal(Forklift.RaisedBoxPosition, forklift.GetComponent<Forklift>()!.box.transform.localPosition);
     }
 
     [Fact]

@@ -61,7 +61,10 @@ public class TowTests
         Assert.True(board.Host.RunUntil(() => board.Input.IsLineAvailableToEnter(1), 20f));
         Assert.Equal([1], board.IdsInLine(1));
         Assert.False(board.Line(1).thisLineIsBusy);
+        // Hooked and lifted onto the bed, facing the other way.
         Assert.Same(tow.transform, broken.transform.parent);
+        Assert.True(System.Numerics.Vector3.Distance(new(0f, 1f, -2.5f), broken.transform.localPosition) < 0.01f);
+        Assert.Equal(180f, broken.transform.localEulerAngles.Y, 1);
         Assert.True(board.Host.RunUntil(() => tow.transform.localPosition.Z <= ForkliftMotion.OffBoardZ + 0.2f, 10f));
 
         board.TapVehicle(WaitingCarId);
