@@ -33,11 +33,14 @@ internal sealed class UiImageDrawer
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         for (int i = 1; i + 1 < fan.Count; i++)
         {
-            Rlgl.CheckRenderBatchLimit(3);
-            Rlgl.Begin(DrawMode.Triangles);
+            // Each triangle goes as a quad with its last corner repeated: starting a triangle
+            // batch would drop the texture just set, and quads keep the batch aligned for text.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Vertex(fan[0], item.rect, frame);
             Vertex(fan[i], item.rect, frame);
+            Vertex(fan[i + 1], item.rect, frame);
             Vertex(fan[i + 1], item.rect, frame);
             Rlgl.End();
         }

@@ -342,9 +342,9 @@ public static class ScreenInterface
         var card = rect.gameObject.AddComponent<Card>();
         card.cardType = type;
         card.rareCard = rare;
-        card.cardImage = Image(Rect("Reward", rect.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(180f, 150f)), Color.white);
+        card.cardImage = Image(Rect("Reward", rect.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(180f, 150f)), Color.white, CardSprites[slot]);
         card.cardImage.raycastTarget = false;
-        card.rewardText = Text(Rect("Caption", rect.transform, UiParts.Centre, new Vector2(0f, -100f), new Vector2(220f, 80f)), CardCaptions[slot], 34f, CardText);
+        card.rewardText = Text(Rect("Caption", rect.transform, UiParts.Centre, new Vector2(0f, -95f), new Vector2(220f, 100f)), CardCaptions[slot], 36f, CardText);
         card.starParticle = Burst(rect.gameObject, GoldColor);
         card.playAnimator = rect.gameObject.AddComponent<Animator>();
         card.playAnimator.AddState("Idle", 0f);

@@ -18,7 +18,7 @@ public static class ScreenTuning
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Top = new(0.5f, 1f);
 
-    // Menu rows: settings, chapter bar and coins on top; restart, level label and skip under the move bar.
+    // Menu rows: settings, level label and coins on top; restart, chapter bar and skip under the move bar.
     public static readonly Vector2 SettingsButtonPosition = new(140f, -100f);
     public static readonly Vector2 SettingsButtonSize = new(230f, 110f);
     public static readonly Vector2 CoinCounterPosition = new(-175f, -100f);
@@ -26,22 +26,22 @@ public static class ScreenTuning
     public static readonly Vector2 CoinIconSize = new(80f, 80f);
     public static readonly Vector2 FlyingCoinSize = new(70f, 70f);
     public const float FlyingCoinStartScale = 0.6f;
-    public static readonly Vector2 RestartButtonPosition = new(140f, -370f);
-    public static readonly Vector2 SkipButtonPosition = new(-140f, -370f);
+    public static readonly Vector2 RestartButtonPosition = new(140f, -430f);
+    public static readonly Vector2 SkipButtonPosition = new(-140f, -430f);
     public static readonly Vector2 SideButtonSize = new(230f, 100f);
-    public static readonly Vector2 LevelLabelPosition = new(0f, -370f);
-    public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
+    public static readonly Vector2 LevelLabelPosition = new(0f, -100f);
+    public static readonly Vector2 ChapterBarPosition = new(0f, -430f);
     public static readonly Vector2 ChapterCircleSize = new(90f, 90f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
     public const float ChapterNodeSpacing = 16f;
     public const int ChapterNodeCount = 4;
-    public static readonly Vector2 StarMeterPosition = new(0f, -530f);
+    public static readonly Vector2 StarMeterPosition = new(0f, -590f);
     public static readonly Vector2 StarMeterSize = new(560f, 90f);
     public static readonly Vector2 AnimatedStarSize = new(120f, 120f);
 
     // Level-complete panel.
-    public static readonly Vector2 LevelCompletePanelPosition = new(0f, -190f);
-    public static readonly Vector2 LevelCompletePanelSize = new(900f, 1100f);
+    public static readonly Vector2 LevelCompletePanelPosition = new(0f, -250f);
+    public static readonly Vector2 LevelCompletePanelSize = new(900f, 1060f);
     public static readonly float[] StarOffsetsX = [-200f, 0f, 200f];
     public static readonly float[] StarOffsetsY = [0f, 30f, 0f];
     public const float StarRowY = 320f;
@@ -83,7 +83,7 @@ public static class ScreenTuning
     public static readonly Vector2 HandSize = new(170f, 170f);
     /// <summary>From the hand picture's centre to its fingertip, so the fingertip lands on the target.</summary>
     public static readonly Vector2 HandTipOffset = new(-34f, 66f);
-    public static readonly Vector2 InfoTextPosition = new(0f, 620f);
+    public static readonly Vector2 InfoTextPosition = new(0f, -560f);
     public const string Tutorial1Info = "TAP THE CAR, THEN TAP\nTHE LINE IT SHOULD GO TO";
     public const string MultipleSelectionInfo = "TAP THE SAME LINE AGAIN\nTO SELECT MORE CARS";
 
@@ -101,8 +101,9 @@ public static class ScreenTuning
     public static readonly string[] ChapterRewardSprites = ["Sprites/UI/Chest/Chapter1", "Sprites/UI/Chest/Chapter2", "Sprites/UI/Chest/Chapter3"];
     public static readonly string[] FerryRewardSprites = ["Sprites/UI/Chest/Ferry1", "Sprites/UI/Chest/Ferry2", "Sprites/UI/Chest/Ferry3"];
     public static readonly string[] RareCarSprites = ["Sprites/UI/Chest/Beetle", "Sprites/UI/Chest/Cooper", "Sprites/UI/Chest/Cyber"];
-    /// <summary>Captions the cards show before any chest sets them.</summary>
-    public static readonly string[] CardCaptions = ["+100 COINS", "NEW CHAPTER", "NEW FERRY", "RARE CAR"];
+    /// <summary>Pictures and captions the cards show before any chest sets them (Left, Right, Middle, Fourth).</summary>
+    public static readonly string[] CardSprites = [CoinRewardSprite, ChapterRewardSprites[0], FerryRewardSprites[0], RareCarSprites[0]];
+    public static readonly string[] CardCaptions = ["+100\nCOINS", "NEW\nCHAPTER", "NEW\nFERRY", "RARE\nCAR"];
 
     // Colours.
     public static readonly Color Dim = new(0f, 0f, 0f, 0.65f);
