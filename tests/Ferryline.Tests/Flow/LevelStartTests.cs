@@ -1,6 +1,7 @@
 using Core.Enums;
 using Core.Managers;
 using Core.Models;
+using Core.Ui;
 using Ferryline.Engine;
 using Ferryline.Tests.Board;
 using VoraSdk.Internal;
@@ -101,5 +102,61 @@ public class LevelStartTests
         Assert.Equal(6, second.Player.starCount);
         Assert.True(second.Player.coins > 5);
         Assert.Equal(1, preferences.GetInt("levelTryCount"));
+    }
+
+    [Fact]
+    public void A_skipped_level_reports_skipped_with_no_stars_and_books_none()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple(), [7] = Simple() }, PlayerAt(6));
+        game.Settle();
+        CanvasManager.Instance.menuUi.SkipRewardedCompleted(VoraSdk.Api.RewardedSource.SkipLevel);
+        Assert.True(game.Host.RunUntil(() => game.Player.levelId == 7, 20f), "the skipped level did not end");
+
+        var level = Assert.Single(game.FirebaseEvents("Level"));
+        Assert.Equal(("skipped", 0L), (level["successType"], level["starCount"]));
+        Assert.Equal(3, game.Player.starCount);
+    }
+
+    [Fact]
+    public void A_dismissed_interstitial_is_reported_with_the_level_being_played()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        game.Settle();
+        game.Game.InterstitialDissmissed();
+        var view = Assert.Single(game.FirebaseEvents(VoraSdk.Api.VoraConstants.AdViewInterstitialKey));
+        Assert.Equal(6L, view["level"]);
+    }
+
+    [Fact]
+    public void The_darkening_transition_starts_the_level_behind_the_dark_and_lightens_again()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        game.Settle();
+        game.Move(2, 3);
+        var transition = game.World.FindObjectOfType<LevelTransition>()!;
+        transition.Transition();
+        game.Host.RunSeconds(0.9f);
+        Assert.Equal(1, game.Input.moveCountInALevel);
+        Assert.Equal(1f, transition.darkPanel.color.a);
+        game.Host.RunSeconds(0.2f);
+        Assert.Equal(0, game.Input.moveCountInALevel);
+        game.Host.RunSeconds(1f);
+        Assert.Equal(0f, transition.darkPanel.color.a);
+    }
+
+    [Fact]
+    public void Tutorial_3_takes_only_line_1s_last_vehicle_then_turns_to_line_2_with_its_captions()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        game.Settle();
+        game.Game.StartTutorial3Step1();
+        Assert.Equal(GameMode.Tutorial3, game.Game.gameMode);
+        Assert.Equal("TAP TO SELECT\nTHE VEHICLE", CanvasManager.Instance.tutorialUi.fingerText.text);
+
+        game.TapVehicle(3);
+        Assert.Empty(game.Input.selectedCars);
+        game.TapVehicle(2);
+        Assert.Equal([2], game.Input.selectedCars.Select(c => c.GetCarId()));
+        Assert.Equal("SELECT THE\nCAR CARRIER TO LOAD", CanvasManager.Instance.tutorialUi.fingerText.text);
     }
 }
