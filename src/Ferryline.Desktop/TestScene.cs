@@ -28,6 +28,8 @@ public static class TestScene
     public const float BarFillAmount = 0.5f;
     public const float DialFillAmount = 0.25f;
     public const float BadgeAlpha = 0.5f;
+    /// <summary>A white disc picture from the content folder, tinted: its corners are transparent.</summary>
+    public const string PictureSprite = "Sprites/UI/Screens/Circle";
 
     private static readonly Vector3 CameraPosition = new(0f, 24f, -22f);
     private static readonly Vector3 CameraTarget = new(0f, 0f, 12f);
@@ -102,6 +104,10 @@ public static class TestScene
         var badge = UiElement(panel.transform, "Badge", Vector2.Zero, new Vector2(60f + BarSize.X / 2f, 220f), new Vector2(BarSize.X, 60f));
         badge.AddComponent<CanvasGroup>().alpha = BadgeAlpha;
         badge.AddComponent<Image>().color = White;
+
+        var picture = UiElement(panel.transform, "Picture", new Vector2(1f, 1f), new Vector2(-110f, -90f), new Vector2(110f, 110f)).AddComponent<Image>();
+        picture.sprite = PictureSprite;
+        picture.color = Green;
     }
 
     /// <summary>An interface object anchored at one point of its parent, its centre <paramref name="offset"/> from there.</summary>

@@ -21,6 +21,9 @@ public sealed class UiRenderTests
         { "Dial", 0.75f, 0.75f, TestScene.Panel.ToHtml() },
         { "Dial", 0.25f, 0.75f, TestScene.Panel.ToHtml() },
         { "Badge", 0.5f, 0.5f, Color.Lerp(TestScene.Panel, TestScene.White, TestScene.BadgeAlpha).ToHtml() },
+        // A picture keeps its own shape (a disc) under its tint, even right after a text.
+        { "Picture", 0.5f, 0.5f, TestScene.Green.ToHtml() },
+        { "Picture", 0.06f, 0.06f, TestScene.Panel.ToHtml() },
     };
 
     /// <summary>
