@@ -74,10 +74,10 @@ public static class ScreenInterface
         root.gameObject.SetActive(false);
         Image(root, ChipBack);
         var coin = root.gameObject.AddComponent<CoinContainerUi>();
-        var icon = Rect("Coin", root.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), CoinIconSize);
+        var icon = Rect("Coin", root.transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), CoinIconSize);
         coin.coinImage = Image(icon, GoldColor, CircleSprite);
         coin.target = icon;
-        var text = Rect("CoinText", root.transform, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 90f));
+        var text = Rect("CoinText", root.transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(150f, 90f));
         coin.coinText = Text(text, "0", 60f, TextColor);
         coin.coinText.alignment = TextAnchor.MiddleRight;
         coin.goldImage = new Template("FlyingCoin", go =>
@@ -106,14 +106,14 @@ public static class ScreenInterface
     private static ChapterUi BuildChapterBar(Transform parent)
     {
         float nodesWidth = ChapterNodeCount * ChapterUi.NodeWidth;
-        var root = Rect("ChapterBar", parent, Top, ChapterBarPosition, new Vector2(nodesWidth + 2f * ChapterCircleSize.X + 40f, 110f));
+        var root = Rect("ChapterBar", parent, Top, ChapterBarPosition, new Vector2(nodesWidth + 2f * ChapterCircleSize.X + 30f, 100f));
         Image(root, ChipBack).raycastTarget = false;
         var bar = root.gameObject.AddComponent<ChapterUi>();
 
-        var current = Rect("CurrentChapter", root.transform, new Vector2(0f, 0.5f), new Vector2(ChapterCircleSize.X / 2f + 10f, 0f), ChapterCircleSize);
+        var current = Rect("CurrentChapter", root.transform, new Vector2(0f, 0.5f), new Vector2(ChapterCircleSize.X / 2f + 5f, 0f), ChapterCircleSize);
         Image(current, Color.white, ChapterStandardSprite).raycastTarget = false;
         bar.currentChapterText = Text(Stretch("Text", current.transform), "1", 50f, TextColor);
-        var next = Rect("NextChapter", root.transform, new Vector2(1f, 0.5f), new Vector2(-ChapterCircleSize.X / 2f - 10f, 0f), ChapterCircleSize);
+        var next = Rect("NextChapter", root.transform, new Vector2(1f, 0.5f), new Vector2(-ChapterCircleSize.X / 2f - 5f, 0f), ChapterCircleSize);
         bar.nextChapterImage = Image(next, Color.white, ChapterStandardSprite);
         bar.nextChapterImage.raycastTarget = false;
         bar.nextChapterText = Text(Stretch("Text", next.transform), "2", 50f, TextColor);

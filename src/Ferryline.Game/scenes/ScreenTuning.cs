@@ -18,20 +18,21 @@ public static class ScreenTuning
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Top = new(0.5f, 1f);
 
-    // Menu rows: settings, level label and coins on top; restart, chapter bar and skip under the move bar.
+    // Menu rows: settings, chapter bar and coins on top; restart and skip either side of the move bar
+    // (the level flow's, centred at y -390); the level label, when shown, under the chapter bar.
     public static readonly Vector2 SettingsButtonPosition = new(140f, -100f);
     public static readonly Vector2 SettingsButtonSize = new(230f, 110f);
-    public static readonly Vector2 CoinCounterPosition = new(-175f, -100f);
-    public static readonly Vector2 CoinCounterSize = new(300f, 110f);
+    public static readonly Vector2 CoinCounterPosition = new(-145f, -100f);
+    public static readonly Vector2 CoinCounterSize = new(240f, 110f);
     public static readonly Vector2 CoinIconSize = new(80f, 80f);
     public static readonly Vector2 FlyingCoinSize = new(70f, 70f);
     public const float FlyingCoinStartScale = 0.6f;
-    public static readonly Vector2 RestartButtonPosition = new(140f, -430f);
-    public static readonly Vector2 SkipButtonPosition = new(-140f, -430f);
+    public static readonly Vector2 RestartButtonPosition = new(140f, -390f);
+    public static readonly Vector2 SkipButtonPosition = new(-140f, -390f);
     public static readonly Vector2 SideButtonSize = new(230f, 100f);
-    public static readonly Vector2 LevelLabelPosition = new(0f, -100f);
-    public static readonly Vector2 ChapterBarPosition = new(0f, -430f);
-    public static readonly Vector2 ChapterCircleSize = new(90f, 90f);
+    public static readonly Vector2 LevelLabelPosition = new(0f, -230f);
+    public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
+    public static readonly Vector2 ChapterCircleSize = new(80f, 80f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
     public const float ChapterNodeSpacing = 16f;
     public const int ChapterNodeCount = 4;
