@@ -19,7 +19,7 @@ public static class ScreenTuning
     public static readonly Vector2 Top = new(0.5f, 1f);
 
     // Menu rows: settings, chapter bar and coins on top; restart and skip either side of the move bar
-    // (the level flow's, centred at y -390); the level label, when shown, under the chapter bar.
+    // (the level flow's, centred at y -250); the level label, when shown, under the move count.
     public static readonly Vector2 SettingsButtonPosition = new(140f, -100f);
     public static readonly Vector2 SettingsButtonSize = new(230f, 110f);
     public static readonly Vector2 CoinCounterPosition = new(-145f, -100f);
@@ -27,10 +27,10 @@ public static class ScreenTuning
     public static readonly Vector2 CoinIconSize = new(80f, 80f);
     public static readonly Vector2 FlyingCoinSize = new(70f, 70f);
     public const float FlyingCoinStartScale = 0.6f;
-    public static readonly Vector2 RestartButtonPosition = new(140f, -390f);
-    public static readonly Vector2 SkipButtonPosition = new(-140f, -390f);
+    public static readonly Vector2 RestartButtonPosition = new(140f, -250f);
+    public static readonly Vector2 SkipButtonPosition = new(-140f, -250f);
     public static readonly Vector2 SideButtonSize = new(230f, 100f);
-    public static readonly Vector2 LevelLabelPosition = new(0f, -230f);
+    public static readonly Vector2 LevelLabelPosition = new(0f, -400f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
     public static readonly Vector2 ChapterCircleSize = new(80f, 80f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
