@@ -49,7 +49,7 @@ public static class BoardScene
     {
         // The board places the box at local x −10; its holder shifts it onto the middle of the row of lines.
         var holder = new GameObject(world, "CameraReferenceHolder", board);
-        holder.transform.localPosition = new Vector3(BoardTuning.CameraReferenceShiftX, 0f, 0f);
+        holder.transform.localPosition = BoardTuning.CameraReferenceShift;
         var reference = new GameObject(world, "CameraReference", holder.transform);
         var box = reference.AddComponent<BoxCollider>();
         box.size = new Vector3(1f, 1f, BoardTuning.CameraReferenceDepth);

@@ -39,12 +39,19 @@ public static class BoardTuning
 
     // Camera.
     public const float CameraFieldOfView = 60f;
-    public const float CameraElevation = 38f;
-    public const float CameraDistance = 1.4f;
+    /// <summary>
+    /// The pivot frames the board along a 36° line of sight and then tips down to this pitch, so a
+    /// steep look needs <see cref="CameraReferenceShift"/>'s forward push to keep the board centred.
+    /// </summary>
+    public const float CameraElevation = 55f;
+    public const float CameraDistance = 1.76f;
     /// <summary>Depth of the camera reference box: from the front of the longest line to beyond the gates.</summary>
     public const float CameraReferenceDepth = 55f;
-    /// <summary>The row of lines is centred on x −17; the reference box sits at −10 in its holder.</summary>
-    public const float CameraReferenceShiftX = -7f;
+    /// <summary>
+    /// The row of lines is centred on x −17 and the reference box sits at −10 in its holder, hence x −7;
+    /// z moves the framed point forward by what the steeper pitch pulls the view back.
+    /// </summary>
+    public static readonly Vector3 CameraReferenceShift = new(-7f, 0f, 50f);
 
     // Ferry.
     public const float FerryArriveSeconds = 3f;

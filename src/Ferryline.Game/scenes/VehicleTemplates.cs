@@ -11,9 +11,9 @@ namespace Core.Scenes;
 public static class VehicleTemplates
 {
     private const float BodyWidth = 3.4f;
+    /// <summary>The drawn body is a little wider than its tap box, so cars do not look like rods in their lanes.</summary>
+    private const float ModelWidth = 3.8f;
     private const float SlotGap = 1.2f;
-    private static readonly Color Glass = new(0.15f, 0.2f, 0.28f);
-    private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
     private static readonly Color Hazard = new(1f, 0.5f, 0f);
 
     private static readonly string[] AnimationNames =
@@ -35,25 +35,36 @@ public static class VehicleTemplates
 
     public static VehicleLook LookOf(CarType type) => type switch
     {
-        CarType.Hatchback or CarType.LoadedHatchback => new(new Color(0.55f, 0.6f, 0.68f), 2.2f),
-        CarType.Beetle or CarType.LoadedBeetle => new(new Color(0.6f, 0.7f, 0.55f), 2.3f),
-        CarType.Coupe or CarType.LoadedCoupe => new(new Color(0.75f, 0.2f, 0.3f), 1.9f),
-        CarType.Cooper or CarType.LoadedCooper => new(new Color(0.3f, 0.5f, 0.3f), 2.1f),
-        CarType.Taxi => new(new Color(1f, 0.88f, 0.15f), 2.3f),
-        CarType.Police => new(new Color(0.15f, 0.25f, 0.65f), 2.3f),
-        CarType.Bus => new(new Color(1f, 0.75f, 0.1f), 3.4f),
-        CarType.Truck => new(new Color(0.8f, 0.25f, 0.2f), 3.6f),
-        CarType.Cyber => new(new Color(0.75f, 0.77f, 0.8f), 2.7f),
-        CarType.Caravan => new(new Color(0.95f, 0.93f, 0.85f), 3.2f),
-        CarType.Motorbike or CarType.LoadedMotorbike => new(new Color(0.3f, 0.3f, 0.35f), 1.6f, false),
+        CarType.Hatchback or CarType.LoadedHatchback => new(new Color(0.55f, 0.6f, 0.68f), 2.2f, shape: VehicleShape.Hatchback),
+        CarType.Beetle or CarType.LoadedBeetle => new(new Color(0.6f, 0.7f, 0.55f), 2.3f, shape: VehicleShape.Beetle),
+        CarType.Coupe or CarType.LoadedCoupe => new(new Color(0.75f, 0.2f, 0.3f), 1.9f, shape: VehicleShape.Sports),
+        CarType.Cooper or CarType.LoadedCooper => new(new Color(0.3f, 0.5f, 0.3f), 2.1f, shape: VehicleShape.Mini),
+        CarType.Taxi => new(new Color(1f, 0.88f, 0.15f), 2.3f, shape: VehicleShape.Taxi),
+        CarType.Police => new(new Color(0.15f, 0.25f, 0.65f), 2.3f, shape: VehicleShape.Police),
+        CarType.Bus => new(new Color(1f, 0.75f, 0.1f), 3.4f, shape: VehicleShape.Bus),
+        CarType.Truck => new(new Color(0.8f, 0.25f, 0.2f), 3.6f, shape: VehicleShape.Truck),
+        CarType.Cyber => new(new Color(0.75f, 0.77f, 0.8f), 2.7f, shape: VehicleShape.Cyber),
+        CarType.Caravan => new(new Color(0.95f, 0.93f, 0.85f), 3.2f, shape: VehicleShape.Caravan),
+        CarType.Motorbike or CarType.LoadedMotorbike => new(new Color(0.3f, 0.3f, 0.35f), 1.6f, false, VehicleShape.Motorbike),
         CarType.CarCarrier3X or CarType.CarCarrier4X => new(new Color(0.5f, 0.5f, 0.55f), 3f),
         CarType.AircraftBox => new(new Color(0.6f, 0.42f, 0.22f), 2.6f, false),
         CarType.HoleForBox => new(new Color(0.05f, 0.05f, 0.05f), 0.1f, false),
         CarType.Forklift => new(new Color(1f, 0.6f, 0.05f), 2.6f),
         CarType.Tow => new(new Color(0.9f, 0.45f, 0.1f), 2.8f),
         CarType.Wagon => new(new Color(0.2f, 0.6f, 0.45f), 3.2f),
-        _ when Utilities.IsThisABrokenType(type) => new(new Color(0.4f, 0.38f, 0.36f), 2.1f),
+        _ when Utilities.IsThisABrokenType(type) => new(new Color(0.4f, 0.38f, 0.36f), 2.1f, shape: BrokenShape(type)),
         _ => new(Color.gray, 2.2f),
+    };
+
+    /// <summary>A broken car keeps the silhouette of the kind it breaks down from, in its dull paint.</summary>
+    private static VehicleShape BrokenShape(CarType type) => type switch
+    {
+        CarType.BrokenHatchback => VehicleShape.Hatchback,
+        CarType.BrokenBeetle => VehicleShape.Beetle,
+        CarType.BrokenCoupe => VehicleShape.Sports,
+        CarType.BrokenCooper => VehicleShape.Mini,
+        CarType.BrokenTaxi => VehicleShape.Taxi,
+        _ => VehicleShape.Plain,
     };
 
     private static void Build(GameObject go, CarType type)
@@ -63,23 +74,14 @@ public static class VehicleTemplates
         int slots = Utilities.GetCarSlotSize(type);
         float length = Constants.SlotLength * slots - SlotGap;
 
-        var model = go.AddComponent<ModelRenderer>();
-        model.AddBox(new Vector3(0f, look.height * 0.5f, 0f), new Vector3(BodyWidth, look.height, length), look.body).name = "Body";
-        if (look.hasCabin)
-            model.AddBox(new Vector3(0f, look.height * 0.75f, length * 0.12f), new Vector3(BodyWidth * 0.9f, look.height * 0.45f, length * 0.42f), Glass).name = "Cabin";
-        if (look.height > 0.5f)
-        {
-            foreach (float z in new[] { -length * 0.32f, length * 0.32f })
-            foreach (float x in new[] { -BodyWidth * 0.5f, BodyWidth * 0.5f })
-                model.AddBox(new Vector3(x, 0.45f, z), new Vector3(0.4f, 0.9f, 1f), Tyre);
-        }
+        VehicleModels.Build(go, look, ModelWidth, length);
 
         var collider = go.AddComponent<BoxCollider>();
         collider.size = new Vector3(BodyWidth, MathF.Max(look.height, 0.5f), length);
         collider.center = new Vector3(0f, collider.size.Y * 0.5f, 0f);
 
         var shell = new GameObject(go.World, "Outline", go.transform);
-        shell.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, look.height * 0.5f, 0f), new Vector3(BodyWidth + 0.5f, look.height + 0.4f, length + 0.5f), Color.white);
+        shell.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, look.height * 0.5f, 0f), new Vector3(ModelWidth + 0.5f, look.height + 0.4f, length + 0.5f), Color.white);
         shell.SetActive(false);
         var outline = go.AddComponent<Outline>();
         outline.shell = shell;
