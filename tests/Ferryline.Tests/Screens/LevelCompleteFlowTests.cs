@@ -26,6 +26,8 @@ public class LevelCompleteFlowTests
         Assert.Equal("LEVEL 1 COMPLETED!", game.Complete.levelText.text);
         Assert.Equal("12", game.Complete.rewardedGoldText.text);
         Assert.Equal("0/20", game.Complete.menuStarChest.starCountText.text);
+        Assert.Single(game.Screens.confettiManager.confettiLeft.Bursts);
+        Assert.Single(game.Screens.confettiManager.confettiRight.Bursts);
 
         // The panel grows in 0.4 s, then one star every 0.35 s with its own sound.
         game.Host.RunSeconds(0.45f);

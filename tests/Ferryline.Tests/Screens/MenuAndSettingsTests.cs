@@ -150,6 +150,9 @@ public class MenuAndSettingsTests
         using var game = new ScreensWorld("""{"levelId":5,"coins":199,"starCount":0,"chestStage":0}""");
         Assert.False(game.Screens.EarnAndSpendCoins(-200));
         Assert.Equal(199, game.Player.coins);
+        var counter = game.Screens.menuUi.coinContainerUi;
+        counter.Shake();
+        Assert.Equal(CoinContainerUi.ShakeAnimation, counter.shakeAnimator.CurrentStateName());
         Assert.True(game.Screens.EarnAndSpendCoins(-150));
         Assert.Equal(49, game.Player.coins);
         game.Host.RunSeconds(1.05f);
