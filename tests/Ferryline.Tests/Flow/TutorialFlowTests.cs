@@ -78,6 +78,8 @@ public class TutorialFlowTests
         game.TapLine(1);                    // not yet: the third vehicle is still to select
         game.TapLine(3);
         Assert.Equal([6, 5, 4], game.Input.selectedCars.Select(c => c.GetCarId()));
+        var overlay = CanvasManager.Instance.tutorialUi;
+        AssertNear(game.Screen(game.Lines.GetLinePositionForTutorial2(2)), overlay.fingerContainerTransform.screenPosition);
 
         game.TapLine(1);
         game.RunUntilIdle();
@@ -89,5 +91,6 @@ public class TutorialFlowTests
         Assert.Equal(1, game.Input.moveCountInALevel);
         Assert.Single(game.FirebaseEvents(FirebaseEvents.TutorialComplete));
         Assert.Empty(game.FirebaseEvents(FirebaseEvents.TutorialBegin));
+        Assert.False(overlay.gameObject.activeSelf);
     }
 }
