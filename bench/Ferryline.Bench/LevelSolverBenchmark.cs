@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Attributes;
+using Core.Models;
+using Ferryline.Engine;
+using GameSystem.LevelData;
+using GameSystem.LevelSolving;
+
+namespace Ferryline.Bench;
+
+/// <summary>The solver on the shipped level that makes it search the most boards, and on all fifty in turn.</summary>
+[MemoryDiagnoser]
+public class LevelSolverBenchmark
+{
+    private const int HardestLevel = 20;
+
+    private Level hardest = null!;
+    private Level[] all = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        all = Enumerable.Range(1, 50).Select(Load).ToArray();
+        hardest = all[HardestLevel - 1];
+    }
+
+    private static Level Load(int number) =>
+        LevelJson.Parse(File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Data", "Levels", $"Level{number}.json")));
+
+    [Benchmark]
+    public int SolveHardestShippedLevel() => new LevelSolver().Solve(hardest).Optimum;
+
+    [Benchmark]
+    public int SolveAllShippedLevelsInTurn()
+    {
+        int total = 0;
+        foreach (var level in all) total += new LevelSolver().Solve(level).Optimum;
+        return total;
+    }
+}
