@@ -80,7 +80,7 @@ internal sealed class DesktopHost
 
     private void LoadFirstScene(World world)
     {
-        var first = options.TestScene ? null : GameScenes.Register(world);
+        var first = options.LevelTool ? Prototype.Core.PrototypeScene.Register(world) : options.TestScene ? null : GameScenes.Register(world);
         if (first == null)
         {
             if (!options.TestScene) world.Log.Info("The game registers no scenes yet; showing the test scene.");

@@ -1,21 +1,25 @@
 namespace Ferryline.Desktop;
 
 /// <summary>The command line of the desktop host.</summary>
-internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene)
+internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene] [--screenshot PATH --frames N]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         string? screenshot = null;
         int? frames = null;
         bool testScene = false;
+        bool levelTool = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
             {
                 case "--test-scene":
                     testScene = true;
+                    break;
+                case "--level-tool":
+                    levelTool = true;
                     break;
                 case "--screenshot":
                     screenshot = Value(args, ref i);
@@ -32,7 +36,8 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         }
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
-        return new HostOptions(screenshot, frames ?? 1, testScene);
+        if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
+        return new HostOptions(screenshot, frames ?? 1, testScene, levelTool);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -8,6 +8,7 @@ public sealed class HostOptionsTests
         var options = HostOptions.Parse(["--test-scene", "--screenshot", "out/shot.png", "--frames", "12"]);
         Assert.Equal(new HostOptions("out/shot.png", 12, true), options);
         Assert.Equal(new HostOptions(null, 1, false), HostOptions.Parse([]));
+        Assert.Equal(new HostOptions(null, 1, false, LevelTool: true), HostOptions.Parse(["--level-tool"]));
     }
 
     [Theory]
@@ -17,6 +18,7 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot", "needs a value")]
     [InlineData("--screenshot|--frames|3", "needs a value")]
     [InlineData("--fullscreen", "Unknown option")]
+    [InlineData("--test-scene|--level-tool", "give one of them")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));

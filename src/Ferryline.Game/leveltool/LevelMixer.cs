@@ -45,6 +45,9 @@ public sealed class LevelMixer : Component
 
     public bool IsMixing => mixRoutine is { IsRunning: true };
 
+    /// <summary>The sorted level the current or last mix started from.</summary>
+    public Level SortedLevel => sortedLevel;
+
     /// <summary>Moves recorded when step 3 had placed every line, as the tool prints it.</summary>
     public int StepThreeMoveCount { get; private set; }
 

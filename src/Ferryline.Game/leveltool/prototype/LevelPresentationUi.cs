@@ -1,0 +1,83 @@
+using System.Numerics;
+using Core.Models;
+using Ferryline.Engine;
+
+namespace Prototype.Ui;
+
+/// <summary>Draws a level as columns side by side: a header, a checkerboard of slots, and one block per vehicle from the gate down.</summary>
+public sealed class LevelPresentationUi : Component
+{
+    public const float LineHeaderHeight = 150f;
+    public const float MaxColumnWidth = 200f;
+
+    public RectTransform? levelRectTransform;
+    public Template? lineTemplate;
+    public Template? carTemplate;
+    public Template? slotTemplate;
+    public Template? lineHeaderTemplate;
+
+    public List<LineButtonHandler> lineUis = new();
+    public List<CarUi> carUis = new();
+
+    public void PresentLevel(Level level)
+    {
+        if (levelRectTransform == null || lineTemplate == null || carTemplate == null || slotTemplate == null || lineHeaderTemplate == null) return;
+        var area = levelRectTransform.transform;
+        for (int i = area.childCount - 1; i >= 0; i--) World.DestroyImmediate(area.GetChild(i).gameObject);
+        lineUis.Clear();
+        carUis.Clear();
+        if (level.lines.Count == 0) return;
+
+        float width = MathF.Min(MaxColumnWidth, levelRectTransform.rect.width / level.lines.Count);
+        // Long lines would run off the screen at that width; narrow the columns until the longest fits.
+        int longest = level.lines.Max(line => line.slotCapacity);
+        if (longest > 0) width = MathF.Min(width, (levelRectTransform.rect.height - LineHeaderHeight) / longest);
+        for (int k = 1; k <= level.lines.Count; k++)
+        {
+            var line = level.lines[k - 1];
+            var column = lineTemplate.Instantiate(World, area);
+            column.name = "Line" + k;
+            Place(column, new Vector2((k - 1) * width, 0f), new Vector2(width, LineHeaderHeight + line.slotCapacity * width));
+            var button = column.GetComponent<LineButtonHandler>()!;
+            button.lineId = k;
+            lineUis.Add(button);
+
+            var header = lineHeaderTemplate.Instantiate(World, column.transform);
+            Place(header, Vector2.Zero, new Vector2(width, LineHeaderHeight));
+            header.GetComponent<LineHeaderUi>()!.Initialize(line.carColorRule, line.carTypeRule);
+
+            for (int s = 1; s <= line.slotCapacity; s++)
+            {
+                var slot = slotTemplate.Instantiate(World, column.transform);
+                Place(slot, new Vector2(0f, LineHeaderHeight + (s - 1) * width), new Vector2(width, width));
+                slot.GetComponent<SlotUi>()!.Initialize(k, s);
+            }
+
+            float top = LineHeaderHeight;
+            for (int j = 0; j < line.cars.Count; j++)
+            {
+                var car = line.cars[j];
+                var block = carTemplate.Instantiate(World, column.transform);
+                block.name = "Line" + k + " Car" + (j + 1);
+                // A block is two slots tall for a two-unit car: one slot height per unit of size.
+                float height = 2f * width * car.SlotSize * 0.5f;
+                Place(block, new Vector2(0f, top), new Vector2(width, height));
+                top += height;
+                var carUi = block.GetComponent<CarUi>()!;
+                carUi.Initialize(car);
+                carUis.Add(carUi);
+            }
+        }
+    }
+
+    /// <summary>Anchors an element at its parent's top-left corner, <paramref name="offset"/> right and down.</summary>
+    private static RectTransform Place(GameObject element, Vector2 offset, Vector2 size)
+    {
+        var rect = element.GetComponent<RectTransform>()!;
+        rect.anchorMin = rect.anchorMax = new Vector2(0f, 1f);
+        rect.pivot = new Vector2(0f, 1f);
+        rect.anchoredPosition = new Vector2(offset.X, -offset.Y);
+        rect.sizeDelta = size;
+        return rect;
+    }
+}

@@ -1,0 +1,134 @@
+using Core.Models;
+using Ferryline.Engine;
+using Ferryline.Tests.Flow;
+using GameSystem.LevelData;
+using GameSystem.LevelMixing;
+using Prototype.Core;
+using Prototype.Ui;
+using static Ferryline.Tests.LevelTool.LevelSketch;
+
+namespace Ferryline.Tests.LevelTool;
+
+public class PrototypeViewerTests
+{
+    private sealed class Viewer
+    {
+        public Viewer(string levelField = "")
+        {
+            Host = new HeadlessHost(seed: 5);
+            Manager = PrototypeScene.Build(Host.World);
+            Manager.levelIdInputField!.text = levelField;
+            Host.RunFrames(2);
+        }
+
+        public HeadlessHost Host { get; }
+        public PrototypeManager Manager { get; }
+        public LevelMixer Mixer => LevelMixer.Instance!;
+        public LevelDataHolder Holder => LevelDataHolder.Instance!;
+
+        public void Press(string button) => Host.TapOn(Host.World.Find(button + "Button")!.GetComponent<Button>()!);
+
+        public void FinishMix()
+        {
+            Press("Finish");
+            Assert.True(Host.RunUntil(() => Mixer.MixedResult != null, 600f), "the mix did not finish");
+        }
+
+        public void TapColumn(int k) => Host.TapOn(Host.World.Find("Line" + k)!.GetComponent<Button>()!);
+
+        public string Snapshot() => Holder.Level.ToJson();
+    }
+
+    [Theory]
+    [InlineData("", 99)]
+    [InlineData("abc", 99)]
+    [InlineData("0", 99)]
+    [InlineData("7", 7)]
+    public void TheLevelFieldPicksTheLevelAndFallsBackToNinetyNine(string field, int expected)
+    {
+        var viewer = new Viewer(field);
+        Assert.Equal(expected, viewer.Mixer.SortedLevel.id);
+        Assert.Equal("STEP 1 COMPLETED: Waiting cars list filled.", viewer.Manager.infoText!.text);
+        Assert.Equal(viewer.Holder.Level.lines.Count, viewer.Manager.levelPresentationUi!.lineUis.Count);
+    }
+
+    [Fact]
+    public void NextReleasesOneStepAndRestartGeneratesANewLevel()
+    {
+        var viewer = new Viewer("12");
+        var first = viewer.Mixer.SortedLevel;
+        viewer.Host.RunFrames(10);
+        Assert.Empty(viewer.Mixer.moveList);
+        viewer.Press("Next");
+        viewer.Host.RunFrames(1);
+        Assert.False(viewer.Mixer.Testing);
+        viewer.Press("Restart");
+        Assert.NotSame(first, viewer.Mixer.SortedLevel);
+        Assert.Equal(12, viewer.Mixer.SortedLevel.id);
+    }
+
+    [Fact]
+    public void PressingFinishTwiceMixesTheSameSortedLevelAgain()
+    {
+        var viewer = new Viewer("5");
+        viewer.FinishMix();
+        var sorted = viewer.Mixer.SortedLevel;
+        Assert.Equal("ALL COMPLETED!!", viewer.Manager.infoText!.text);
+        viewer.Press("Finish");
+        Assert.Same(sorted, viewer.Mixer.SortedLevel);
+        Assert.True(viewer.Mixer.IsMixing);
+        Assert.False(viewer.Mixer.finishImmediately);
+        Assert.Null(viewer.Mixer.MixedResult);
+    }
+
+    [Fact]
+    public void TappingColumnsPlaysTheLevelAndBadTapsChangeNothing()
+    {
+        var viewer = new Viewer("6");
+        viewer.FinishMix();
+        var level = Make((6, "h1 h3"), (6, ""), (6, "h3"));
+        viewer.Holder.SetLevels(level, level);
+        viewer.Manager.PresentLevel(level);
+        string before = viewer.Snapshot();
+
+        viewer.TapColumn(2);
+        Assert.True(viewer.Manager.inputHandler!.IsFirstMove());
+        viewer.TapColumn(1);
+        viewer.TapColumn(1);
+        Assert.Equal(before, viewer.Snapshot());
+        Assert.Equal("Move count: 0", viewer.Manager.moveCountText!.text);
+
+        // Car 2 of line 3 goes home: both lines complete and empty, and the view is drawn again.
+        viewer.TapColumn(1);
+        viewer.TapColumn(3);
+        Assert.True(viewer.Holder.IsLevelFinished());
+        Assert.Equal("Move count: 1", viewer.Manager.moveCountText!.text);
+        Assert.Empty(viewer.Manager.levelPresentationUi!.carUis);
+    }
+
+    [Fact]
+    public void ABusBlockIsThreeSlotsTallAndAMotorbikeOne()
+    {
+        var viewer = new Viewer("3");
+        var level = Make((10, "u1 m2"), (10, ""));
+        viewer.Manager.PresentLevel(level);
+        var ui = viewer.Manager.levelPresentationUi!;
+        float slot = viewer.Host.World.Find("Line1")!.transform.Children
+            .Select(c => c.gameObject.GetComponent<SlotUi>()).First(s => s != null)!.GetComponent<RectTransform>()!.sizeDelta.Y;
+        Assert.Equal([3f, 1f], ui.carUis.Select(c => c.GetComponent<RectTransform>()!.sizeDelta.Y / slot));
+        Assert.Equal("Line1 Car1", ui.carUis[0].gameObject.name);
+        Assert.Equal(2, ui.lineUis.Count);
+    }
+
+    [Fact]
+    public void SaveWritesTheLevelUnderTheGeneratedLevelsFolder()
+    {
+        var viewer = new Viewer("4");
+        viewer.FinishMix();
+        viewer.Holder.saveRoot = Path.Combine(Path.GetTempPath(), "ferryline-tests", Guid.NewGuid().ToString("N"));
+        viewer.Press("Save");
+        string path = Path.Combine(viewer.Holder.saveRoot, "Assets", "StreamingAssets", "GeneratedLevels", "Level4.json");
+        Assert.Equal(viewer.Holder.Level.ToJson(), LevelJson.Parse(File.ReadAllText(path)).ToJson());
+        Assert.Equal("Saved " + path, viewer.Manager.infoText!.text);
+    }
+}
