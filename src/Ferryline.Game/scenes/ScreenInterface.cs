@@ -369,11 +369,20 @@ public static class ScreenInterface
         tutorial.fingerText = Text(Rect("FingerText", container.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(700f, 130f)), "", 48f, TextColor);
         var info = Rect("InfoTexts", root.transform, UiParts.Centre, Vector2.Zero, new Vector2(1000f, 200f));
         tutorial.infoTextParent = info;
-        var infoHolder = Rect("Holder", info.transform, UiParts.Centre, InfoTextPosition, new Vector2(1000f, 200f));
-        tutorial.tutorial1Text = Text(Stretch("Tutorial1Text", infoHolder.transform), Tutorial1Info, 56f, TextColor).gameObject;
-        tutorial.multipleSelectionText = Text(Stretch("MultipleSelectionText", infoHolder.transform), MultipleSelectionInfo, 56f, TextColor).gameObject;
+        var infoHolder = Rect("Holder", info.transform, UiParts.Centre, InfoTextPosition, InfoTextSize);
+        tutorial.tutorial1Text = InfoText(infoHolder.transform, "Tutorial1Text", Tutorial1Info);
+        tutorial.multipleSelectionText = InfoText(infoHolder.transform, "MultipleSelectionText", MultipleSelectionInfo);
         tutorial.multipleSelectionText.SetActive(false);
         return tutorial;
+    }
+
+    /// <summary>A caption on its own dark backdrop, so it reads over the board; it never takes taps.</summary>
+    private static GameObject InfoText(Transform holder, string name, string caption)
+    {
+        var rect = Stretch(name, holder);
+        Image(rect, ChipBack).raycastTarget = false;
+        Text(Stretch("Text", rect.transform), caption, 52f, TextColor);
+        return rect.gameObject;
     }
 
     private static TutorialFingerAnimator Hand(RectTransform rect)

@@ -19,7 +19,7 @@ public static class ScreenTuning
     public static readonly Vector2 Top = new(0.5f, 1f);
 
     // Menu rows: settings, chapter bar and coins on top; restart and skip either side of the move bar
-    // (the level flow's, centred at y -250); the level label, when shown, under the move count.
+    // (the level flow's, centred at y -390); the level label, when shown, under the move count.
     public static readonly Vector2 SettingsButtonPosition = new(140f, -100f);
     public static readonly Vector2 SettingsButtonSize = new(230f, 110f);
     public static readonly Vector2 CoinCounterPosition = new(-145f, -100f);
@@ -27,16 +27,16 @@ public static class ScreenTuning
     public static readonly Vector2 CoinIconSize = new(80f, 80f);
     public static readonly Vector2 FlyingCoinSize = new(70f, 70f);
     public const float FlyingCoinStartScale = 0.6f;
-    public static readonly Vector2 RestartButtonPosition = new(140f, -250f);
-    public static readonly Vector2 SkipButtonPosition = new(-140f, -250f);
+    public static readonly Vector2 RestartButtonPosition = new(140f, -390f);
+    public static readonly Vector2 SkipButtonPosition = new(-140f, -390f);
     public static readonly Vector2 SideButtonSize = new(230f, 100f);
-    public static readonly Vector2 LevelLabelPosition = new(0f, -400f);
+    public static readonly Vector2 LevelLabelPosition = new(0f, -520f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
     public static readonly Vector2 ChapterCircleSize = new(80f, 80f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
     public const float ChapterNodeSpacing = 16f;
     public const int ChapterNodeCount = 4;
-    public static readonly Vector2 StarMeterPosition = new(0f, -590f);
+    public static readonly Vector2 StarMeterPosition = new(0f, -610f);
     public static readonly Vector2 StarMeterSize = new(560f, 90f);
     public static readonly Vector2 AnimatedStarSize = new(120f, 120f);
 
@@ -84,7 +84,8 @@ public static class ScreenTuning
     public static readonly Vector2 HandSize = new(170f, 170f);
     /// <summary>From the hand picture's centre to its fingertip, so the fingertip lands on the target.</summary>
     public static readonly Vector2 HandTipOffset = new(-34f, 66f);
-    public static readonly Vector2 InfoTextPosition = new(0f, -560f);
+    public static readonly Vector2 InfoTextPosition = new(0f, -640f);
+    public static readonly Vector2 InfoTextSize = new(900f, 170f);
     public const string Tutorial1Info = "TAP THE CAR, THEN TAP\nTHE LINE IT SHOULD GO TO";
     public const string MultipleSelectionInfo = "TAP THE SAME LINE AGAIN\nTO SELECT MORE CARS";
 
