@@ -16,6 +16,8 @@ namespace Ferryline.LevelTool;
 /// </summary>
 public static partial class LevelFolderValidator
 {
+    private const int MaxLevelsAtOnce = 4;
+
     public sealed record Report(int FileNumber, Level? Level, SolveResult? Result, IReadOnlyList<string> Faults)
     {
         public bool IsSound => Faults.Count == 0;
@@ -57,7 +59,9 @@ public static partial class LevelFolderValidator
         for (int n = 1; numbers.Count > 0 && n <= numbers[^1]; n++)
             if (numbers.BinarySearch(n) < 0) folderFaults.Add($"Level{n}.json is missing: the game reads files 1 … {numbers[^1]} in turn.");
         var reports = new Report[numbers.Count];
-        Parallel.For(0, numbers.Count, i => reports[i] = ValidateFile(folder, numbers[i], stateBudget));
+        // A level that exhausts a large budget holds on to its searched boards; a few at a time keep memory in bounds.
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(Environment.ProcessorCount, MaxLevelsAtOnce) };
+        Parallel.For(0, numbers.Count, parallel, i => reports[i] = ValidateFile(folder, numbers[i], stateBudget));
         return reports.ToList();
     }
 

@@ -9,6 +9,8 @@ public sealed class LevelPresentationUi : Component
 {
     public const float LineHeaderHeight = 150f;
     public const float MaxColumnWidth = 200f;
+    private const float HeaderFontSize = 24f;
+    private const float HeaderFontPerWidth = 0.11f;
 
     public RectTransform? levelRectTransform;
     public Template? lineTemplate;
@@ -44,7 +46,10 @@ public sealed class LevelPresentationUi : Component
 
             var header = lineHeaderTemplate.Instantiate(World, column.transform);
             Place(header, Vector2.Zero, new Vector2(width, LineHeaderHeight));
-            header.GetComponent<LineHeaderUi>()!.Initialize(line.carColorRule, line.carTypeRule);
+            var headerUi = header.GetComponent<LineHeaderUi>()!;
+            headerUi.Initialize(line.carColorRule, line.carTypeRule);
+            // "Type: Motorbike" has to fit across a narrow column.
+            if (headerUi.ruleText != null) headerUi.ruleText.fontSize = MathF.Min(HeaderFontSize, width * HeaderFontPerWidth);
 
             for (int s = 1; s <= line.slotCapacity; s++)
             {
