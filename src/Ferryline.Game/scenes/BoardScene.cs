@@ -14,7 +14,7 @@ public static class BoardScene
 {
     public static void Build(World world)
     {
-        BuildGround(world);
+        BoardScenery.Build(world);
         var board = new GameObject(world, "Board");
         var fullLine = new GameObject(world, "FullLine", board.transform).transform;
         var reference = BuildCameraReference(world, board.transform);
@@ -36,13 +36,6 @@ public static class BoardScene
         BuildLines(world, board.transform, lineManager);
         managers.AddComponent<InputManager>();
         BuildFerry(world);
-    }
-
-    private static void BuildGround(World world)
-    {
-        var ground = new GameObject(world, "Scenery").AddComponent<ModelRenderer>();
-        ground.AddBox(new Vector3(0f, -0.8f, 40f), new Vector3(400f, 0.2f, 400f), BoardTuning.Water).name = "Water";
-        ground.AddBox(new Vector3(-17f, -0.15f, -55f), new Vector3(160f, 0.3f, 102f), BoardTuning.Quay).name = "Quay";
     }
 
     private static BoxCollider BuildCameraReference(World world, Transform board)
@@ -68,6 +61,7 @@ public static class BoardScene
         var cameraObject = new GameObject(world, "Main Camera", pivot.transform) { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = BoardTuning.CameraFieldOfView;
+        camera.backgroundColor = BoardTuning.Sky;
         controller.collider = reference;
         controller.mainCamera = camera;
         controller.elevation = BoardTuning.CameraElevation;
@@ -210,9 +204,7 @@ public static class BoardScene
         var body = new GameObject(world, "FerryBody", ferry.transform);
         body.transform.localPosition = BoardTuning.FerryBerth;
         body.transform.localRotation = Rotations.Yaw(BoardTuning.FerryYaw);
-        var hull = body.AddComponent<ModelRenderer>();
-        hull.AddBox(Vector3.Zero, BoardTuning.FerryHullSize, BoardTuning.FerryHull).name = "Deck";
-        hull.AddBox(new Vector3(0f, 1f, BoardTuning.FerryHullSize.Z * 0.5f - 4f), new Vector3(BoardTuning.FerryHullSize.X, 6f, 8f), Color.white).name = "Bridge";
+        FerryModel.Build(body.AddComponent<ModelRenderer>());
         var foamObject = new GameObject(world, "Foam", body.transform);
         foamObject.transform.localPosition = new Vector3(0f, 0f, -BoardTuning.FerryHullSize.Z * 0.5f);
         var foam = foamObject.AddComponent<ParticleSystem>();

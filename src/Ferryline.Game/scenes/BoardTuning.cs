@@ -44,21 +44,37 @@ public static class BoardTuning
     /// steep look needs <see cref="CameraReferenceShift"/>'s forward push to keep the board centred.
     /// </summary>
     public const float CameraElevation = 55f;
-    public const float CameraDistance = 1.76f;
+    public const float CameraDistance = 1.94f;
     /// <summary>Depth of the camera reference box: from the front of the longest line to beyond the gates.</summary>
     public const float CameraReferenceDepth = 55f;
     /// <summary>
     /// The row of lines is centred on x −17 and the reference box sits at −10 in its holder, hence x −7;
     /// z moves the framed point forward by what the steeper pitch pulls the view back.
     /// </summary>
-    public static readonly Vector3 CameraReferenceShift = new(-7f, 0f, 50f);
+    public static readonly Vector3 CameraReferenceShift = new(-7f, 0f, 58f);
+    /// <summary>What the camera shows beyond the water when it drifts up at the win.</summary>
+    public static readonly Color Sky = new(0.62f, 0.84f, 0.97f);
 
     // Ferry.
     public const float FerryArriveSeconds = 3f;
     public static readonly Vector3 FerryBerth = new(7.7f, 0.15f, 35.6f);
     public const float FerryYaw = 27.178f;
     public static readonly Vector3 FerryHullSize = new(16f, 0.3f, 74f);
+    /// <summary>Height of the car deck in the ferry's body: vehicles drive on at ground level, and the berth lies 0.15 up.</summary>
+    public const float FerryDeckTop = -0.15f;
     public const float FoamPerSecond = 40f;
+
+    // Scenery.
+    public const float WaterLevel = -0.7f;
+    /// <summary>The quay runs from behind the longest line to a little past the gates (at z −4), where the water begins.</summary>
+    public const float QuayBack = -106f;
+    public const float QuayFront = -0.5f;
+    public const float QuayWidth = 160f;
+    /// <summary>The row of lines is centred on this x.</summary>
+    public const float BoardCentreX = -17f;
+    public const float BollardSpacing = 8f;
+    /// <summary>No bollard stands where vehicles of the widest board drive down to the ferry.</summary>
+    public const float BollardFreeHalfWidth = 34f;
 
     // Gold.
     public const float GoldMass = 1.5f;
@@ -69,6 +85,13 @@ public static class BoardTuning
     public const float LineSpacing = 0f;
     /// <summary>A gate stands at the line end, 11 units past the line object's origin.</summary>
     public const float GateLocalZ = 11f;
+    /// <summary>The layout puts each line object's origin at this z: its front, where vehicles leave it, lies 11 further on.</summary>
+    public const float LineOriginZ = -15f;
+    public const float GatePostX = 3.1f;
+    public const float GateCardHeight = 5.6f;
+    public const float GateCardTilt = 40f;
+    public static readonly Vector3 GateCardSize = new(6.6f, 2.2f, 0.3f);
+    public const float GateTextSize = 1.25f;
     public const float StripTextSize = 0.8f;
     public static readonly Vector3 ComboSignPosition = new(-17f, 14f, -2f);
     public const int ComboStarCount = 30;
@@ -81,9 +104,21 @@ public static class BoardTuning
     public static readonly Color RedStrip = new(0.92f, 0.2f, 0.18f, 0.6f);
     public static readonly Color OrangeStrip = new(1f, 0.6f, 0.1f, 0.6f);
     public static readonly Color GatePost = new(0.95f, 0.8f, 0.2f);
-    public static readonly Color Water = new(0.12f, 0.42f, 0.66f);
-    public static readonly Color Quay = new(0.55f, 0.56f, 0.58f);
-    public static readonly Color FerryHull = new(0.85f, 0.86f, 0.9f);
+    public static readonly Color GateBase = new(0.3f, 0.3f, 0.32f);
+    public static readonly Color GateCardRim = new(0.62f, 0.62f, 0.62f);
+    /// <summary>The first chest stage's water; later stages repaint it.</summary>
+    public static readonly Color Water = new(53f / 255f, 165f / 255f, 219f / 255f);
+    public static readonly Color Ripple = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color Quay = new(0.68f, 0.68f, 0.66f);
+    public static readonly Color QuayEdge = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color Bollard = new(0.2f, 0.21f, 0.24f);
+    public static readonly Color FerryHull = new(0.95f, 0.96f, 0.97f);
+    public static readonly Color FerryHullBottom = new(0.16f, 0.24f, 0.45f);
+    public static readonly Color FerryDeck = new(0.4f, 0.44f, 0.43f);
+    public static readonly Color FerryStripe = new(0.95f, 0.8f, 0.2f);
+    public static readonly Color FerryHold = new(0.08f, 0.08f, 0.1f);
+    public static readonly Color FerryWindows = new(0.18f, 0.27f, 0.38f);
+    public static readonly Color Lifeboat = new(1f, 0.5f, 0.1f);
     public static readonly Color Gold = new(1f, 0.82f, 0.1f);
     public static readonly Color OutlineColor = new(1f, 0.55f, 0f, 0.5f);
 

@@ -27,6 +27,8 @@ public static class LineObjectBuilder
         lane.AddBox(new Vector3(-Constants.LineWidth * 0.5f + 0.2f, 0.05f, -0.5f), new Vector3(0.15f, 0.04f, 1f), BoardTuning.LaneMarking);
         lane.AddBox(new Vector3(Constants.LineWidth * 0.5f - 0.2f, 0.05f, -0.5f), new Vector3(0.15f, 0.04f, 1f), BoardTuning.LaneMarking);
 
+        BuildApron(world, root.transform);
+
         var constant = new GameObject(world, "ConstantTransforms", medians.transform).transform;
         var line = root.AddComponent<LineGameObject>();
         line.boxCollider = collider;
@@ -42,6 +44,15 @@ public static class LineObjectBuilder
         line.busy = BusyMarker(world, constant);
         BuildGate(world, root.transform, line);
         return line;
+    }
+
+    /// <summary>The lane's own asphalt runs on from the line end under the gate to the quay edge, with a stop line at the line end.</summary>
+    private static void BuildApron(World world, Transform root)
+    {
+        var apron = new GameObject(world, "Apron", root).AddComponent<ModelRenderer>();
+        float start = MediansLocalZ, end = BoardTuning.QuayFront - BoardTuning.LineOriginZ, x = Constants.LineWidth * 0.5f;
+        apron.AddBox(new Vector3(x, 0.02f, (start + end) * 0.5f), new Vector3(Constants.LineWidth - 0.2f, 0.04f, end - start), BoardTuning.Asphalt).name = "Apron";
+        apron.AddBox(new Vector3(x, 0.05f, start + 0.3f), new Vector3(Constants.LineWidth - 0.6f, 0.03f, 0.6f), BoardTuning.LaneMarking).name = "StopLine";
     }
 
     private static GameObject Strip(World world, Transform medians, string name, Color color)
@@ -83,16 +94,23 @@ public static class LineObjectBuilder
 
         var body = new GameObject(world, "GateBody", go.transform);
         var frame = body.AddComponent<ModelRenderer>();
-        frame.AddBox(new Vector3(-3.1f, 2.5f, 0f), new Vector3(0.5f, 5f, 0.5f), BoardTuning.GatePost);
-        frame.AddBox(new Vector3(3.1f, 2.5f, 0f), new Vector3(0.5f, 5f, 0.5f), BoardTuning.GatePost);
+        foreach (float x in new[] { -BoardTuning.GatePostX, BoardTuning.GatePostX })
+        {
+            frame.AddCylinder(new Vector3(x, 0.3f, 0f), new Vector3(1f, 0.6f, 1f), BoardTuning.GateBase);
+            frame.AddCylinder(new Vector3(x, BoardTuning.GateCardHeight * 0.5f, 0f), new Vector3(0.45f, BoardTuning.GateCardHeight, 0.45f), BoardTuning.GatePost);
+        }
         var card = new GameObject(world, "Card", body.transform);
-        card.transform.localPosition = new Vector3(0f, 5.6f, 0f);
+        card.transform.localPosition = new Vector3(0f, BoardTuning.GateCardHeight, 0f);
+        // Leant back towards the camera, so the rule reads without being squashed by the steep view.
+        card.transform.localRotation = Rotations.Euler(BoardTuning.GateCardTilt, 0f, 0f);
         gate.cardMesh = card.AddComponent<ModelRenderer>();
-        gate.cardMesh.AddBox(Vector3.Zero, new Vector3(6.6f, 1.8f, 0.3f), Color.white);
+        // The card is tinted with the line's colour: the white face takes it as it is, the rim a shade darker.
+        gate.cardMesh.AddBox(Vector3.Zero, BoardTuning.GateCardSize, Color.white).name = "Face";
+        gate.cardMesh.AddBox(new Vector3(0f, 0f, 0.1f), BoardTuning.GateCardSize + new Vector3(0.4f, 0.4f, 0f), BoardTuning.GateCardRim).name = "Rim";
         var rule = new GameObject(world, "RuleText", card.transform);
-        rule.transform.localPosition = new Vector3(0f, 0f, -0.25f);
+        rule.transform.localPosition = new Vector3(0f, 0f, -BoardTuning.GateCardSize.Z * 0.5f - 0.05f);
         gate.ruleText = rule.AddComponent<TextMesh>();
-        gate.ruleText.size = 1.1f;
+        gate.ruleText.size = BoardTuning.GateTextSize;
         line.gateBody = body;
 
         var closed = new GameObject(world, "CloseGate", go.transform);

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Ferryline.Engine;
+
+namespace Core.Scenes;
+
+/// <summary>
+/// The ground the board stands on: open water all round, the quay with its edge wall running
+/// just past the gates, bollards beyond the lanes and a few ripples on the water.
+/// </summary>
+public static class BoardScenery
+{
+    /// <summary>Ripples as (x, z, length) on the water in front of the quay.</summary>
+    private static readonly Vector3[] Ripples =
+    [
+        new(-62f, 12f, 7f), new(-40f, 24f, 5f), new(-20f, 38f, 8f), new(30f, 14f, 6f), new(48f, 30f, 7f),
+        new(-55f, 50f, 9f), new(-8f, 60f, 6f), new(40f, 62f, 8f), new(-30f, 80f, 7f), new(20f, 92f, 9f),
+        new(60f, 80f, 6f), new(-70f, 100f, 8f), new(0f, 118f, 7f), new(-45f, 130f, 9f),
+    ];
+
+    public static void Build(World world)
+    {
+        var scenery = new GameObject(world, "Scenery").AddComponent<ModelRenderer>();
+        // The water keeps its part name: the chest stage's scenery repaints it by that name.
+        scenery.AddBox(new Vector3(0f, BoardTuning.WaterLevel - 0.1f, 40f), new Vector3(400f, 0.2f, 400f), BoardTuning.Water).name = "Water";
+
+        float back = BoardTuning.QuayBack, front = BoardTuning.QuayFront, width = BoardTuning.QuayWidth, x = BoardTuning.BoardCentreX;
+        const float depth = 1.6f;
+        scenery.AddBox(new Vector3(x, -depth * 0.5f, (back + front) * 0.5f), new Vector3(width, depth, front - back), BoardTuning.Quay).name = "Quay";
+        scenery.AddBox(new Vector3(x, -depth * 0.5f + 0.02f, front - 0.3f), new Vector3(width, depth, 0.6f), BoardTuning.QuayEdge).name = "QuayEdge";
+        for (float bx = x - width * 0.5f + 4f; bx < x + width * 0.5f; bx += BoardTuning.BollardSpacing)
+        {
+            if (MathF.Abs(bx - x) < BoardTuning.BollardFreeHalfWidth) continue;
+            scenery.AddCylinder(new Vector3(bx, 0.5f, front - 0.9f), new Vector3(0.7f, 1f, 0.7f), BoardTuning.Bollard);
+            scenery.AddCylinder(new Vector3(bx, 1.05f, front - 0.9f), new Vector3(0.95f, 0.15f, 0.95f), BoardTuning.Bollard);
+        }
+        foreach (var ripple in Ripples)
+            scenery.AddBox(new Vector3(ripple.X, BoardTuning.WaterLevel + 0.02f, ripple.Y), new Vector3(ripple.Z, 0.02f, 0.35f), BoardTuning.Ripple);
+    }
+}
