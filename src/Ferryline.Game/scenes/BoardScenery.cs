@@ -33,6 +33,11 @@ public static class BoardScenery
             scenery.AddCylinder(new Vector3(bx, 0.5f, front - 0.9f), new Vector3(0.7f, 1f, 0.7f), BoardTuning.Bollard);
             scenery.AddCylinder(new Vector3(bx, 1.05f, front - 0.9f), new Vector3(0.95f, 0.15f, 0.95f), BoardTuning.Bollard);
         }
+        // Joints between the concrete slabs, so the quay reads as ground rather than a flat sheet.
+        for (float jx = x - width * 0.5f + BoardTuning.QuaySlab; jx < x + width * 0.5f; jx += BoardTuning.QuaySlab)
+            scenery.AddBox(new Vector3(jx, 0.005f, (back + front) * 0.5f), new Vector3(0.15f, 0.01f, front - back), BoardTuning.QuayJoint);
+        for (float jz = front - BoardTuning.QuaySlab; jz > back; jz -= BoardTuning.QuaySlab)
+            scenery.AddBox(new Vector3(x, 0.005f, jz), new Vector3(width, 0.01f, 0.15f), BoardTuning.QuayJoint);
         foreach (var ripple in Ripples)
             scenery.AddBox(new Vector3(ripple.X, BoardTuning.WaterLevel + 0.02f, ripple.Y), new Vector3(ripple.Z, 0.02f, 0.35f), BoardTuning.Ripple);
     }

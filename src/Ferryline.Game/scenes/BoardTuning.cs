@@ -72,6 +72,7 @@ public static class BoardTuning
     public const float QuayWidth = 160f;
     /// <summary>The row of lines is centred on this x.</summary>
     public const float BoardCentreX = -17f;
+    public const float QuaySlab = 10f;
     public const float BollardSpacing = 8f;
     /// <summary>No bollard stands where vehicles of the widest board drive down to the ferry.</summary>
     public const float BollardFreeHalfWidth = 34f;
@@ -111,6 +112,7 @@ public static class BoardTuning
     public static readonly Color Ripple = new(1f, 1f, 1f, 0.35f);
     public static readonly Color Quay = new(0.68f, 0.68f, 0.66f);
     public static readonly Color QuayEdge = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color QuayJoint = new(0.58f, 0.58f, 0.56f);
     public static readonly Color Bollard = new(0.2f, 0.21f, 0.24f);
     public static readonly Color FerryHull = new(0.95f, 0.96f, 0.97f);
     public static readonly Color FerryHullBottom = new(0.16f, 0.24f, 0.45f);

@@ -156,7 +156,8 @@ public static class VehicleModels
         float h = kit.Height, l = kit.Length, w = kit.Width;
         float belt = Clearance + (h - Clearance) * 0.42f, peakZ = l * 0.12f;
         kit.Model.AddBox(new Vector3(0f, (Clearance + belt) * 0.5f, 0f), new Vector3(w, belt - Clearance, l * 0.98f), body).name = "Body";
-        kit.Model.AddBox(new Vector3(0f, (belt + h) * 0.5f - 0.1f, l * 0.08f), new Vector3(w * 0.9f, h - belt - 0.2f, l * 0.36f), Glass).name = "Cabin";
+        // Side glass under the peak, kept below both slopes so it shows only from the side.
+        kit.Model.AddBox(new Vector3(0f, belt + (h - belt) * 0.35f, l * 0.16f), new Vector3(w * 1.01f, (h - belt) * 0.5f, l * 0.22f), Glass).name = "Cabin";
         kit.Plate(new Vector3(0f, h, peakZ), new Vector3(0f, belt, l * 0.44f), w * 0.98f, Glass).name = "Windscreen";
         var bed = kit.Plate(new Vector3(0f, h, peakZ), new Vector3(0f, belt + 0.3f, -l * 0.49f), w * 0.98f, body);
         bed.name = "Tonneau";
