@@ -10,7 +10,7 @@ namespace Ferryline.Bench;
 [MemoryDiagnoser]
 public class LevelSolverBenchmark
 {
-    private const int HardestLevel = 20;
+    private const int HardestLevel = 33;
 
     private Level hardest = null!;
     private Level[] all = null!;

@@ -18,6 +18,8 @@ public static class ContentBuilder
     public const int LastLevel = 50;
     private const int ContentStateBudget = 250_000;
     private const int SeedsPerLevel = 90;
+    // Fixed, not the core count: the same seeds are compared on every machine, so the result is the same.
+    private const int SeedsPerBatch = 15;
 
     public static int Run(string folder, int from, int to, TextWriter output)
     {
@@ -48,9 +50,9 @@ public static class ContentBuilder
         if (levelId == 4) return Fixed(TutorialLevels.Level4());
         int target = TargetOptimum(levelId);
         (Level level, SolveResult result, int seed)? best = null;
-        for (int batch = 0; batch < SeedsPerLevel && best?.result.Optimum != target; batch += Environment.ProcessorCount)
+        for (int batch = 0; batch < SeedsPerLevel && best?.result.Optimum != target; batch += SeedsPerBatch)
         {
-            var candidates = new (Level level, SolveResult result, int seed)?[Math.Min(Environment.ProcessorCount, SeedsPerLevel - batch)];
+            var candidates = new (Level level, SolveResult result, int seed)?[Math.Min(SeedsPerBatch, SeedsPerLevel - batch)];
             Parallel.For(0, candidates.Length, i =>
             {
                 int seed = levelId * 1000 + batch + i + 1;
@@ -91,7 +93,8 @@ public static class ContentBuilder
         }
         var level = made.Mixed;
         if (!new LevelDresser(World.Current.Random).DressMixed(level, features)) return null;
-        return CouplesTwoGroups(level) ? null : level;
+        bool refused = Core.Data.LevelValidator.FindFault(level) != null || ContentRules.FindFault(level) != null;
+        return refused || CouplesTwoGroups(level) ? null : level;
     }
 
     private static bool CouplesTwoGroups(Level level)

@@ -172,7 +172,9 @@ public sealed class LevelMixer : Component
         {
             var from = largest[random.Next(0, largest.Count)];
             var to = smallest[random.Next(0, smallest.Count)];
-            MoveCar(new Move(from.GetLastCar()!, from, to), list);
+            var car = from.GetLastCar()!;
+            // Generated vehicles always fit (at most 3 units into a line 3 emptier); a 4-unit carrier might not.
+            if (to.HasEnoughSlot(car.SlotSize)) MoveCar(new Move(car, from, to), list);
             largest.Remove(from);
             smallest.Remove(to);
         }

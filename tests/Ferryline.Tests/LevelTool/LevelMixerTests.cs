@@ -118,6 +118,18 @@ public class LevelMixerTests
     }
 
     [Fact]
+    public void BalancingNeverOverfillsALine()
+    {
+        _ = new LevelToolScene();
+        // A 4-unit carrier on top of the fullest line does not fit into the emptiest one.
+        var level = Make((8, "h1 K1"), (4, "m2"));
+        var list = new List<Move>();
+        LevelMixer.BalanceLines(level, list);
+        Assert.Empty(list);
+        Assert.All(level.lines, line => Assert.True(line.GetFilledSlotCount() <= line.slotCapacity));
+    }
+
+    [Fact]
     public void PrintingTheListReversesItAndSwapsTheLines()
     {
         var level = Make((6, ""), (6, ""), (6, ""));
