@@ -5,9 +5,9 @@ namespace Ferryline.Desktop;
 
 /// <summary>
 /// A small fixed scene that shows what the renderer can draw: ground, three coloured boxes,
-/// a cylinder, a sphere and a 3D title, seen like the board is, from low z looking towards +z,
-/// under an interface panel with a rich-text heading, a half-filled bar, a quarter dial and a
-/// half-faded badge.
+/// a cylinder, a sphere, a 3D title and a burst of sparks in the sky, seen like the board is, from
+/// low z looking towards +z, under an interface panel with a rich-text heading, a half-filled bar,
+/// a quarter dial and a half-faded badge, and an interface burst of confetti near the top.
 /// The render test knows it by its object names and colours.
 /// </summary>
 public static class TestScene
@@ -30,6 +30,8 @@ public static class TestScene
     public const float BadgeAlpha = 0.5f;
     /// <summary>A white disc picture from the content folder, tinted: its corners are transparent.</summary>
     public const string PictureSprite = "Sprites/UI/Screens/Circle";
+    public static readonly Color Spark = Color.FromHtml("#FF5DA2");
+    public static readonly Color Confetti = Color.FromHtml("#FB8500");
 
     private static readonly Vector3 CameraPosition = new(0f, 24f, -22f);
     private static readonly Vector3 CameraTarget = new(0f, 0f, 12f);
@@ -45,6 +47,12 @@ public static class TestScene
     private static readonly Vector2 BarSize = new(560f, 70f);
     private static readonly Vector2 DialSize = new(200f, 200f);
     private const float HeadingSize = 96f;
+
+    // Bursts fly fast and live long, so a screenshot a few frames in shows them spread and whole.
+    private static readonly Vector3 SparksPosition = new(-10f, 12f, 40f);
+    private static readonly Vector2 ConfettiOffset = new(300f, 650f);
+    private const int BurstCount = 12;
+    private const float BurstLifetime = 10f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -71,6 +79,10 @@ public static class TestScene
         text.text = "FERRYLINE";
         text.size = 4f;
         text.color = Yellow;
+
+        var sparks = new GameObject(world, "Sparks");
+        sparks.transform.position = SparksPosition;
+        Burst(sparks, Spark, speed: 60f, size: 1.5f);
 
         BuildPanel(world);
     }
@@ -108,6 +120,23 @@ public static class TestScene
         var picture = UiElement(panel.transform, "Picture", new Vector2(1f, 1f), new Vector2(-110f, -90f), new Vector2(110f, 110f)).AddComponent<Image>();
         picture.sprite = PictureSprite;
         picture.color = Green;
+
+        // In layout units, like everything on the canvas.
+        var confetti = UiElement(canvas.transform, "Confetti", new Vector2(0.5f, 0.5f), ConfettiOffset, new Vector2(10f, 10f));
+        Burst(confetti, Confetti, speed: 3000f, size: 28f);
+    }
+
+    private static void Burst(GameObject owner, Color color, float speed, float size)
+    {
+        var burst = owner.AddComponent<ParticleSystem>();
+        burst.burstCount = BurstCount;
+        burst.startColor = color;
+        burst.startSpeed = speed;
+        burst.startSize = size;
+        burst.startLifetime = BurstLifetime;
+        burst.duration = BurstLifetime;
+        burst.spreadAngle = 60f;
+        burst.Play();
     }
 
     /// <summary>An interface object anchored at one point of its parent, its centre <paramref name="offset"/> from there.</summary>

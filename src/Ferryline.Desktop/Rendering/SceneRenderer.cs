@@ -14,6 +14,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly ModelDrawer models = new();
     private readonly TextMeshDrawer texts;
+    private readonly WorldParticleDrawer particles = new();
     private readonly List<ModelRenderer> modelBuffer = new();
     private readonly List<TextMesh> textBuffer = new();
 
@@ -31,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var model in modelBuffer) models.Draw(model, transparent: true);
         foreach (var text in textBuffer) texts.Draw(text);
+        particles.Draw(world, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         End();

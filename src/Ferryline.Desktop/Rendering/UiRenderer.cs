@@ -4,12 +4,13 @@ using Image = Ferryline.Engine.Image;
 
 namespace Ferryline.Desktop.Rendering;
 
-/// <summary>Draws the interface's draw list over the scene, bottom first.</summary>
+/// <summary>Draws the interface's draw list over the scene, bottom first, and interface particles over it.</summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly SpriteCache sprites = new();
     private readonly UiImageDrawer images;
     private readonly UiTextDrawer texts;
+    private readonly ScreenParticleDrawer particles = new();
 
     public UiRenderer(HostFont font)
     {
@@ -20,7 +21,6 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(World world)
     {
         var items = world.Ui.BuildDrawList();
-        if (items.Count == 0) return;
         // Rotated and mirrored outlines come in either winding; both sides must show.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -30,6 +30,7 @@ internal sealed class UiRenderer : IDisposable
             if (item.graphic is Image image) images.Draw(item, image, world);
             else if (item.graphic is Text text) texts.Draw(item, text);
         }
+        particles.Draw(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

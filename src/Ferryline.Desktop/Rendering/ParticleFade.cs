@@ -1,0 +1,25 @@
+using Ferryline.Engine;
+
+namespace Ferryline.Desktop.Rendering;
+
+/// <summary>
+/// How a particle looks as it ages: whole until late in its life, then fading and shrinking
+/// together, so bursts thin out instead of vanishing in one frame.
+/// </summary>
+internal static class ParticleFade
+{
+    /// <summary>Share of the lifetime, from the end, over which a particle fades out.</summary>
+    private const float FadeShare = 0.3f;
+    /// <summary>Size left at the very end of the fade.</summary>
+    private const float EndSize = 0.6f;
+
+    /// <summary>1 while whole, falling to 0 at the end of life.</summary>
+    public static float Remaining(in Particle particle) =>
+        Math.Clamp((1f - particle.normalizedAge) / FadeShare, 0f, 1f);
+
+    public static Raylib_cs.Color ColorOf(in Particle particle, float remaining) =>
+        particle.color.WithAlpha(particle.color.a * remaining).ToRaylib();
+
+    public static float SizeOf(in Particle particle, float remaining) =>
+        particle.size * (EndSize + (1f - EndSize) * remaining);
+}
