@@ -70,7 +70,7 @@ internal sealed class DesktopHost
 
     private World CreateWorld(string dataFolder, FileLogSink logSink)
     {
-        bool screenshot = options.ScreenshotPath != null;
+        bool screenshot = options.IsScripted;
         // A screenshot run must not depend on, or change, the player's saved progress.
         IPreferences preferences = screenshot ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
         var world = new World(preferences, seed: screenshot ? 1 : Environment.TickCount);
@@ -93,20 +93,31 @@ internal sealed class DesktopHost
 
     private int Loop(World world, SceneRenderer scene, UiRenderer ui)
     {
+        var taps = options.Taps.OrderBy(t => t.Frame).ToArray();
+        var shots = options.Shots.OrderBy(s => s.Frame).ToArray();
+        int nextTap = 0, nextShot = 0;
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
             watcher.Check(world);
             InputForwarder.Forward(world.Input);
-            world.Step(options.ScreenshotPath != null ? ScreenshotStep : Raylib.GetFrameTime());
+            frame++;
+            for (; nextTap < taps.Length && taps[nextTap].Frame == frame; nextTap++)
+            {
+                world.Input.MovePointer(taps[nextTap].Point);
+                world.Input.QueueTap(taps[nextTap].Point);
+            }
+            world.Step(options.IsScripted ? ScreenshotStep : Raylib.GetFrameTime());
             ApplyFrameRate(world.Time.targetFrameRate);
             clipboard.Check(world.Application);
-            frame++;
 
             Raylib.BeginDrawing();
             Draw(world, scene, ui);
-            bool done = options.ScreenshotPath != null && frame >= options.Frames;
-            bool saved = !done || SaveScreenshot(world, options.ScreenshotPath!, frame);
+            bool saved = true;
+            for (; nextShot < shots.Length && shots[nextShot].Frame == frame; nextShot++)
+                saved &= SaveScreenshot(world, shots[nextShot].Path, frame);
+            if (options.ScreenshotPath != null && frame == options.Frames) saved &= SaveScreenshot(world, options.ScreenshotPath, frame);
+            bool done = options.IsScripted && frame >= options.LastFrame;
             Raylib.EndDrawing();
             if (!saved) return 1;
             if (done) break;
@@ -141,7 +152,7 @@ internal sealed class DesktopHost
     private void ApplyFrameRate(int target)
     {
         // Screenshot runs step at a fixed rate anyway, so they need not wait for the clock.
-        int rate = options.ScreenshotPath != null ? 0 : target > 0 ? target : DefaultFrameRate;
+        int rate = options.IsScripted ? 0 : target > 0 ? target : DefaultFrameRate;
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
         Raylib.SetTargetFPS(rate);

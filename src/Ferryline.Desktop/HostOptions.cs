@@ -3,7 +3,19 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]...";
+
+    /// <summary>Taps queued on given frames, in the order they were given.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>Extra screenshots saved on the way.</summary>
+    public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
+
+    /// <summary>A run that saves pictures: fixed steps, a fixed seed and preferences that are forgotten at its end.</summary>
+    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0;
+
+    /// <summary>The frame after which a scripted run ends: its last picture.</summary>
+    public int LastFrame => Math.Max(ScreenshotPath != null ? Frames : 0, Shots.Count > 0 ? Shots.Max(s => s.Frame) : 0);
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -11,6 +23,8 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         int? frames = null;
         bool testScene = false;
         bool levelTool = false;
+        var taps = new List<ScriptedTap>();
+        var shots = new List<ScriptedShot>();
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -30,6 +44,12 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                         throw new ArgumentException($"--frames needs a whole number of at least 1, not \"{text}\".");
                     frames = n;
                     break;
+                case "--tap":
+                    taps.Add(ScriptedTap.Parse(Value(args, ref i)));
+                    break;
+                case "--shot":
+                    shots.Add(ScriptedShot.Parse(Value(args, ref i)));
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option \"{args[i]}\".");
             }
@@ -37,7 +57,12 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
-        return new HostOptions(screenshot, frames ?? 1, testScene, levelTool);
+        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots };
+        if (taps.Count > 0 && !options.IsScripted)
+            throw new ArgumentException("--tap only plays in a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
+        if (taps.FirstOrDefault(t => t.Frame > options.LastFrame) is { } late)
+            throw new ArgumentException($"The tap at frame {late.Frame} comes after the run ends at frame {options.LastFrame}; take a later --screenshot or --shot.");
+        return options;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

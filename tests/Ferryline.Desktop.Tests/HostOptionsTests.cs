@@ -6,9 +6,24 @@ public sealed class HostOptionsTests
     public void ScreenshotRunsTakePathAndFrameCount()
     {
         var options = HostOptions.Parse(["--test-scene", "--screenshot", "out/shot.png", "--frames", "12"]);
-        Assert.Equal(new HostOptions("out/shot.png", 12, true), options);
-        Assert.Equal(new HostOptions(null, 1, false), HostOptions.Parse([]));
-        Assert.Equal(new HostOptions(null, 1, false, LevelTool: true), HostOptions.Parse(["--level-tool"]));
+        Assert.Equal(("out/shot.png", 12, true, false), (options.ScreenshotPath, options.Frames, options.TestScene, options.LevelTool));
+        Assert.True(options.IsScripted);
+        Assert.Equal(12, options.LastFrame);
+        var plain = HostOptions.Parse([]);
+        Assert.Equal((null, 1, false, false, false), (plain.ScreenshotPath, plain.Frames, plain.TestScene, plain.LevelTool, plain.IsScripted));
+        Assert.True(HostOptions.Parse(["--level-tool"]).LevelTool);
+    }
+
+    [Fact]
+    public void ScriptedRunsQueueTapsAndSaveShotsOnTheirFrames()
+    {
+        var options = HostOptions.Parse(["--shot", "out/a@b.png@40", "--tap", "270,717.5@30", "--tap", "10,20@5", "--shot", "late.png@90"]);
+        Assert.Equal([new ScriptedTap(new(270f, 717.5f), 30), new ScriptedTap(new(10f, 20f), 5)], options.Taps);
+        Assert.Equal([new ScriptedShot("out/a@b.png", 40), new ScriptedShot("late.png", 90)], options.Shots);
+        Assert.True(options.IsScripted);
+        Assert.Equal(90, options.LastFrame);
+        // The final screenshot or the last shot, whichever is later, ends the run.
+        Assert.Equal(120, HostOptions.Parse(["--screenshot", "end.png", "--frames", "120", "--shot", "mid.png@60", "--tap", "1,1@100"]).LastFrame);
     }
 
     [Theory]
@@ -19,6 +34,14 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot|--frames|3", "needs a value")]
     [InlineData("--fullscreen", "Unknown option")]
     [InlineData("--test-scene|--level-tool", "give one of them")]
+    [InlineData("--tap|10,20@5", "give --screenshot PATH or --shot")]
+    [InlineData("--tap|10,20@50|--shot|a.png@40", "comes after the run ends at frame 40")]
+    [InlineData("--tap|10;20@5|--shot|a.png@9", "two pixel coordinates")]
+    [InlineData("--tap|-1,20@5|--shot|a.png@9", "two pixel coordinates")]
+    [InlineData("--tap|10,20|--shot|a.png@9", "needs X,Y@FRAME")]
+    [InlineData("--shot|a.png@0", "at least 1 after the @")]
+    [InlineData("--shot|a.png@x", "at least 1 after the @")]
+    [InlineData("--shot|@5", "file path before the @")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));
