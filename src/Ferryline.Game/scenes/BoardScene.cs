@@ -45,8 +45,7 @@ public static class BoardScene
         holder.transform.localPosition = BoardTuning.CameraReferenceShift;
         var reference = new GameObject(world, "CameraReference", holder.transform);
         var box = reference.AddComponent<BoxCollider>();
-        box.size = new Vector3(1f, 1f, BoardTuning.CameraReferenceDepth);
-        box.center = new Vector3(0f, 0f, BoardTuning.CameraReferenceDepth * 0.5f);
+        reference.AddComponent<CameraReferenceFit>().box = box;
         // Only measured for framing: it must never catch a tap.
         box.enabled = false;
         return box;

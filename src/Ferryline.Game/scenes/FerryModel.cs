@@ -11,7 +11,7 @@ namespace Core.Scenes;
 public static class FerryModel
 {
     private const float HullDepth = 2.4f;
-    private const float BulwarkHeight = 1.5f;
+    private const float BulwarkHeight = 1.1f;
     private const float BulwarkThickness = 0.8f;
     private const float HouseHeight = 5.5f;
     private const float HouseStart = 14f;
@@ -20,21 +20,24 @@ public static class FerryModel
     public static void Build(ModelRenderer ferry)
     {
         var size = BoardTuning.FerryHullSize;
-        float w = size.X, l = size.Z, deck = BoardTuning.FerryDeckTop, sheer = deck - 0.15f;
+        // The dark hull rises a little above the deck and sticks out past the white bulwarks, so it reads from above too.
+        float w = size.X, l = size.Z, deck = BoardTuning.FerryDeckTop, sheer = deck + 0.45f;
         float hullBottom = deck - HullDepth, bow = l * 0.5f, stern = -l * 0.5f;
 
         ferry.AddBox(new Vector3(0f, deck - 0.08f, 0f), new Vector3(w - 2f * BulwarkThickness, 0.16f, l), BoardTuning.FerryDeck).name = "Deck";
-        ferry.AddBox(new Vector3(0f, (hullBottom + sheer) * 0.5f, 0f), new Vector3(w, sheer - hullBottom, l), BoardTuning.FerryHullBottom).name = "Hull";
+        float keelTop = deck - 0.16f;
+        ferry.AddBox(new Vector3(0f, (hullBottom + keelTop) * 0.5f, 0f), new Vector3(w + 1.2f, keelTop - hullBottom, l), BoardTuning.FerryHullBottom).name = "Hull";
         // The bow: a square turned 45° at the front end makes the point.
         float point = w / MathF.Sqrt(2f);
         var turned = Rotations.Yaw(45f);
-        ferry.AddBox(new Vector3(0f, (hullBottom + sheer) * 0.5f, bow), new Vector3(point, sheer - hullBottom, point), BoardTuning.FerryHullBottom).rotation = turned;
+        ferry.AddBox(new Vector3(0f, (hullBottom + sheer) * 0.5f, bow), new Vector3(point + 0.4f, sheer - hullBottom, point + 0.4f), BoardTuning.FerryHullBottom).rotation = turned;
         ferry.AddBox(new Vector3(0f, sheer + BulwarkHeight * 0.5f, bow), new Vector3(point, BulwarkHeight, point), BoardTuning.FerryHull).rotation = turned;
         foreach (float side in new[] { -1f, 1f })
         {
-            float x = side * (w - BulwarkThickness) * 0.5f;
-            ferry.AddBox(new Vector3(x, sheer + BulwarkHeight * 0.5f, 0f), new Vector3(BulwarkThickness, BulwarkHeight, l), BoardTuning.FerryHull).name = "Bulwark";
-            ferry.AddBox(new Vector3(side * w * 0.5f, sheer - 0.35f, 0f), new Vector3(0.06f, 0.3f, l), BoardTuning.FerryStripe).name = "Boot";
+            float inner = w * 0.5f - BulwarkThickness, outer = w * 0.5f + 0.3f;
+            ferry.AddBox(new Vector3(side * (inner + outer) * 0.5f, (keelTop + sheer) * 0.5f, 0f), new Vector3(outer - inner, sheer - keelTop, l), BoardTuning.FerryHullBottom).name = "Side";
+            ferry.AddBox(new Vector3(side * (inner + BulwarkThickness * 0.5f), sheer + BulwarkHeight * 0.5f, 0f), new Vector3(BulwarkThickness, BulwarkHeight, l), BoardTuning.FerryHull).name = "Bulwark";
+            ferry.AddBox(new Vector3(side * (w * 0.5f + 0.62f), sheer - 0.2f, 0f), new Vector3(0.06f, 0.2f, l), BoardTuning.FerryStripe).name = "Boot";
         }
         for (float z = stern + 4f; z < HouseStart - 3f; z += 6f)
             ferry.AddBox(new Vector3(0f, deck + 0.01f, z), new Vector3(0.3f, 0.02f, 3f), BoardTuning.FerryStripe);
