@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Enums;
 using Core.Managers;
+using Core.Models;
 using Core.Scenes;
 using Ferryline.Tests.Board;
 using static Ferryline.Tests.Board.LevelBuilder;
@@ -16,13 +17,31 @@ public class CameraFramingTests
     [InlineData(8, 1280, 720)]
     public void Every_vehicle_of_the_board_is_inside_the_window(int lineCount, int width, int height)
     {
-        var board = new BoardDriver(width, height);
         var builder = new LevelBuilder();
-        // Full lines of capacity 8: the deepest boards the game builds.
+        // Full lines of capacity 8.
         for (int i = 0; i < lineCount; i++) builder.Line(8, C(CarType.Bus, i + 1), C(CarType.Hatchback, i + 1), C(CarType.Bus, i + 1));
-        board.StartAndSettle(builder.Build());
+        AssertAllVehiclesInside(builder.Build(), lineCount * 3, width, height);
+    }
 
-        Assert.Equal(lineCount * 3, board.AllVehicles().Count());
+    [Theory]
+    [InlineData(3, 540, 960)]
+    [InlineData(8, 540, 960)]
+    [InlineData(8, 1280, 720)]
+    public void Every_vehicle_of_a_board_of_the_deepest_shipped_lines_is_inside_the_window(int lineCount, int width, int height)
+    {
+        var builder = new LevelBuilder();
+        // Full lines of capacity 14, as deep as the shipped levels go: the far end of the lanes must show too.
+        for (int i = 0; i < lineCount; i++)
+            builder.Line(14, C(CarType.Bus, i + 1), C(CarType.Hatchback, i + 1), C(CarType.Bus, i + 1), C(CarType.Bus, i + 1), C(CarType.Bus, i + 1));
+        AssertAllVehiclesInside(builder.Build(), lineCount * 5, width, height);
+    }
+
+    private static void AssertAllVehiclesInside(Level level, int vehicles, int width, int height)
+    {
+        var board = new BoardDriver(width, height);
+        board.StartAndSettle(level);
+
+        Assert.Equal(vehicles, board.AllVehicles().Count());
         foreach (var car in board.AllVehicles())
         {
             var bounds = car.boxCollider!.bounds;
