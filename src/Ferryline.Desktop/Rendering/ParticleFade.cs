@@ -3,15 +3,14 @@ using Ferryline.Engine;
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
-/// How a particle looks as it ages: whole until late in its life, then fading and shrinking
-/// together, so bursts thin out instead of vanishing in one frame.
+/// How a particle looks as it ages: whole until late in its life, then shrinking away as it
+/// fades, so bursts thin out instead of vanishing in one frame, and a faint particle is a small
+/// one rather than a dull square over whatever lies beneath.
 /// </summary>
 internal static class ParticleFade
 {
     /// <summary>Share of the lifetime, from the end, over which a particle fades out.</summary>
     private const float FadeShare = 0.3f;
-    /// <summary>Size left at the very end of the fade.</summary>
-    private const float EndSize = 0.6f;
 
     /// <summary>1 while whole, falling to 0 at the end of life.</summary>
     public static float Remaining(in Particle particle) =>
@@ -21,5 +20,5 @@ internal static class ParticleFade
         particle.color.WithAlpha(particle.color.a * remaining).ToRaylib();
 
     public static float SizeOf(in Particle particle, float remaining) =>
-        particle.size * (EndSize + (1f - EndSize) * remaining);
+        particle.size * remaining;
 }

@@ -26,8 +26,12 @@ public sealed class ParticleSystem : Component
     public bool loop { get; set; }
     public float startLifetime { get; set; } = 1f;
     public float startSpeed { get; set; } = 5f;
+    /// <summary>Share, 0 to 1, by which a particle's speed may fall short of <see cref="startSpeed"/>; 0 flies them all alike.</summary>
+    public float speedVariation { get; set => field = Math.Clamp(value, 0f, 1f); }
     public float startSize { get; set; } = 0.3f;
     public Color startColor { get; set; } = Color.white;
+    /// <summary>When set, each particle takes one of these at random in place of <see cref="startColor"/> (confetti).</summary>
+    public IReadOnlyList<Color>? startColors { get; set; }
     /// <summary>Half-angle in degrees of the cone particles leave in.</summary>
     public float spreadAngle { get; set; } = 25f;
     /// <summary>Share of world gravity acting on the particles.</summary>
@@ -119,12 +123,15 @@ public sealed class ParticleSystem : Component
             float tilt = (float)random.NextDouble() * maxTilt;
             float turn = (float)random.NextDouble() * MathF.Tau;
             var local = new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
+            // Only effects that vary draw the extra numbers, so plain effects fly as they always did.
+            float speed = speedVariation > 0f ? startSpeed * (1f - speedVariation * (float)random.NextDouble()) : startSpeed;
+            var palette = startColors;
             particles[particleCount++] = new Particle
             {
                 position = origin,
-                velocity = Vector3.Transform(local, rotation) * startSpeed,
+                velocity = Vector3.Transform(local, rotation) * speed,
                 size = startSize,
-                color = startColor,
+                color = palette is { Count: > 0 } ? palette[random.Next(palette.Count)] : startColor,
                 lifetime = startLifetime,
             };
         }

@@ -194,7 +194,7 @@ public static class ScreenInterface
             ui.deactiveStarList.Add(empty.gameObject);
             var star = Rect("Star" + (i + 1), panel.transform, UiParts.Centre, position, StarSize);
             Image(star, GoldColor, StarSprite).raycastTarget = false;
-            ui.starParticleList.Add(Burst(star.gameObject, GoldColor));
+            ui.starParticleList.Add(Sparkle(star.gameObject));
             ui.starList.Add(star.gameObject);
         }
 
@@ -240,7 +240,7 @@ public static class ScreenInterface
         ui.vehicleImageLoading.type = ImageType.Filled;
         ui.vehicleImageLoading.fillMethod = FillMethod.Horizontal;
         foreach (var image in new[] { ui.vehicleImageUnlocked, ui.vehicleImageLocked, ui.vehicleImageLoading }) image.raycastTarget = false;
-        ui.vehicleStarParticleEmitter = Burst(group.gameObject, GoldColor);
+        ui.vehicleStarParticleEmitter = Sparkle(group.gameObject);
         ui.newVehicleText = Text(Rect("Caption", group.transform, UiParts.Centre, new Vector2(0f, 140f), new Vector2(360f, 60f)), LevelCompleteUi.NewChallengeText, 44f, MutedText);
         ui.percentageText = Text(Rect("Percentage", group.transform, UiParts.Centre, new Vector2(0f, -125f), new Vector2(300f, 80f)), "0%", 60f, TextColor);
     }
@@ -305,7 +305,7 @@ public static class ScreenInterface
         chest.shinePlayAnimator.AddState("Idle", new AnimationClip("Idle", 0f, sample: (t, u) => t.localScale = Vector3.Zero));
         chest.shinePlayAnimator.AddState(StarChest.ShineAnimation, new AnimationClip(StarChest.ShineAnimation, CardShineLength,
             sample: (t, u) => t.localScale = new Vector3(MathF.Sin(u * MathF.PI))));
-        chest.starParticle = Burst(shine.gameObject, GoldColor);
+        chest.starParticle = Sparkle(shine.gameObject);
 
         var box = Button("Chest", root.transform, UiParts.Centre, ChestPosition, ChestSize, Color.white, "", chest.ChestTapped);
         box.GetComponent<Image>()!.sprite = ChestSprite;
@@ -345,7 +345,7 @@ public static class ScreenInterface
         card.cardImage = Image(Rect("Reward", rect.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(180f, 150f)), Color.white, CardSprites[slot]);
         card.cardImage.raycastTarget = false;
         card.rewardText = Text(Rect("Caption", rect.transform, UiParts.Centre, new Vector2(0f, -95f), new Vector2(220f, 100f)), CardCaptions[slot], 36f, CardText);
-        card.starParticle = Burst(rect.gameObject, GoldColor);
+        card.starParticle = Sparkle(rect.gameObject);
         card.playAnimator = rect.gameObject.AddComponent<Animator>();
         card.playAnimator.AddState("Idle", 0f);
         for (int count = 2; count <= 4; count++)
@@ -396,18 +396,41 @@ public static class ScreenInterface
 
     private static ConfettiManager BuildConfetti(Transform parent)
     {
-        var root = new GameObject(parent.gameObject.World, "ConfettiManager", parent);
-        var confetti = root.AddComponent<ConfettiManager>();
-        confetti.confettiLeft = Burst(new GameObject(root.World, "ConfettiLeft", root.transform), GoldColor);
-        confetti.confettiRight = Burst(new GameObject(root.World, "ConfettiRight", root.transform), GoldColor);
+        var root = Stretch("ConfettiManager", parent);
+        var confetti = root.gameObject.AddComponent<ConfettiManager>();
+        confetti.confettiLeft = Confetti(root.transform, "ConfettiLeft", Vector2.Zero, ConfettiCornerOffset, -ConfettiTilt);
+        confetti.confettiRight = Confetti(root.transform, "ConfettiRight", Vector2.UnitX, ConfettiCornerOffset * new Vector2(-1f, 1f), ConfettiTilt);
         return confetti;
     }
 
-    private static ParticleSystem Burst(GameObject owner, Color color)
+    /// <summary>A corner's confetti, turned inwards by <paramref name="tilt"/> degrees (counter-clockwise positive).</summary>
+    private static ParticleSystem Confetti(Transform parent, string name, Vector2 corner, Vector2 offset, float tilt)
+    {
+        var rect = Rect(name, parent, corner, offset, Vector2.Zero);
+        rect.rotation = tilt;
+        var burst = rect.gameObject.AddComponent<ParticleSystem>();
+        burst.startColors = ConfettiColors;
+        burst.burstCount = ConfettiCount;
+        burst.startSpeed = ConfettiSpeed;
+        burst.speedVariation = ConfettiSpeedVariation;
+        burst.spreadAngle = ConfettiSpread;
+        burst.startSize = ConfettiSize;
+        burst.startLifetime = ConfettiLifetime;
+        burst.gravityModifier = ConfettiGravity;
+        return burst;
+    }
+
+    /// <summary>Pale gold sparkles flying out all round the element; paler than the gold they pop over.</summary>
+    private static ParticleSystem Sparkle(GameObject owner)
     {
         var burst = owner.AddComponent<ParticleSystem>();
-        burst.startColor = color;
-        burst.burstCount = 12;
+        burst.startColor = SparkleColor;
+        burst.burstCount = SparkleCount;
+        burst.startSpeed = SparkleSpeed;
+        burst.speedVariation = SparkleSpeedVariation;
+        burst.spreadAngle = 180f;
+        burst.startSize = SparkleSize;
+        burst.startLifetime = SparkleLifetime;
         return burst;
     }
 

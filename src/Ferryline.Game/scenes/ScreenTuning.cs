@@ -128,4 +128,28 @@ public static class ScreenTuning
     public static readonly Color ShineColor = new(1f, 0.95f, 0.6f, 0.55f);
     public static readonly Color TextColor = Color.white;
     public static readonly Color MutedText = new(0.75f, 0.8f, 0.9f);
+
+    // Interface particle bursts, in layout units. Confetti shoots up and inwards from both bottom
+    // corners of a won level and falls back; sparkles pop around stars, cards, the chest's shine
+    // and an unlocked vehicle.
+    public static readonly Color[] ConfettiColors =
+    [
+        new(0.98f, 0.33f, 0.42f), new(1f, 0.8f, 0.15f), new(0.3f, 0.8f, 0.45f),
+        new(0.25f, 0.6f, 1f), new(0.7f, 0.4f, 0.95f), new(1f, 0.55f, 0.15f),
+    ];
+    public static readonly Vector2 ConfettiCornerOffset = new(60f, 40f);
+    public const float ConfettiTilt = 22f;
+    public const float ConfettiSpread = 18f;
+    public const int ConfettiCount = 70;
+    public const float ConfettiSpeed = 2700f;
+    public const float ConfettiSpeedVariation = 0.6f;
+    public const float ConfettiSize = 24f;
+    public const float ConfettiLifetime = 2f;
+    public const float ConfettiGravity = 240f;
+    public static readonly Color SparkleColor = new(1f, 0.96f, 0.72f);
+    public const int SparkleCount = 14;
+    public const float SparkleSpeed = 520f;
+    public const float SparkleSpeedVariation = 0.6f;
+    public const float SparkleSize = 22f;
+    public const float SparkleLifetime = 0.6f;
 }

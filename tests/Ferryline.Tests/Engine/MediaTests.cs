@@ -52,4 +52,29 @@ public class MediaTests
         Assert.False(effect.isPlaying);
         Assert.Equal(0, effect.particleCount);
     }
+
+    [Fact]
+    public void VariedParticlesSpreadTheirSpeedsBelowTheStartSpeedAndTakeColoursFromThePalette()
+    {
+        var host = new HeadlessHost();
+        var confetti = new GameObject(host.World, "confetti").AddComponent<ParticleSystem>();
+        Color[] palette = [Color.red, Color.green, Color.blue];
+        confetti.burstCount = 200;
+        confetti.startSpeed = 10f;
+        confetti.speedVariation = 0.5f;
+        confetti.startColors = palette;
+
+        confetti.Play();
+        var speeds = confetti.Particles.ToArray().Select(p => p.velocity.Length()).ToList();
+        Assert.All(speeds, s => Assert.InRange(s, 5f - 1e-4f, 10f + 1e-4f));
+        Assert.True(speeds.Max() - speeds.Min() > 4f, $"Speeds only range from {speeds.Min()} to {speeds.Max()}.");
+        var colours = confetti.Particles.ToArray().Select(p => p.color).ToHashSet();
+        Assert.Equal(palette.ToHashSet(), colours);
+
+        // An empty palette falls back to the single start colour.
+        confetti.Clear();
+        confetti.startColors = [];
+        confetti.Play();
+        Assert.All(confetti.Particles.ToArray(), p => Assert.Equal(confetti.startColor, p.color));
+    }
 }
