@@ -170,6 +170,8 @@ public sealed class LineGameObject : Component
         BoardLinks.Feedback.PlayCorrectSound();
         tempCarGameObjects.Clear();
         tempCarGameObjects.AddRange(carGameObjects);
+        // Vehicles on their way to the ferry are out of play; taps go through to the board behind them.
+        foreach (var car in carGameObjects) car.SetIsSelectable(false);
         carGameObjects.Clear();
         StartCoroutine(EnterFerryWithDelay(tempCarGameObjects));
     }
@@ -256,9 +258,15 @@ public sealed class LineGameObject : Component
     public List<CarGameObject> GetCarGameObjects() => carGameObjects;
     public void AddCarToLine(CarGameObject car) => carGameObjects.Add(car);
 
+    /// <summary>
+    /// The vehicle taken off stops catching taps: it drives to another line (which lets it be tapped
+    /// again on arrival) or off the board with the tow truck or the forklift, or is lifted or filled away.
+    /// </summary>
     public void RemoveLastCar()
     {
-        if (carGameObjects.Count > 0) carGameObjects.RemoveAt(carGameObjects.Count - 1);
+        if (carGameObjects.Count == 0) return;
+        carGameObjects[^1].SetIsSelectable(false);
+        carGameObjects.RemoveAt(carGameObjects.Count - 1);
     }
 
     public void RemoveCar(CarGameObject car) => carGameObjects.Remove(car);
