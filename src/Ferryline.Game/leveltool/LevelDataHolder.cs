@@ -46,18 +46,28 @@ public sealed class LevelDataHolder : Component
 
     public void MoveCar(Move move)
     {
-        if (move.FromLine.id == move.ToLine.id)
-        {
-            Printer.Print("FAILED Move: both is same lines. Car" + move.Car.id + " is from " + move.FromLine.id + " to " + move.ToLine.id, PrintColor.Red);
-            return;
-        }
+        if (!RecordMove(move, moveList)) return;
         Printer.Print("MOVE Car " + move.Car.id + " - FROM Line " + move.FromLine.id + " - TO Line " + move.ToLine.id, PrintColor.Yellow);
-        move.FromLine.cars.Remove(move.Car);
-        move.ToLine.cars.Add(move.Car);
-        moveList.Add(move);
         UpdateMoveCountText();
         CheckForCompletedLine(move.FromLine.id);
         CheckForCompletedLine(move.ToLine.id);
+    }
+
+    /// <summary>
+    /// Takes the vehicle across and adds the move to <paramref name="record"/>, without any
+    /// completion check (the mixer must not empty lines). A move onto its own line is refused.
+    /// </summary>
+    public static bool RecordMove(Move move, List<Move> record)
+    {
+        if (move.FromLine.id == move.ToLine.id)
+        {
+            Printer.Print("FAILED Move: both is same lines. Car" + move.Car.id + " is from " + move.FromLine.id + " to " + move.ToLine.id, PrintColor.Red);
+            return false;
+        }
+        move.FromLine.cars.Remove(move.Car);
+        move.ToLine.cars.Add(move.Car);
+        record.Add(move);
+        return true;
     }
 
     /// <summary>Complete when the line holds only its own vehicles and none of them stands elsewhere.</summary>

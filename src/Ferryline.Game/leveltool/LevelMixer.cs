@@ -117,19 +117,6 @@ public sealed class LevelMixer : Component
         throw new LevelMixingException(RandomLineFailure);
     }
 
-    /// <summary>The holder's move without its completion check: the mix must not empty lines.</summary>
-    public static void MoveCar(Move move, List<Move> list)
-    {
-        if (move.FromLine.id == move.ToLine.id)
-        {
-            Printer.Print("FAILED Move: both is same lines. Car" + move.Car.id + " is from " + move.FromLine.id + " to " + move.ToLine.id, PrintColor.Red);
-            return;
-        }
-        move.FromLine.cars.Remove(move.Car);
-        move.ToLine.cars.Add(move.Car);
-        list.Add(move);
-    }
-
     /// <summary>Drops a move that took the same vehicle straight back, with the move it undid.</summary>
     public static void RemoveIfLastTwoMoveAreDuplicate(List<Move> list)
     {
@@ -174,7 +161,7 @@ public sealed class LevelMixer : Component
             var to = smallest[random.Next(0, smallest.Count)];
             var car = from.GetLastCar()!;
             // Generated vehicles always fit (at most 3 units into a line 3 emptier); a 4-unit carrier might not.
-            if (to.HasEnoughSlot(car.SlotSize)) MoveCar(new Move(car, from, to), list);
+            if (to.HasEnoughSlot(car.SlotSize)) LevelDataHolder.RecordMove(new Move(car, from, to), list);
             largest.Remove(from);
             smallest.Remove(to);
         }
@@ -285,7 +272,7 @@ public sealed class LevelMixer : Component
             yield return Wait();
             var fromLine = GetRandomLine(mixedLevel, -1, -1);
             var car = fromLine.GetLastCar();
-            if (car != null && (moveList.Count == 0 || moveList[^1].Car != car)) MoveCar(new Move(car, fromLine, GetRandomLine(mixedLevel, car.SlotSize, fromLine.id)), moveList);
+            if (car != null && (moveList.Count == 0 || moveList[^1].Car != car)) LevelDataHolder.RecordMove(new Move(car, fromLine, GetRandomLine(mixedLevel, car.SlotSize, fromLine.id)), moveList);
         }
         PresentLevel(mixedLevel, false, "STEP 4. COMPLETED");
         yield return Wait();
@@ -305,6 +292,6 @@ public sealed class LevelMixer : Component
     private void MoveLastCarAway(Line line)
     {
         var car = line.GetLastCar()!;
-        MoveCar(new Move(car, line, GetRandomLine(mixedLevel, car.SlotSize, line.id)), moveList);
+        LevelDataHolder.RecordMove(new Move(car, line, GetRandomLine(mixedLevel, car.SlotSize, line.id)), moveList);
     }
 }
