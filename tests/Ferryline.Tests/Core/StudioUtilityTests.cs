@@ -1,7 +1,7 @@
 using System.Numerics;
 using Core.Models;
 using Ferryline.Engine;
-using Ferryline.Tests.Progress;
+using Ferryline.Tests.Engine;
 using ORBI.Utils;
 using Vora = VoraSdk.Api.Utils;
 

@@ -1,5 +1,5 @@
 using Ferryline.Engine;
-using Ferryline.Tests.Progress;
+using Ferryline.Tests.Engine;
 using VoraSdk.Api;
 using VoraSdk.Internal.Utilities;
 

@@ -1,6 +1,7 @@
 using Core.Data;
 using Core.Utils;
 using Ferryline.Engine;
+using Ferryline.Tests.Engine;
 using ORBI.Utils;
 
 namespace Ferryline.Tests.Progress;

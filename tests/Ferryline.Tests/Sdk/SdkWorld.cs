@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ferryline.Engine;
+using Ferryline.Tests.Engine;
 using VoraSdk.Api;
 using VoraSdk.Internal;
 

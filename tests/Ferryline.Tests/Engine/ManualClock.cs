@@ -1,4 +1,4 @@
-namespace Ferryline.Tests.Sdk;
+namespace Ferryline.Tests.Engine;
 
 /// <summary>A wall clock that only moves when a test moves it.</summary>
 public sealed class ManualClock(DateTimeOffset start) : TimeProvider
