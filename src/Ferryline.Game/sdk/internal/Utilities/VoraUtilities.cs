@@ -28,7 +28,7 @@ public static class VoraUtilities
     public static string GetAdjustEventToken(string keyName) =>
         LoadVoraConfig()?.adjustTuples.FirstOrDefault(t => t.eventName == keyName)?.eventToken ?? "";
 
-    public static void SaveGameLoadingStartTimestamp() => SaveNow(VoraConstants.GameLoadingStartTimeStampKey);
+    public static void SaveGameLoadingStartTimestamp() => SaveTimestampNow(VoraConstants.GameLoadingStartTimeStampKey);
 
     public static long GetGameLoadingStartTimeStamp() => ReadTimestamp(VoraConstants.GameLoadingStartTimeStampKey);
 
@@ -46,7 +46,7 @@ public static class VoraUtilities
 
     public static void SaveGameInstallTimeStamp()
     {
-        if (IsInitialLaunch()) SaveNow(VoraConstants.GameInstallTimeStampKey);
+        if (IsInitialLaunch()) SaveTimestampNow(VoraConstants.GameInstallTimeStampKey);
     }
 
     public static bool IsInitialGameStartSent() => Preferences.GetInt(VoraConstants.IsInitialGameStartSentKey) == 1;
@@ -58,7 +58,7 @@ public static class VoraUtilities
 
     public static bool IsVersionInstalledBefore(string version) => Preferences.GetInt(version) == 1;
 
-    public static void SaveLevelStartTimestamp() => SaveNow(VoraConstants.LevelStartTimestampKey);
+    public static void SaveLevelStartTimestamp() => SaveTimestampNow(VoraConstants.LevelStartTimestampKey);
 
     /// <summary>Seconds since the level started; read once (the start is removed), 0 without a start.</summary>
     public static float GetLevelTimeInSeconds()
@@ -81,17 +81,15 @@ public static class VoraUtilities
 
     private static IPreferences Preferences => World.Current.Preferences;
 
-    private static long NowMs() => World.Current.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-
-    private static void SaveNow(string key) => Preferences.SetString(key, NowMs().ToString(CultureInfo.InvariantCulture));
+    public static void SaveTimestampNow(string key) => Preferences.SetString(key, SdkLog.NowMs().ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A stored millisecond time; 0 when absent or not a number (a damaged value must not stop the game).</summary>
-    private static long ReadTimestamp(string key) =>
+    public static long ReadTimestamp(string key) =>
         long.TryParse(Preferences.GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ms) ? ms : 0;
 
     private static float ConsumeSecondsSince(string key, long startMs)
     {
         Preferences.DeleteKey(key);
-        return startMs == 0 ? 0f : (float)(NowMs() - startMs) * SecondsPerMillisecond;
+        return startMs == 0 ? 0f : (float)(SdkLog.NowMs() - startMs) * SecondsPerMillisecond;
     }
 }

@@ -1,6 +1,5 @@
 using VoraSdk.Internal.Utilities;
 using System.Collections;
-using System.Globalization;
 using Ferryline.Engine;
 using VoraSdk.Api;
 
@@ -220,13 +219,10 @@ public sealed class AdsManager : Component, IGdpr
     public static bool DoesViolateInterstitialFrequencyLimit(long limit)
     {
         if (limit == 0) return false;
-        string stored = World.Current.Preferences.GetString(VoraConstants.InterstitialLastShownTimeStampKey, "0");
-        long last = long.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long parsed) ? parsed : 0;
-        return SdkLog.NowMs() - last < limit;
+        return SdkLog.NowMs() - VoraUtilities.ReadTimestamp(VoraConstants.InterstitialLastShownTimeStampKey) < limit;
     }
 
-    public static void SetLastTimeInterstitialShown() =>
-        World.Current.Preferences.SetString(VoraConstants.InterstitialLastShownTimeStampKey, SdkLog.NowMs().ToString(CultureInfo.InvariantCulture));
+    public static void SetLastTimeInterstitialShown() => VoraUtilities.SaveTimestampNow(VoraConstants.InterstitialLastShownTimeStampKey);
 
     public void SetSkipInterstitialOnce(bool skip) => skipInterstitialOnce = skip;
 
