@@ -21,6 +21,7 @@ internal sealed class DesktopHost
     private readonly HostOptions options;
     private readonly WindowWatcher watcher = new();
     private readonly ClipboardBridge clipboard = new();
+    private readonly HapticFlash haptics = new();
     private int appliedFrameRate = -1;
 
     public DesktopHost(HostOptions options) => this.options = options;
@@ -53,6 +54,7 @@ internal sealed class DesktopHost
             using var audio = new AudioDevice(world.Log);
             using var sounds = new SoundBank();
             if (audio.IsOpen) world.Audio.Sink = sounds.Play;
+            world.Haptics.Sink = request => haptics.Feel(request.type, world.Time.unscaledTime);
             using var font = new HostFont(world.Log.Warning);
             world.Ui.textMeasure = new FontTextMeasure(font);
             using var scene = new SceneRenderer(font);
@@ -141,12 +143,13 @@ internal sealed class DesktopHost
         }
     }
 
-    private static void Draw(World world, SceneRenderer scene, UiRenderer ui)
+    private void Draw(World world, SceneRenderer scene, UiRenderer ui)
     {
         var camera = Camera.Main(world);
         Raylib.ClearBackground(camera?.backgroundColor.ToRaylib() ?? NoCameraBackground);
         if (camera != null) scene.Draw(world, camera.ViewMatrix, camera.ProjectionMatrix);
         ui.Draw(world);
+        haptics.Draw(world.Screen.width, world.Screen.height, world.Time.unscaledTime);
     }
 
     private void ApplyFrameRate(int target)

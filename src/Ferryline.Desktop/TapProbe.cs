@@ -4,7 +4,8 @@ namespace Ferryline.Desktop;
 
 /// <summary>
 /// Test-scene helper: logs what each tap that reaches the scene hits through the camera, and
-/// lifts the box it hit, so a click in the window shows the tap path end to end.
+/// lifts the box it hit with a heavy haptic, so a click in the window shows the tap path and
+/// the haptic cue end to end.
 /// </summary>
 internal sealed class TapProbe : Component
 {
@@ -18,6 +19,7 @@ internal sealed class TapProbe : Component
         if (World.Physics.Raycast(camera.ScreenPointToRay(point), out var hit))
         {
             hit.transform.position += new System.Numerics.Vector3(0f, Lift, 0f);
+            World.Haptics.Vibrate(HapticType.HeavyImpact);
             World.Log.Info($"Tap at ({point.X:F0}, {point.Y:F0}) hit {hit.gameObject.name}.");
         }
         else World.Log.Info($"Tap at ({point.X:F0}, {point.Y:F0}) hit nothing.");

@@ -24,6 +24,8 @@ public sealed class TestSceneScreenshot : IDisposable
     }
 
     internal PngImage Image { get; }
+    /// <summary>The display the screenshot was taken on, for further host runs.</summary>
+    internal string? Display => display.Display;
     public HeadlessHost Headless { get; }
     public Camera Camera { get; }
     /// <summary>The host's log of the screenshot run, in the data folder it was given.</summary>
