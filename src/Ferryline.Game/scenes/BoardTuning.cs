@@ -111,7 +111,8 @@ public static class BoardTuning
     public static readonly Vector3 GateCardSize = new(6.6f, 2.2f, 0.3f);
     public const float GateTextSize = 1.25f;
     public const float StripTextSize = 0.8f;
-    public static readonly Vector3 ComboSignPosition = new(-17f, 14f, -2f);
+    /// <summary>Over the middle of the board, below the top bar, where the pop reads at a glance.</summary>
+    public static readonly Vector3 ComboSignPosition = new(-17f, 12f, -22f);
     public const int ComboStarCount = 30;
     public static readonly Vector3 GoldenGatePosition = new(-17f, 0f, -5f);
 
@@ -139,7 +140,7 @@ public static class BoardTuning
     public static readonly Color FerryWindows = new(0.18f, 0.27f, 0.38f);
     public static readonly Color Lifeboat = new(1f, 0.5f, 0.1f);
     public static readonly Color Gold = new(1f, 0.82f, 0.1f);
-    public static readonly Color OutlineColor = new(1f, 0.55f, 0f, 0.5f);
+    public static readonly Color OutlineColor = new(1f, 0.7f, 0.05f);
 
     /// <summary>Gate card, gate text and vehicle body per colour or kind.</summary>
     public static readonly ColorPalette Bus = new(new Color(1f, 0.78f, 0.1f), Color.black, new Color(1f, 0.78f, 0.1f));

@@ -54,6 +54,22 @@ public static class VehicleModels
         return model;
     }
 
+    /// <summary>
+    /// The selection highlight, white so that the outline colour tints it: a glowing pad under the
+    /// vehicle and a ring round its body, which frame it without veiling its paint.
+    /// </summary>
+    public static void Highlight(ModelRenderer shell, float width, float length, float height)
+    {
+        const float ring = 0.35f, margin = 0.35f;
+        shell.AddBox(new Vector3(0f, 0.09f, 0f), new Vector3(width + 1.4f, 0.03f, length + 1.2f), Color.white).name = "Pad";
+        float y = MathF.Max(height * 0.45f, 0.3f), halfX = width * 0.5f + margin + ring * 0.5f, halfZ = length * 0.5f + margin + ring * 0.5f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            shell.AddBox(new Vector3(side * halfX, y, 0f), new Vector3(ring, ring, halfZ * 2f + ring), Color.white).name = "Ring";
+            shell.AddBox(new Vector3(0f, y, side * halfZ), new Vector3(halfX * 2f - ring, ring, ring), Color.white).name = "Ring";
+        }
+    }
+
     private static void Plain(Kit kit, VehicleLook look)
     {
         float h = look.height, l = kit.Length, w = kit.Width;

@@ -81,7 +81,7 @@ public static class VehicleTemplates
         collider.center = new Vector3(0f, collider.size.Y * 0.5f, 0f);
 
         var shell = new GameObject(go.World, "Outline", go.transform);
-        shell.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, look.height * 0.5f, 0f), new Vector3(ModelWidth + 0.5f, look.height + 0.4f, length + 0.5f), Color.white);
+        VehicleModels.Highlight(shell.AddComponent<ModelRenderer>(), ModelWidth, length, look.height);
         shell.SetActive(false);
         var outline = go.AddComponent<Outline>();
         outline.shell = shell;
