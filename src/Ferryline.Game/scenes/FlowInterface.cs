@@ -4,6 +4,7 @@ using Core.Ui;
 using Ferryline.Engine;
 using static Core.Scenes.FlowTuning;
 using static Core.Scenes.UiParts;
+using static ORBI.Utils.UiBuilder;
 
 namespace Core.Scenes;
 

@@ -4,6 +4,7 @@ using Core.Ui;
 using Ferryline.Engine;
 using static Core.Scenes.ScreenTuning;
 using static Core.Scenes.UiParts;
+using static ORBI.Utils.UiBuilder;
 
 namespace Core.Scenes;
 

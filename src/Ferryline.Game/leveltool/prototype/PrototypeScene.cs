@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Scenes;
 using Ferryline.Engine;
+using ORBI.Utils;
 using GameSystem.LevelData;
 using GameSystem.LevelMixing;
 using Prototype.Ui;
@@ -23,7 +24,7 @@ public static class PrototypeScene
     public static PrototypeManager Build(World world)
     {
         var canvas = UiParts.Canvas(world, "PrototypeCanvas", 0);
-        UiParts.Image(UiParts.Stretch("Background", canvas.transform), Background).raycastTarget = false;
+        UiBuilder.Image(UiBuilder.Stretch("Background", canvas.transform), Background).raycastTarget = false;
 
         var tool = new GameObject(world, "LevelTool");
         tool.AddComponent<LevelDataHolder>();
@@ -35,7 +36,7 @@ public static class PrototypeScene
         manager.inputHandler = input;
         manager.levelPresentationUi = presentation;
 
-        var bar = UiParts.Rect("TopBar", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -TopBarHeight / 2f), new Vector2(1080f, TopBarHeight));
+        var bar = UiBuilder.Rect("TopBar", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -TopBarHeight / 2f), new Vector2(1080f, TopBarHeight));
         manager.levelIdInputField = LevelField(bar);
         string[] captions = ["Restart", "Next", "Finish", "Save"];
         Action[] actions = [manager.RestartButtonTapped, manager.NextButtonTapped, manager.FinishButtonTapped, manager.SaveButtonTapped];
@@ -43,12 +44,12 @@ public static class PrototypeScene
         {
             float x = Margin + FieldWidth + ButtonGap + i * (ButtonWidth + ButtonGap) + ButtonWidth / 2f;
             var button = UiParts.Button(captions[i] + "Button", bar.transform, TopLeft, new Vector2(x, -Margin - ButtonHeight / 2f), new Vector2(ButtonWidth, ButtonHeight), ButtonColor, "", actions[i]);
-            UiParts.Text(UiParts.Stretch("Label", button.transform), captions[i], LabelFontSize, TextColor);
+            UiBuilder.Text(UiBuilder.Stretch("Label", button.transform), captions[i], LabelFontSize, TextColor);
         }
         manager.moveCountText = Label(bar, "MoveCount", -Margin * 2f - ButtonHeight, 70f, "Move count: 0");
         manager.infoText = Label(bar, "Info", -Margin * 2f - ButtonHeight - 70f, InfoHeight, "");
 
-        var area = UiParts.Stretch("LevelArea", canvas.transform);
+        var area = UiBuilder.Stretch("LevelArea", canvas.transform);
         area.offsetMin = new Vector2(Margin, Margin);
         area.offsetMax = new Vector2(-Margin, -TopBarHeight);
         presentation.levelRectTransform = area;
@@ -61,19 +62,19 @@ public static class PrototypeScene
 
     private static InputField LevelField(RectTransform bar)
     {
-        var rect = UiParts.Rect("LevelIdInputField", bar.transform, TopLeft, new Vector2(Margin + FieldWidth / 2f, -Margin - ButtonHeight / 2f), new Vector2(FieldWidth, ButtonHeight));
-        UiParts.Image(rect, FieldColor);
+        var rect = UiBuilder.Rect("LevelIdInputField", bar.transform, TopLeft, new Vector2(Margin + FieldWidth / 2f, -Margin - ButtonHeight / 2f), new Vector2(FieldWidth, ButtonHeight));
+        UiBuilder.Image(rect, FieldColor);
         var field = rect.gameObject.AddComponent<InputField>();
-        field.textComponent = UiParts.Text(UiParts.Stretch("Text", rect.transform), "", LabelFontSize, Color.black);
-        field.placeholder = UiParts.Text(UiParts.Stretch("Placeholder", rect.transform), "Level", LabelFontSize, Color.gray);
+        field.textComponent = UiBuilder.Text(UiBuilder.Stretch("Text", rect.transform), "", LabelFontSize, Color.black);
+        field.placeholder = UiBuilder.Text(UiBuilder.Stretch("Placeholder", rect.transform), "Level", LabelFontSize, Color.gray);
         field.characterLimit = 4;
         return field;
     }
 
     private static Text Label(RectTransform bar, string name, float top, float height, string text)
     {
-        var rect = UiParts.Rect(name, bar.transform, TopLeft, new Vector2(540f, top - height / 2f), new Vector2(1080f - 2f * Margin, height));
-        var label = UiParts.Text(rect, text, SmallFontSize, TextColor);
+        var rect = UiBuilder.Rect(name, bar.transform, TopLeft, new Vector2(540f, top - height / 2f), new Vector2(1080f - 2f * Margin, height));
+        var label = UiBuilder.Text(rect, text, SmallFontSize, TextColor);
         label.alignment = TextAnchor.MiddleLeft;
         return label;
     }
@@ -91,7 +92,7 @@ public static class PrototypeScene
     private static void Header(GameObject go)
     {
         Passive(go, HeaderColor);
-        var text = UiParts.Text(UiParts.Stretch("Rule", go.transform), "", SmallFontSize * 0.7f, TextColor);
+        var text = UiBuilder.Text(UiBuilder.Stretch("Rule", go.transform), "", SmallFontSize * 0.7f, TextColor);
         go.AddComponent<LineHeaderUi>().ruleText = text;
     }
 
@@ -99,7 +100,7 @@ public static class PrototypeScene
     {
         var carUi = go.AddComponent<CarUi>();
         carUi.image = Passive(go, Color.gray);
-        carUi.idText = UiParts.Text(UiParts.Stretch("Id", go.transform), "", SmallFontSize, Color.black);
+        carUi.idText = UiBuilder.Text(UiBuilder.Stretch("Id", go.transform), "", SmallFontSize, Color.black);
     }
 
     private static Image Passive(GameObject go, Color color)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferryline.Engine;
+using ORBI.Utils;
 using VoraSdk.Internal;
 
 namespace VoraSdk.Api;
@@ -40,18 +41,18 @@ public static class VoraScenes
             world.Log.Error($"{VoraConstants.VoraTag}Vora/VoraConfig names the main scene \"{vora.config.mainSceneName}\" but the program starts \"{mainSceneName}\"; the loading scene will wait for a scene that does not come.");
 
         var canvas = Backdrop(world, "SplashCanvas");
-        var logo = SdkUi.Image(SdkUi.Element(canvas.transform, "Logo", Centre, Vector2.Zero, LogoSize), LogoColor);
-        SdkUi.Label(SdkUi.Stretch(logo.transform, "Name", Vector2.Zero, Vector2.One), "FERRYLINE", 110f, SdkUi.TextColor);
+        var logo = UiBuilder.Image(UiBuilder.Rect("Logo", canvas.transform, Centre, Vector2.Zero, LogoSize), LogoColor);
+        UiBuilder.Text(UiBuilder.Stretch("Name", logo.transform), "FERRYLINE", 110f, SdkUi.TextColor);
         canvas.gameObject.AddComponent<SplashController>().logoImage = logo;
     }
 
     private static void BuildLoading(World world)
     {
         var canvas = Backdrop(world, "LoadingCanvas");
-        SdkUi.Label(SdkUi.Element(canvas.transform, "Title", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 140f)), "Loading", 80f, SdkUi.TextColor);
-        var bar = SdkUi.Element(canvas.transform, "LoadingBar", new Vector2(0.5f, 0.45f), Vector2.Zero, BarSize);
-        SdkUi.Image(bar, BarBack);
-        var fill = SdkUi.Image(SdkUi.Stretch(bar.transform, "Fill", Vector2.Zero, Vector2.One), BarFill);
+        UiBuilder.Text(UiBuilder.Rect("Title", canvas.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 140f)), "Loading", 80f, SdkUi.TextColor);
+        var bar = UiBuilder.Rect("LoadingBar", canvas.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, BarSize);
+        UiBuilder.Image(bar, BarBack);
+        var fill = UiBuilder.Image(UiBuilder.Stretch("Fill", bar.transform), BarFill);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         canvas.gameObject.AddComponent<LoadingController>().loadingSlider = fill;
@@ -59,8 +60,8 @@ public static class VoraScenes
 
     private static Canvas Backdrop(World world, string name)
     {
-        var canvas = SdkUi.Canvas(world, name, 0);
-        SdkUi.Image(SdkUi.Stretch(canvas.transform, "Background", Vector2.Zero, Vector2.One), Background);
+        var canvas = UiBuilder.Canvas(world, name, 0, 0f);
+        UiBuilder.Image(UiBuilder.Stretch("Background", canvas.transform), Background);
         return canvas;
     }
 }

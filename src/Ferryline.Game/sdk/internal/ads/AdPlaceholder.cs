@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferryline.Engine;
+using ORBI.Utils;
 
 namespace VoraSdk.Internal;
 
@@ -29,19 +30,19 @@ public sealed class AdPlaceholder : Component
 
     public static AdPlaceholder Open(LocalMediationSdk network, AdFormat format, string adUnitId, string networkName)
     {
-        var canvas = SdkUi.Canvas(network.World, "AdPlaceholder", SortingOrder, network.transform);
+        var canvas = UiBuilder.Canvas(network.World, "AdPlaceholder", SortingOrder, 0f, network.transform);
         var placeholder = canvas.gameObject.AddComponent<AdPlaceholder>();
         placeholder.network = network;
         placeholder.Format = format;
         placeholder.AdUnitId = adUnitId;
         placeholder.openedAt = network.Time.realtimeSinceStartup;
 
-        var backdrop = SdkUi.Stretch(canvas.transform, "Backdrop", Vector2.Zero, Vector2.One);
-        SdkUi.Image(backdrop, SdkUi.Backdrop);
+        var backdrop = UiBuilder.Stretch("Backdrop", canvas.transform);
+        UiBuilder.Image(backdrop, SdkUi.Backdrop);
         backdrop.gameObject.AddComponent<Button>().onClick.AddListener(() => placeholder.network?.OnPlaceholderClicked(placeholder));
         string title = (format == AdFormat.Rewarded ? "Rewarded video" : "Interstitial") + "\n" + networkName;
-        SdkUi.Label(SdkUi.Element(backdrop.transform, "Title", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 300f)), title, 70f, SdkUi.TextColor);
-        placeholder.status = SdkUi.Label(SdkUi.Element(backdrop.transform, "Status", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 120f)), "", 55f, SdkUi.TextColor);
+        UiBuilder.Text(UiBuilder.Rect("Title", backdrop.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 300f)), title, 70f, SdkUi.TextColor);
+        placeholder.status = UiBuilder.Text(UiBuilder.Rect("Status", backdrop.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 120f)), "", 55f, SdkUi.TextColor);
         placeholder.closeButton = SdkUi.Button(backdrop.transform, "Close", "Close", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(420f, 140f), placeholder.Close);
         placeholder.Refresh();
         return placeholder;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferryline.Engine;
+using ORBI.Utils;
 using VoraSdk.Api;
 
 namespace VoraSdk.Internal;
@@ -17,15 +18,15 @@ public sealed class BannerStrip : Component
 
     public static BannerStrip Create(LocalMediationSdk network, string networkName, float heightDp)
     {
-        var canvas = SdkUi.Canvas(network.World, "BannerStrip", SortingOrder, network.transform);
+        var canvas = UiBuilder.Canvas(network.World, "BannerStrip", SortingOrder, 0f, network.transform);
         var banner = canvas.gameObject.AddComponent<BannerStrip>();
         banner.canvas = canvas;
         banner.HeightDp = heightDp;
-        banner.strip = SdkUi.Stretch(canvas.transform, "Strip", Vector2.Zero, new Vector2(1f, 0f));
+        banner.strip = UiBuilder.Stretch("Strip", canvas.transform, Vector2.Zero, new Vector2(1f, 0f));
         banner.strip.pivot = new Vector2(0.5f, 0f);
-        SdkUi.Image(banner.strip, StripColor);
+        UiBuilder.Image(banner.strip, StripColor);
         banner.strip.gameObject.AddComponent<Button>().onClick.AddListener(network.OnBannerClicked);
-        SdkUi.Label(SdkUi.Stretch(banner.strip.transform, "Label", Vector2.Zero, Vector2.One), "Banner ad · " + networkName, 40f, Color.black);
+        UiBuilder.Text(UiBuilder.Stretch("Label", banner.strip.transform), "Banner ad · " + networkName, 40f, Color.black);
         banner.Fit();
         return banner;
     }

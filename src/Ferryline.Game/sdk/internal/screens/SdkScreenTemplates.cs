@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferryline.Engine;
+using ORBI.Utils;
 
 namespace VoraSdk.Internal;
 
@@ -27,21 +28,21 @@ public static class SdkScreenTemplates
         go.AddComponent<Canvas>().sortingOrder = ScreenSortingOrder;
         var screen = go.AddComponent<GdprUi>();
         screen.group = go.AddComponent<CanvasGroup>();
-        SdkUi.Image(SdkUi.Stretch(go.transform, "Backdrop", Vector2.Zero, Vector2.One), SdkUi.Backdrop);
+        UiBuilder.Image(UiBuilder.Stretch("Backdrop", go.transform), SdkUi.Backdrop);
 
         screen.verticalPanel = GdprPanel(go, "VerticalPanel", PortraitPanel, screen).gameObject;
         screen.horizontalPanel = GdprPanel(go, "HorizontalPanel", LandscapePanel, screen).gameObject;
 
-        var row = SdkUi.Element(screen.verticalPanel.transform, "ConsentRow", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(860f, 360f));
-        var box = SdkUi.Element(row.transform, "Toggle", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f));
-        SdkUi.Image(box, Color.white);
+        var row = UiBuilder.Rect("ConsentRow", screen.verticalPanel.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(860f, 360f));
+        var box = UiBuilder.Rect("Toggle", row.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f));
+        UiBuilder.Image(box, Color.white);
         screen.toggle = box.gameObject.AddComponent<Toggle>();
-        screen.toggle.graphic = SdkUi.Image(SdkUi.Element(box.transform, "Check", Centre, Vector2.Zero, new Vector2(60f, 60f)), SdkUi.ButtonColor);
+        screen.toggle.graphic = UiBuilder.Image(UiBuilder.Rect("Check", box.transform, Centre, Vector2.Zero, new Vector2(60f, 60f)), SdkUi.ButtonColor);
         screen.toggle.isOn = true;
-        var textArea = SdkUi.Stretch(row.transform, "ToggleText", Vector2.Zero, Vector2.One);
+        var textArea = UiBuilder.Stretch("ToggleText", row.transform);
         // The text sits beside the box, so its lines never run under it.
         textArea.offsetMin = new Vector2(ToggleTextIndent, 0f);
-        var text = SdkUi.Label(textArea, GdprUi.toggleActiveText, 34f, SdkUi.TextColor);
+        var text = UiBuilder.Text(textArea, GdprUi.toggleActiveText, 34f, SdkUi.TextColor);
         text.alignment = TextAnchor.MiddleLeft;
         screen.toggleText = text;
         screen.consentRow = row;
@@ -50,10 +51,10 @@ public static class SdkScreenTemplates
 
     private static RectTransform GdprPanel(GameObject root, string name, Vector2 size, GdprUi screen)
     {
-        var panel = SdkUi.Element(root.transform, name, Centre, Vector2.Zero, size);
-        SdkUi.Image(panel, SdkUi.PanelColor);
-        SdkUi.Label(SdkUi.Element(panel.transform, "Title", new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "Your privacy", 64f, SdkUi.TextColor);
-        var body = SdkUi.Label(SdkUi.Element(panel.transform, "Body", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(size.X - 80f, 240f)),
+        var panel = UiBuilder.Rect(name, root.transform, Centre, Vector2.Zero, size);
+        UiBuilder.Image(panel, SdkUi.PanelColor);
+        UiBuilder.Text(UiBuilder.Rect("Title", panel.transform, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "Your privacy", 64f, SdkUi.TextColor);
+        var body = UiBuilder.Text(UiBuilder.Rect("Body", panel.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(size.X - 80f, 240f)),
             "We and our partners use data to show you ads.\nRead our <link=\"" + PrivacyPolicyUrl + "\"><color=#66CCFF>Privacy Policy</color></link>.", 36f, SdkUi.TextColor);
         body.raycastTarget = true;
         body.gameObject.AddComponent<LinkOpener>();
@@ -66,7 +67,7 @@ public static class SdkScreenTemplates
         go.AddComponent<Canvas>().sortingOrder = ScreenSortingOrder;
         var screen = go.AddComponent<FeedbackUi>();
         screen.group = go.AddComponent<CanvasGroup>();
-        SdkUi.Image(SdkUi.Stretch(go.transform, "Backdrop", Vector2.Zero, Vector2.One), SdkUi.Backdrop);
+        UiBuilder.Image(UiBuilder.Stretch("Backdrop", go.transform), SdkUi.Backdrop);
         (screen.verticalPanel, screen.verticalInputField, screen.verticalCharacterLimitText, screen.verticalSendButton) =
             FeedbackPanel(go, "VerticalPanel", PortraitPanel, screen);
         (screen.horizontalPanel, screen.horizontalInputField, screen.horizontalCharacterLimitText, screen.horizontalSendButton) =
@@ -76,22 +77,22 @@ public static class SdkScreenTemplates
 
     private static (GameObject, InputField, Text, Button) FeedbackPanel(GameObject root, string name, Vector2 size, FeedbackUi screen)
     {
-        var panel = SdkUi.Element(root.transform, name, Centre, Vector2.Zero, size);
-        SdkUi.Image(panel, SdkUi.PanelColor);
-        SdkUi.Label(SdkUi.Element(panel.transform, "Title", new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "How do you like the game?", 56f, SdkUi.TextColor);
+        var panel = UiBuilder.Rect(name, root.transform, Centre, Vector2.Zero, size);
+        UiBuilder.Image(panel, SdkUi.PanelColor);
+        UiBuilder.Text(UiBuilder.Rect("Title", panel.transform, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "How do you like the game?", 56f, SdkUi.TextColor);
 
-        var fieldRect = SdkUi.Element(panel.transform, "InputField", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size.X - 100f, size.Y * 0.4f));
-        SdkUi.Image(fieldRect, Color.white);
+        var fieldRect = UiBuilder.Rect("InputField", panel.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size.X - 100f, size.Y * 0.4f));
+        UiBuilder.Image(fieldRect, Color.white);
         var field = fieldRect.gameObject.AddComponent<InputField>();
-        var typed = SdkUi.Label(Inset(SdkUi.Stretch(fieldRect.transform, "Text", Vector2.Zero, Vector2.One)), "", 38f, Color.black);
+        var typed = UiBuilder.Text(Inset(UiBuilder.Stretch("Text", fieldRect.transform)), "", 38f, Color.black);
         typed.alignment = TextAnchor.UpperLeft;
         field.textComponent = typed;
-        var hint = SdkUi.Label(Inset(SdkUi.Stretch(fieldRect.transform, "Placeholder", Vector2.Zero, Vector2.One)), "Type your feedback here", 38f, Color.gray);
+        var hint = UiBuilder.Text(Inset(UiBuilder.Stretch("Placeholder", fieldRect.transform)), "Type your feedback here", 38f, Color.gray);
         hint.alignment = TextAnchor.UpperLeft;
         field.placeholder = hint;
         field.characterLimit = FeedbackCharacterLimit;
 
-        var counter = SdkUi.Label(SdkUi.Element(panel.transform, "CharacterLimit", new Vector2(1f, 0.3f), new Vector2(-140f, 0f), new Vector2(240f, 70f)), "0/" + FeedbackCharacterLimit, 34f, SdkUi.TextColor);
+        var counter = UiBuilder.Text(UiBuilder.Rect("CharacterLimit", panel.transform, new Vector2(1f, 0.3f), new Vector2(-140f, 0f), new Vector2(240f, 70f)), "0/" + FeedbackCharacterLimit, 34f, SdkUi.TextColor);
         var send = SdkUi.Button(panel.transform, "Send", "Send", new Vector2(0.5f, 0.12f), new Vector2(150f, 0f), new Vector2(360f, 130f), screen.SendButton);
         SdkUi.Button(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-250f, 0f), new Vector2(360f, 130f), screen.ExitButton);
         return (panel.gameObject, field, counter, send);
@@ -116,10 +117,10 @@ public static class SdkScreenTemplates
 
     private static CanvasGroup ToastPanel(GameObject root, string name, string text, out Text label)
     {
-        var panel = SdkUi.Element(root.transform, name, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 150f));
-        var image = SdkUi.Image(panel, SdkUi.PanelColor);
+        var panel = UiBuilder.Rect(name, root.transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 150f));
+        var image = UiBuilder.Image(panel, SdkUi.PanelColor);
         image.raycastTarget = false;
-        label = SdkUi.Label(SdkUi.Stretch(panel.transform, "Text", Vector2.Zero, Vector2.One), text, 44f, SdkUi.TextColor);
+        label = UiBuilder.Text(UiBuilder.Stretch("Text", panel.transform), text, 44f, SdkUi.TextColor);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         return group;
