@@ -37,7 +37,7 @@ public sealed class MoveCountBar : Component
 
     private CanvasGroup canvasGroup = null!;
 
-    protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+    protected override void Awake() => canvasGroup = FadeGroups.Of(this);
 
     public void PrepareBar(int moveCount, List<int> starPosList)
     {
@@ -132,8 +132,7 @@ public sealed class MoveCountBar : Component
 
     public void FadePanel(bool fadeIn)
     {
-        canvasGroup.interactable = fadeIn;
-        canvasGroup.blocksRaycasts = fadeIn;
+        canvasGroup.SetTappable(fadeIn);
         canvasGroup.DOKill();
         canvasGroup.DOFade(fadeIn ? 1f : 0f, PanelFadeDuration);
     }

@@ -42,14 +42,11 @@ public sealed class NoMoreMove : Component
 
     private CanvasGroup canvasGroup = null!;
 
-    protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+    protected override void Awake() => canvasGroup = FadeGroups.Of(this);
 
     protected override void OnEnable()
     {
-        canvasGroup.DOKill();
-        canvasGroup.alpha = 1f;
-        canvasGroup.interactable = true;
-        canvasGroup.blocksRaycasts = true;
+        canvasGroup.ShowNow();
         marketPanel.gameObject.SetActive(false);
         InputManager.Instance.SetInputState(InputState.Unavailable);
         OpeningAnimation();
@@ -129,33 +126,20 @@ public sealed class NoMoreMove : Component
     private void OpenMarket()
     {
         canvasGroup.DOKill();
-        canvasGroup.interactable = false;
-        canvasGroup.blocksRaycasts = false;
+        canvasGroup.SetTappable(false);
         canvasGroup.DOFade(DimmedAlpha, DimDuration);
         marketLoadingIndicator.Activate(false);
         marketPanel.gameObject.SetActive(true);
         marketPanel.DOKill();
-        marketPanel.alpha = 0f;
-        marketPanel.interactable = false;
-        marketPanel.blocksRaycasts = false;
-        marketPanel.DOFade(1f, MarketFadeInDuration).OnComplete(() =>
-        {
-            marketPanel.interactable = true;
-            marketPanel.blocksRaycasts = true;
-        });
+        marketPanel.FadeInFromClear(MarketFadeInDuration);
     }
 
     private void HideMarket()
     {
         canvasGroup.DOKill();
-        canvasGroup.DOFade(1f, UndimDuration).OnComplete(() =>
-        {
-            canvasGroup.interactable = true;
-            canvasGroup.blocksRaycasts = true;
-        });
+        canvasGroup.FadeInThenTappable(UndimDuration);
         marketPanel.DOKill();
-        marketPanel.interactable = false;
-        marketPanel.blocksRaycasts = false;
+        marketPanel.SetTappable(false);
         marketPanel.DOFade(0f, MarketFadeOutDuration).OnComplete(() => marketPanel.gameObject.SetActive(false));
     }
 }

@@ -85,8 +85,7 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
     {
         // Hidden by its fade group, so the fade-in a skipped level has already begun still shows it.
         tapToContinue.alpha = 0f;
-        tapToContinue.interactable = false;
-        tapToContinue.blocksRaycasts = false;
+        tapToContinue.SetTappable(false);
         levelText.text = "LEVEL " + levelId + " COMPLETED!";
         newVehicleText.text = NewChallengeText;
         vehicleProgress = VehicleUnlockSystem.GetVehicleProgress(levelId);
@@ -171,8 +170,7 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
         noThanks.DOKill();
         noThanks.gameObject.SetActive(true);
         noThanks.alpha = 0f;
-        noThanks.interactable = false;
-        noThanks.blocksRaycasts = false;
+        noThanks.SetTappable(false);
 
         bool skipped = LevelSkipped;
         if (skipped) FadeInTapToContinue(SkippedContinueDelay);
@@ -226,11 +224,7 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
         for (int i = 0; i < PulseScales.Length; i++)
             rewardButtonsContainer.DOScale(PulseScales[i], PulseStep).SetDelay(i * PulseStep);
         float lastPulseStarts = (PulseScales.Length - 1) * PulseStep;
-        noThanks.DOFade(1f, PulseStep).SetDelay(lastPulseStarts).OnStart(() =>
-        {
-            noThanks.interactable = true;
-            noThanks.blocksRaycasts = true;
-        });
+        noThanks.DOFade(1f, PulseStep).SetDelay(lastPulseStarts).OnStart(() => noThanks.SetTappable(true));
     }
 
     private void FadeInTapToContinue(float delay)
@@ -240,14 +234,7 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
         rewardButtonsContainer.DOKill();
         rewardButtonsContainer.gameObject.SetActive(false);
         tapToContinue.gameObject.SetActive(true);
-        tapToContinue.alpha = 0f;
-        tapToContinue.interactable = false;
-        tapToContinue.blocksRaycasts = false;
-        tapToContinue.DOFade(1f, ContinueFadeDuration).SetDelay(delay).OnComplete(() =>
-        {
-            tapToContinue.interactable = true;
-            tapToContinue.blocksRaycasts = true;
-        });
+        tapToContinue.FadeInFromClear(ContinueFadeDuration).SetDelay(delay);
     }
 
     private void AnimateVehicleProgressIfNecessary()

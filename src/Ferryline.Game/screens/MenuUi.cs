@@ -25,9 +25,9 @@ public sealed class MenuUi : Component
 
     protected override void Awake()
     {
-        restartCanvasGroup = GroupOf(restartButton);
-        skipCanvasGroup = GroupOf(skipButton);
-        coinContainerCanvasGroup = GroupOf(coinContainerUi);
+        restartCanvasGroup = FadeGroups.Of(restartButton);
+        skipCanvasGroup = FadeGroups.Of(skipButton);
+        coinContainerCanvasGroup = FadeGroups.Of(coinContainerUi);
     }
 
     public void SettingsButtonTapped() => CanvasManager.Instance.ShowSettings();
@@ -98,7 +98,4 @@ public sealed class MenuUi : Component
         group.DOKill();
         group.DOFade(active ? 1f : 0f, ButtonFadeDuration);
     }
-
-    private static CanvasGroup GroupOf(Component control) =>
-        control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
 }

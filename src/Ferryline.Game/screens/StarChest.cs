@@ -47,7 +47,7 @@ public sealed class StarChest : Component
 
     private bool claimOpened;
 
-    protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+    protected override void Awake() => canvasGroup = FadeGroups.Of(this);
 
     public void ShowChest(int rewardCount)
     {
@@ -57,10 +57,7 @@ public sealed class StarChest : Component
         claimOpened = false;
         AudioManager.Instance.PlaySound("ChestAppear");
         StartCoroutine(Drop());
-        canvasGroup.DOKill();
-        canvasGroup.alpha = 1f;
-        canvasGroup.interactable = true;
-        canvasGroup.blocksRaycasts = true;
+        canvasGroup.ShowNow();
 
         SetRevealOrder(rewardCount);
         foreach (var card in cards) card.gameObject.SetActive(false);
@@ -91,8 +88,7 @@ public sealed class StarChest : Component
     public void ClaimButtonTapped()
     {
         HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
-        canvasGroup.interactable = false;
-        canvasGroup.blocksRaycasts = false;
+        canvasGroup.SetTappable(false);
         canvasGroup.DOFade(0f, 1.5f).SetEase(Ease.InExpo).OnComplete(() => gameObject.SetActive(false));
         claimButton.DOKill();
         claimButton.DOScale(0f, 0.1f);
