@@ -7,7 +7,8 @@ namespace Ferryline.Desktop;
 /// A small fixed scene that shows what the renderer can draw: ground, three coloured boxes,
 /// a cylinder, a sphere, a 3D title and a burst of sparks in the sky, seen like the board is, from
 /// low z looking towards +z, under an interface panel with a rich-text heading, a half-filled bar,
-/// a quarter dial and a half-faded badge, and an interface burst of confetti near the top.
+/// a quarter dial and a half-faded badge, and an interface burst of confetti near the top, half
+/// under a cover on a canvas sorted above.
 /// The render test knows it by its object names and colours.
 /// </summary>
 public static class TestScene
@@ -32,6 +33,7 @@ public static class TestScene
     public const string PictureSprite = "Sprites/UI/Screens/Circle";
     public static readonly Color Spark = Color.FromHtml("#FF5DA2");
     public static readonly Color Confetti = Color.FromHtml("#FB8500");
+    public static readonly Color Cover = Color.FromHtml("#3A0CA3");
 
     private static readonly Vector3 CameraPosition = new(0f, 24f, -22f);
     private static readonly Vector3 CameraTarget = new(0f, 0f, 12f);
@@ -51,6 +53,8 @@ public static class TestScene
     // Bursts fly fast and live long, so a screenshot a few frames in shows them spread and whole.
     private static readonly Vector3 SparksPosition = new(-10f, 12f, 40f);
     private static readonly Vector2 ConfettiOffset = new(300f, 650f);
+    private static readonly Vector2 CoverOffset = new(380f, 760f);
+    private static readonly Vector2 CoverSize = new(160f, 160f);
     private const int BurstCount = 12;
     private const float BurstLifetime = 10f;
 
@@ -124,6 +128,10 @@ public static class TestScene
         // In layout units, like everything on the canvas.
         var confetti = UiElement(canvas.transform, "Confetti", new Vector2(0.5f, 0.5f), ConfettiOffset, new Vector2(10f, 10f));
         Burst(confetti, Confetti, speed: 3000f, size: 28f);
+
+        var overlay = new GameObject(world, "Overlay").AddComponent<Canvas>();
+        overlay.sortingOrder = 1;
+        UiElement(overlay.transform, "Cover", new Vector2(0.5f, 0.5f), CoverOffset, CoverSize).AddComponent<Image>().color = Cover;
     }
 
     private static void Burst(GameObject owner, Color color, float speed, float size)

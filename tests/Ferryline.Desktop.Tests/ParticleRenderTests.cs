@@ -6,7 +6,7 @@ namespace Ferryline.Desktop.Tests;
 /// <summary>
 /// The test scene's two bursts in the host's picture, particle by particle, against the same
 /// bursts flown headless from the same seed: sparks in the scene where the camera projects them,
-/// confetti on the canvas where its layout units put them.
+/// confetti on the canvas where its layout units put them, under a canvas sorted above its own.
 /// </summary>
 [Collection(ScreenshotCollection.Name)]
 public sealed class ParticleRenderTests
@@ -24,11 +24,11 @@ public sealed class ParticleRenderTests
         // A square of the particle's size, seen at the burst's distance.
         var centre = sparks.transform.position;
         float side = Vector2.Distance(OnScreen(centre), OnScreen(centre + shot.Camera.transform.up * sparks.startSize));
-        AssertDrawnAt(points, TestScene.Spark, side);
+        AssertDrawnAt(points, _ => TestScene.Spark, TestScene.Spark, side);
     }
 
     [Fact]
-    public void EveryConfettiPieceIsDrawnWhereItsLayoutUnitsPutIt()
+    public void EveryConfettiPieceIsDrawnWhereItsLayoutUnitsPutItUnlessAHigherCanvasCoversIt()
     {
         var confetti = Burst("Confetti");
         var pivot = confetti.GetComponent<RectTransform>()!.screenPosition;
@@ -39,7 +39,10 @@ public sealed class ParticleRenderTests
             var offset = particle.position - confetti.transform.position;
             points.Add(pivot + new Vector2(offset.X, -offset.Y) * scale);
         }
-        AssertDrawnAt(points, TestScene.Confetti, confetti.startSize * scale);
+        var cover = shot.ScreenRect("Cover");
+        Assert.Contains(points, cover.Contains);
+        Assert.Contains(points, p => !cover.Contains(p));
+        AssertDrawnAt(points, p => cover.Contains(p) ? TestScene.Cover : TestScene.Confetti, TestScene.Confetti, confetti.startSize * scale);
     }
 
     private Vector2 OnScreen(Vector3 world)
@@ -56,17 +59,17 @@ public sealed class ParticleRenderTests
     }
 
     /// <summary>
-    /// Each particle's centre shows its colour, the burst has spread (not one clump drawn at the
-    /// emitter), and the colour covers about the squares' area: no more than all of them side by
-    /// side, no less than one.
+    /// Each particle's centre shows the colour expected there, the burst has spread (not one clump
+    /// drawn at the emitter), and the particles' colour covers about the squares' area: no more
+    /// than all of them side by side, no less than one.
     /// </summary>
-    private void AssertDrawnAt(List<Vector2> points, Color color, float side)
+    private void AssertDrawnAt(List<Vector2> points, Func<Vector2, Color> expected, Color color, float side)
     {
         foreach (var point in points)
         {
             var pixel = shot.Image[(int)point.X, (int)point.Y];
-            Assert.True(Shading.Is(pixel, color),
-                $"A particle projects to ({point.X:F0}, {point.Y:F0}), but the pixel there is {Shading.Describe(pixel)}, not {color.ToHtml()}.");
+            Assert.True(Shading.Is(pixel, expected(point)),
+                $"A particle projects to ({point.X:F0}, {point.Y:F0}), but the pixel there is {Shading.Describe(pixel)}, not {expected(point).ToHtml()}.");
         }
         var min = points.Aggregate(Vector2.Min);
         var max = points.Aggregate(Vector2.Max);

@@ -4,7 +4,7 @@ using Image = Ferryline.Engine.Image;
 
 namespace Ferryline.Desktop.Rendering;
 
-/// <summary>Draws the interface's draw list over the scene, bottom first, and interface particles over it.</summary>
+/// <summary>Draws the interface's draw list over the scene, bottom first, with interface particles in among it.</summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly SpriteCache sprites = new();
@@ -24,13 +24,15 @@ internal sealed class UiRenderer : IDisposable
         // Rotated and mirrored outlines come in either winding; both sides must show.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        particles.Begin(world);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            particles.Before(item.graphic);
             if (item.graphic is Image image) images.Draw(item, image, world);
             else if (item.graphic is Text text) texts.Draw(item, text);
         }
-        particles.Draw(world);
+        particles.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -31,7 +31,7 @@ public static class ScreenInterface
         manager.settingsUi = BuildSettings(Layer(root.transform, "Settings", SettingsCanvasOrder));
         manager.starChest = BuildStarChest(Layer(root.transform, "StarChest", StarChestCanvasOrder));
         manager.tutorialUi = BuildTutorial(Layer(root.transform, "Tutorial", TutorialCanvasOrder));
-        manager.confettiManager = BuildConfetti(root.transform);
+        manager.confettiManager = BuildConfetti(Layer(root.transform, "ConfettiManager", ConfettiCanvasOrder));
         root.gameObject.SetActive(true);
         return manager;
     }
@@ -395,12 +395,12 @@ public static class ScreenInterface
         return animator;
     }
 
-    private static ConfettiManager BuildConfetti(Transform parent)
+    /// <summary>The won level's confetti, on a layer of its own so it falls over the panels but under the fade.</summary>
+    private static ConfettiManager BuildConfetti(Transform layer)
     {
-        var root = Stretch("ConfettiManager", parent);
-        var confetti = root.gameObject.AddComponent<ConfettiManager>();
-        confetti.confettiLeft = Confetti(root.transform, "ConfettiLeft", Vector2.Zero, ConfettiCornerOffset, -ConfettiTilt);
-        confetti.confettiRight = Confetti(root.transform, "ConfettiRight", Vector2.UnitX, ConfettiCornerOffset * new Vector2(-1f, 1f), ConfettiTilt);
+        var confetti = layer.gameObject.AddComponent<ConfettiManager>();
+        confetti.confettiLeft = Confetti(layer, "ConfettiLeft", Vector2.Zero, ConfettiCornerOffset, -ConfettiTilt);
+        confetti.confettiRight = Confetti(layer, "ConfettiRight", Vector2.UnitX, ConfettiCornerOffset * new Vector2(-1f, 1f), ConfettiTilt);
         return confetti;
     }
 

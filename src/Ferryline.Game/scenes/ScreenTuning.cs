@@ -13,6 +13,7 @@ public static class ScreenTuning
     public const int MenuOverlayCanvasOrder = 35;
     public const int SettingsCanvasOrder = 45;
     public const int StarChestCanvasOrder = 50;
+    public const int ConfettiCanvasOrder = 55;
 
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
