@@ -117,7 +117,7 @@ public static class BoardTuning
     public static readonly Vector3 GoldenGatePosition = new(-17f, 0f, -5f);
 
     // Colours.
-    public static readonly Color Asphalt = new(0.22f, 0.23f, 0.26f);
+    public static readonly Color Asphalt = new(0.33f, 0.34f, 0.37f);
     public static readonly Color LaneMarking = new(0.93f, 0.93f, 0.9f);
     public static readonly Color GreenStrip = new(0.2f, 0.85f, 0.3f, 0.6f);
     public static readonly Color RedStrip = new(0.92f, 0.2f, 0.18f, 0.6f);
