@@ -15,11 +15,6 @@ public sealed class LineManager : SharedManager<LineManager>
 {
     /// <summary>Pause between building one line's vehicles and the next line's.</summary>
     public const float LineBuildDelay = 0.2f;
-    /// <summary>
-    /// The camera's reference box as built frames lines reaching this far back from the gates;
-    /// longer lines deepen it by their extra length, so the gates stay in view below the move bar.
-    /// </summary>
-    private const float FramedLineReach = 64f;
     private static readonly WaitForSeconds LineBuildWait = new(LineBuildDelay);
 
     public LayoutGroup lineLayoutGroup = null!;
@@ -66,13 +61,9 @@ public sealed class LineManager : SharedManager<LineManager>
             lines[j].SetLine(lineModels[j], allOrNothing);
         }
         minZPositionOfLines = GetMinZPositionOfLines();
-        // The box grows by the extra length from where it starts for the longest framed line: the
-        // view then shrinks the whole board, gates and all, into the same part of the screen.
-        float extra = MathF.Max(0f, -minZPositionOfLines - FramedLineReach);
-        float depth = cameraReferenceTransform.gameObject.GetComponent<BoxCollider>()?.size.Z ?? 1f;
-        cameraReferenceTransform.localScale = new Vector3(MathF.Max(count * Constants.LineWidth + 10f, 40f), 1f, 1f + extra / depth);
+        cameraReferenceTransform.localScale = new Vector3(MathF.Max(count * Constants.LineWidth + 10f, 40f), 1f, 1f);
         fullLine.localPosition = new Vector3(-15f, 0f, minZPositionOfLines);
-        cameraReferenceTransform.localPosition = new Vector3(-10f, 0f, minZPositionOfLines + extra);
+        cameraReferenceTransform.localPosition = new Vector3(-10f, 0f, fullLine.localPosition.Z);
         lineLayoutGroup.GridConstraintCount = count + 2;
         lineLayoutGroup.StartPositionOffset = new Vector3(count * -3.5f - 17f, 0f, -15f);
         lineLayoutGroup.RebuildLayout();
