@@ -4,38 +4,18 @@ using Core.Managers;
 using Core.Ui;
 using Core.Models;
 using Ferryline.Engine;
-using Ferryline.Tests.Board;
 using VoraSdk.Internal;
-using static Ferryline.Tests.Board.LevelBuilder;
 using InputState = Core.Enums.InputState;
+using static Ferryline.Tests.Flow.FlowFixtures;
 
 namespace Ferryline.Tests.Flow;
 
 public class GameFlowTests
 {
-
-    private static readonly CarType Car = CarType.Hatchback;
-
-    /// <summary>Line 1 holds group 1 then group 2 (id 2 at the open end), line 2 group 2 (id 3), line 3 group 1 (id 4): two moves win it.</summary>
-    private static Level TwoMoveLevel(int minMoves = 2) => WithMin(new LevelBuilder()
-        .Line(8, C(Car, 1), C(Car, 2))
-        .Line(8, C(Car, 2))
-        .Line(8, C(Car, 1))
-        .Build(), minMoves);
-
-    private static Level WithMin(Level level, int minMoves)
-    {
-        level.minMoveCount = minMoves;
-        return level;
-    }
-
-    private static string PlayerAt(int level, int coins = 0, int stars = 0) =>
-        $$"""{"levelId":{{level}},"coins":{{coins}},"starCount":{{stars}},"chestStage":0}""";
-
     [Fact]
     public void A_won_level_reports_its_stars_moves_and_tries_books_the_rewards_and_the_next_level_follows_behind_the_fade()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [7] = TwoMoveLevel(), [8] = TwoMoveLevel() }, PlayerAt(7, coins: 10));
+        using var game = new GameDriver(new Dictionary<int, Level> { [7] = TwoMoveLevel(2), [8] = TwoMoveLevel(2) }, PlayerAt(7, coins: 10));
         game.Settle();
         // Two starts given up, then the third is won in five moves: three wasted, two that complete.
         game.Game.RestartLevel();
@@ -128,8 +108,8 @@ public class GameFlowTests
     [Fact]
     public void Three_stars_light_one_by_one_and_the_twentieth_star_opens_the_chest_whose_claim_leads_to_the_next_level()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [9] = TwoMoveLevel(), [10] = TwoMoveLevel() },
-            """{"levelId":9,"coins":0,"starCount":18,"chestStage":0}""");
+        using var game = new GameDriver(new Dictionary<int, Level> { [9] = TwoMoveLevel(2), [10] = TwoMoveLevel(2) },
+            PlayerAt(9, stars: 18));
         game.Settle();
         game.Move(2, 2);
         game.Move(1, 3);

@@ -3,27 +3,20 @@ using Core.Managers;
 using Core.Models;
 using Core.Ui;
 using Ferryline.Engine;
-using Ferryline.Tests.Board;
 using VoraSdk.Internal;
-using static Ferryline.Tests.Board.LevelBuilder;
 using InputState = Core.Enums.InputState;
+using static Ferryline.Tests.Flow.FlowFixtures;
 
 namespace Ferryline.Tests.Flow;
 
 public class LevelStartTests
 {
-    private static Level Simple() => new LevelBuilder()
-        .Line(8, C(CarType.Hatchback, 1), C(CarType.Hatchback, 2))
-        .Line(8, C(CarType.Hatchback, 2))
-        .Line(8, C(CarType.Hatchback, 1))
-        .Build();
-
-    private static string PlayerAt(int level, int coins = 0) => $$"""{"levelId":{{level}},"coins":{{coins}},"starCount":3,"chestStage":0}""";
+    private static string PlayerAt(int level, int coins = 0) => FlowFixtures.PlayerAt(level, coins, stars: 3);
 
     [Fact]
     public void The_N_key_wins_the_level_once()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple(), [7] = Simple() }, PlayerAt(6));
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel(), [7] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
         game.Host.PressKey(Key.N);
         game.Host.PressKey(Key.N);
@@ -42,7 +35,7 @@ public class LevelStartTests
     [InlineData(1, 1, 0L, 0L)]
     public void Losing_focus_reports_the_sound_and_vibration_switches(int mutedSounds, int mutedHaptic, long sound, long haptic)
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
         game.Preferences.SetInt("muteSounds", mutedSounds);
         game.Preferences.SetInt("muteHaptic", mutedHaptic);
@@ -56,7 +49,7 @@ public class LevelStartTests
     [Fact]
     public void Every_start_of_level_10_asks_for_the_feedback_form_and_the_sdk_shows_it_once()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [10] = Simple() }, PlayerAt(10));
+        using var game = new GameDriver(new Dictionary<int, Level> { [10] = TwoMoveLevel() }, PlayerAt(10));
         Assert.NotNull(game.World.FindObjectOfType<FeedbackUi>());
         game.Game.RestartLevel();
         Assert.Single(game.World.Objects, o => o.GetComponent<FeedbackUi>() != null);
@@ -65,7 +58,7 @@ public class LevelStartTests
     [Fact]
     public void A_level_that_cannot_be_loaded_is_named_on_screen_and_the_player_goes_on_to_the_next_with_the_record_intact()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [4] = Simple() }, PlayerAt(3, coins: 75));
+        using var game = new GameDriver(new Dictionary<int, Level> { [4] = TwoMoveLevel() }, PlayerAt(3, coins: 75));
         game.Host.RunFrames(2);
         var problem = game.Game.levelLoadProblem;
         Assert.True(problem.IsShown);
@@ -87,7 +80,7 @@ public class LevelStartTests
     public void Progress_survives_a_restart_of_the_host()
     {
         var preferences = new MemoryPreferences();
-        var levels = new Dictionary<int, Level> { [12] = Simple(), [13] = Simple() };
+        var levels = new Dictionary<int, Level> { [12] = TwoMoveLevel(), [13] = TwoMoveLevel() };
         using (var first = new GameDriver(levels, PlayerAt(12, coins: 5), preferences))
         {
             first.Settle();
@@ -107,7 +100,7 @@ public class LevelStartTests
     [Fact]
     public void A_skipped_level_reports_skipped_with_no_stars_and_books_none()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple(), [7] = Simple() }, PlayerAt(6));
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel(), [7] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
         CanvasManager.Instance.menuUi.SkipRewardedCompleted(VoraSdk.Api.RewardedSource.SkipLevel);
         Assert.True(game.Host.RunUntil(() => game.Player.levelId == 7, 20f), "the skipped level did not end");
@@ -120,7 +113,7 @@ public class LevelStartTests
     [Fact]
     public void A_dismissed_interstitial_is_reported_with_the_level_being_played()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
         game.Game.InterstitialDissmissed();
         var view = Assert.Single(game.FirebaseEvents(VoraSdk.Api.VoraConstants.AdViewInterstitialKey));
@@ -130,7 +123,7 @@ public class LevelStartTests
     [Fact]
     public void The_darkening_transition_starts_the_level_behind_the_dark_and_lightens_again()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
         game.Move(2, 3);
         var transition = game.World.FindObjectOfType<LevelTransition>()!;
@@ -147,7 +140,7 @@ public class LevelStartTests
     [Fact]
     public void Tutorial_3_takes_only_line_1s_last_vehicle_then_turns_to_line_2_with_its_captions()
     {
-        using var game = new GameDriver(new Dictionary<int, Level> { [6] = Simple() }, PlayerAt(6));
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
         game.Game.StartTutorial3Step1();
         Assert.Equal(GameMode.Tutorial3, game.Game.gameMode);

@@ -3,29 +3,18 @@ using Core.Enums;
 using Core.Models;
 using Core.Ui;
 using Ferryline.Engine;
-using Ferryline.Tests.Board;
 using VoraSdk.Api;
-using static Ferryline.Tests.Board.LevelBuilder;
 using InputState = Core.Enums.InputState;
+using static Ferryline.Tests.Flow.FlowFixtures;
 
 namespace Ferryline.Tests.Flow;
 
 public class NoMoreMoveTests
 {
-    /// <summary>Line 1: group 1, group 2 (id 2); line 2: group 2 (id 3); line 3: group 1 (id 4); one move short of nothing.</summary>
-    private static Level Simple() => new LevelBuilder()
-        .Line(8, C(CarType.Hatchback, 1), C(CarType.Hatchback, 2))
-        .Line(8, C(CarType.Hatchback, 2))
-        .Line(8, C(CarType.Hatchback, 1))
-        .Build();
-
     /// <summary>Spends the whole budget moving vehicle 2 between lines 3 and 1; it ends in line 3.</summary>
     private static GameDriver OutOfMovesAt(int level, int coins)
     {
-        var levelFile = Simple();
-        levelFile.minMoveCount = 1;
-        var game = new GameDriver(new Dictionary<int, Level> { [level] = levelFile },
-            $$"""{"levelId":{{level}},"coins":{{coins}},"starCount":0,"chestStage":0}""");
+        var game = new GameDriver(new Dictionary<int, Level> { [level] = TwoMoveLevel(1) }, PlayerAt(level, coins));
         game.Settle();
         for (int i = 0; game.MoveCounter.moveCount > 0; i++) game.Move(2, i % 2 == 0 ? 3 : 1);
         Assert.True(game.Host.RunUntil(() => Panel(game).gameObject.activeSelf, 2f), "the out-of-moves panel did not open");

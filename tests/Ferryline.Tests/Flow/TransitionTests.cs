@@ -1,6 +1,7 @@
 using Core.Managers;
 using Core.Ui;
 using Ferryline.Engine;
+using static Ferryline.Tests.Flow.FlowFixtures;
 
 namespace Ferryline.Tests.Flow;
 
@@ -62,7 +63,7 @@ public class TransitionTests
     [InlineData(3, 53, 185, 219)]
     public void Each_chest_stage_shows_its_own_scenery_ferry_and_water(int stage, int r, int g, int b)
     {
-        using var w = new FlowUiWorld($$"""{"levelId":30,"coins":0,"starCount":0,"chestStage":{{stage}}}""");
+        using var w = new FlowUiWorld(PlayerAt(30, chestStage: stage));
         var env = new GameObject(w.World, "Environment").AddComponent<EnvironmentManager>();
         var water = new GameObject(w.World, "Water").AddComponent<WaterConfig>();
         water.AddComponent<ModelRenderer>().AddBox(default, System.Numerics.Vector3.One, Color.white).name = WaterConfig.WaterPartName;

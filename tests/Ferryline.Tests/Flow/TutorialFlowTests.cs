@@ -5,14 +5,13 @@ using Core.Ui;
 using Ferryline.Tests.Board;
 using VoraSdk.Internal;
 using static Ferryline.Tests.Board.LevelBuilder;
+using static Ferryline.Tests.Flow.FlowFixtures;
 
 namespace Ferryline.Tests.Flow;
 
 public class TutorialFlowTests
 {
     private static readonly CarType Car = CarType.Hatchback;
-
-    private static string PlayerAt(int level) => $$"""{"levelId":{{level}},"coins":0,"starCount":0,"chestStage":0}""";
 
     [Fact]
     public void Tutorial_1_lets_only_line_1s_last_vehicle_and_then_only_line_2_respond()
