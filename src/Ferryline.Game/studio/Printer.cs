@@ -11,7 +11,7 @@ public static class Printer
 
     public static void Print(string text, PrintColor color) { }
 
-    public static string GetColoredText(string text, string color) => "<color=" + color + ">" + text + "</color>";
+    public static string GetColoredText(string text, string color) => OrbiExtensions.GetColoredText(color, text);
 
     /// <summary>The rich-text colour name; black for <see cref="PrintColor.Black"/> and any unknown value.</summary>
     public static string GetColorString(PrintColor color)
