@@ -16,8 +16,9 @@ internal static class ParticleFade
     public static float Remaining(in Particle particle) =>
         Math.Clamp((1f - particle.normalizedAge) / FadeShare, 0f, 1f);
 
-    public static Raylib_cs.Color ColorOf(in Particle particle, float remaining) =>
-        particle.color.WithAlpha(particle.color.a * remaining).ToRaylib();
+    /// <summary>The particle's colour, its alpha scaled by <paramref name="opacity"/> (what remains of it, times any fade above it).</summary>
+    public static Raylib_cs.Color ColorOf(in Particle particle, float opacity) =>
+        particle.color.WithAlpha(particle.color.a * opacity).ToRaylib();
 
     public static float SizeOf(in Particle particle, float remaining) =>
         particle.size * remaining;
