@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ferryline.Engine;
+using ORBI.Utils;
 
 namespace Ferryline.Desktop;
 
@@ -148,16 +149,8 @@ public static class TestScene
     }
 
     /// <summary>An interface object anchored at one point of its parent, its centre <paramref name="offset"/> from there.</summary>
-    private static GameObject UiElement(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var go = new GameObject(world: parent.gameObject.World, name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.anchoredPosition = offset;
-        rect.sizeDelta = size;
-        return go;
-    }
+    private static GameObject UiElement(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        UiBuilder.Rect(name, parent, anchor, offset, size).gameObject;
 
     /// <summary>A box with a collider of its own size, so a tap on the picture can hit it.</summary>
     private static void Box(World world, string name, float x, Color color)
