@@ -7,7 +7,7 @@ namespace Ferryline.Desktop.Rendering;
 /// <summary>Draws the parts of model renderers with the lit shader.</summary>
 internal sealed unsafe class ModelDrawer : IDisposable
 {
-    private static readonly Vector3 TowardsSun = new(-0.45f, 1f, 0.4f);
+    private static readonly Vector3 TowardsSun = new(-0.45f, 1f, -0.25f);
     private const float Ambient = 0.6f;
 
     private readonly PrimitiveMeshes meshes = new();

@@ -163,9 +163,13 @@ public static class BoardScene
         go.transform.position = BoardTuning.GoldenGatePosition;
         float width = lineCount * Constants.LineWidth;
         var model = go.AddComponent<ModelRenderer>();
-        model.AddBox(new Vector3(0f, 6f, 0f), new Vector3(width + 1f, 1f, 1f), BoardTuning.Gold).name = "Bar";
-        model.AddBox(new Vector3(-width * 0.5f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), BoardTuning.Gold);
-        model.AddBox(new Vector3(width * 0.5f, 3f, 0f), new Vector3(0.8f, 6f, 0.8f), BoardTuning.Gold);
+        model.AddBox(new Vector3(0f, 6f, 0f), new Vector3(width + 1.6f, 1.4f, 1f), BoardTuning.Gold).name = "Bar";
+        model.AddBox(new Vector3(0f, 6.8f, 0f), new Vector3(width + 2f, 0.25f, 1.3f), BoardTuning.GoldTrim).name = "Cap";
+        foreach (float x in new[] { -width * 0.5f, width * 0.5f })
+        {
+            model.AddCylinder(new Vector3(x, 0.3f, 0f), new Vector3(1.4f, 0.6f, 1.4f), BoardTuning.GateBase);
+            model.AddCylinder(new Vector3(x, 3f, 0f), new Vector3(0.9f, 6f, 0.9f), BoardTuning.Gold);
+        }
         var gate = go.AddComponent<LongGoldenGate>();
         gate.gateLights = model;
         gate.playAnimator = BoardTuning.Animations(go, "Armature_Golden_open", "Armature_Golden_close");

@@ -140,6 +140,7 @@ public static class BoardTuning
     public static readonly Color FerryWindows = new(0.18f, 0.27f, 0.38f);
     public static readonly Color Lifeboat = new(1f, 0.5f, 0.1f);
     public static readonly Color Gold = new(1f, 0.82f, 0.1f);
+    public static readonly Color GoldTrim = new(0.85f, 0.6f, 0.05f);
     public static readonly Color OutlineColor = new(1f, 0.7f, 0.05f);
 
     /// <summary>Gate card, gate text and vehicle body per colour or kind.</summary>
