@@ -17,7 +17,7 @@ public static class BoardScene
         BoardScenery.Build(world);
         var board = new GameObject(world, "Board");
         var fullLine = new GameObject(world, "FullLine", board.transform).transform;
-        var reference = BuildCameraReference(world, board.transform);
+        var reference = BuildCameraReference(world, board.transform, fullLine);
         BuildCamera(world, reference);
 
         var managers = new GameObject(world, "Managers");
@@ -38,14 +38,16 @@ public static class BoardScene
         BuildFerry(world);
     }
 
-    private static BoxCollider BuildCameraReference(World world, Transform board)
+    private static BoxCollider BuildCameraReference(World world, Transform board, Transform lineFront)
     {
         // The board places the box at local x −10; its holder shifts it onto the middle of the row of lines.
         var holder = new GameObject(world, "CameraReferenceHolder", board);
         holder.transform.localPosition = BoardTuning.CameraReferenceShift;
         var reference = new GameObject(world, "CameraReference", holder.transform);
         var box = reference.AddComponent<BoxCollider>();
-        reference.AddComponent<CameraReferenceFit>().box = box;
+        var fit = reference.AddComponent<CameraReferenceFit>();
+        fit.box = box;
+        fit.lineFront = lineFront;
         // Only measured for framing: it must never catch a tap.
         box.enabled = false;
         return box;
