@@ -190,22 +190,19 @@ public static class Utilities
     public static CarColor GetRandomCarColor() => DrawColor();
 
     /// <summary>A random colour not yet in <paramref name="selectedColors"/>; the caller leaves at least one of the five free.</summary>
-    public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<CarColor> selectedColors)
-    {
-        EnsureAColorIsFree(c => selectedColors.Contains(c));
-        CarColor color;
-        do color = DrawColor();
-        while (selectedColors.Contains(color));
-        return color;
-    }
+    public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<CarColor> selectedColors) =>
+        DrawFreeColor(c => selectedColors.Contains(c));
 
     /// <summary>A random colour whose pair with <paramref name="candidateType"/> is not yet taken.</summary>
-    public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<(CarType type, CarColor color)> selectedList, CarType candidateType)
+    public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<(CarType type, CarColor color)> selectedList, CarType candidateType) =>
+        DrawFreeColor(c => selectedList.Contains((candidateType, c)));
+
+    private static CarColor DrawFreeColor(Func<CarColor, bool> isTaken)
     {
-        EnsureAColorIsFree(c => selectedList.Contains((candidateType, c)));
+        EnsureAColorIsFree(isTaken);
         CarColor color;
         do color = DrawColor();
-        while (selectedList.Contains((candidateType, color)));
+        while (isTaken(color));
         return color;
     }
 
