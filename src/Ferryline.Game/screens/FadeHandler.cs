@@ -65,8 +65,18 @@ public sealed class FadeHandler : Component
 
     private void StartWaitText()
     {
+        FitWaitTextToItsLongestForm();
         StopCoroutine(waitTextRoutine);
         waitTextRoutine = StartCoroutine(CycleWaitText());
+    }
+
+    // The text is left-aligned so the growing dots leave the words in place; a box as wide as its
+    // longest form keeps the whole line centred in the window.
+    private void FitWaitTextToItsLongestForm()
+    {
+        var rect = RectTransform.Require(waitText.gameObject);
+        float width = World.Ui.textMeasure.Width(WaitText + WaitDots[^1], waitText.fontSize);
+        rect.sizeDelta = new System.Numerics.Vector2(width, rect.sizeDelta.Y);
     }
 
     private IEnumerator CycleWaitText()

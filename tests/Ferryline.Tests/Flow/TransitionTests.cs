@@ -36,6 +36,20 @@ public class TransitionTests
     }
 
     [Fact]
+    public void The_wait_text_at_its_longest_sits_in_the_middle_of_the_window()
+    {
+        using var w = new FlowUiWorld();
+        var fade = w.Ui.FadeHandler;
+        fade.Animate();
+        Assert.True(w.Host.RunUntil(() => fade.waitText.text == FadeHandler.WaitText + " ...", 2f));
+        var rect = RectTransform.Require(fade.waitText.gameObject);
+        var box = rect.GetScreenRect();
+        // Left-aligned text is drawn from the box's left edge, in layout units scaled like the box.
+        float drawn = w.World.Ui.textMeasure.Width(fade.waitText.text, fade.waitText.fontSize) * box.width / rect.sizeDelta.X;
+        Assert.InRange(box.x + drawn / 2f, w.World.Screen.width / 2f - 2f, w.World.Screen.width / 2f + 2f);
+    }
+
+    [Fact]
     public void Toasts_rise_fade_and_go_away()
     {
         using var w = new FlowUiWorld();
