@@ -1,3 +1,4 @@
+using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
 using ORBI.Utils;
@@ -9,11 +10,9 @@ namespace GameSystem.LevelData;
 /// made on it. Moves change the records in place; completed lines empty, and the level is
 /// finished when every line is empty.
 /// </summary>
-public sealed class LevelDataHolder : Component
+public sealed class LevelDataHolder : SharedManager<LevelDataHolder>
 {
     private const string SolutionFolderMarker = "Ferryline.sln";
-
-    public static LevelDataHolder? Instance => World.CurrentOrNull?.Shared.Get<LevelDataHolder>();
 
     public Level Level { get; private set; } = new(0);
     public Level sortedLevel = new(0);
@@ -22,17 +21,10 @@ public sealed class LevelDataHolder : Component
     /// <summary>Folder under which "Assets/StreamingAssets/GeneratedLevels" is made; the development tree by default.</summary>
     public string saveRoot = FindDevelopmentTree(Directory.GetCurrentDirectory());
 
-    protected override void Awake()
+    protected override void OnClaimed()
     {
-        if (!World.Shared.TryClaim(this))
-        {
-            World.Destroy(gameObject);
-            return;
-        }
         SceneManager.DontDestroyOnLoad(gameObject);
     }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     public void SetLevels(Level level, Level sorted)
     {

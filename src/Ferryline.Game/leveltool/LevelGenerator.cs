@@ -1,4 +1,5 @@
 using Core.Enums;
+using Core.Managers;
 using Core.Models;
 using Core.Utils;
 using Ferryline.Engine;
@@ -13,11 +14,9 @@ namespace GameSystem.LevelGenerator;
 /// and filled only with its own vehicles, plus one or two closed lines that stay empty. The mixer
 /// then scrambles it into a puzzle.
 /// </summary>
-public sealed class LevelGenerator : Component
+public sealed class LevelGenerator : SharedManager<LevelGenerator>
 {
     private static readonly CarType[] BaseTypes = [CarType.Hatchback, CarType.Coupe, CarType.Taxi, CarType.Motorbike];
-
-    public static LevelGenerator? Instance => World.CurrentOrNull?.Shared.Get<LevelGenerator>();
 
     public int lineCount;
     public int slotCapacityPerLine;
@@ -29,18 +28,11 @@ public sealed class LevelGenerator : Component
     public LevelDataHolder? levelDataHolder;
     public LevelMixer? levelMixer;
 
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
     protected override void Start()
     {
-        levelDataHolder = LevelDataHolder.Instance;
-        levelMixer = LevelMixer.Instance;
+        levelDataHolder = LevelDataHolder.InstanceOrNull;
+        levelMixer = LevelMixer.InstanceOrNull;
     }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     public static LevelDifficulty GetLevelDifficultyById(int id) =>
         id <= 10 ? LevelDifficulty.Easy : id < 20 ? LevelDifficulty.Medium : LevelDifficulty.Hard;
@@ -60,7 +52,7 @@ public sealed class LevelGenerator : Component
     public Level GetLevel(int id)
     {
         var level = GenerateLevel(id);
-        var mixer = levelMixer ?? LevelMixer.Instance
+        var mixer = levelMixer ?? LevelMixer.InstanceOrNull
             ?? throw new InvalidOperationException("The level tool scene has no LevelMixer; add one before asking for a level.");
         mixer.StartMixingLevel(level.ToJson(), level);
         Printer.Print("VALIDATED ORIGINAL " + level, PrintColor.Green);

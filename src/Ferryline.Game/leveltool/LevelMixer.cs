@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelData;
@@ -12,13 +13,11 @@ namespace GameSystem.LevelMixing;
 /// designer (or one per frame once asked to finish), and records the moves: printed backwards
 /// they are a way to solve the mix.
 /// </summary>
-public sealed class LevelMixer : Component
+public sealed class LevelMixer : SharedManager<LevelMixer>
 {
     public const int SafetyLimit = 100;
     public const string RandomLineFailure = "Random line can't be selected.";
     public const string RandomMovesFailure = "Making random moves failed.";
-
-    public static LevelMixer? Instance => World.CurrentOrNull?.Shared.Get<LevelMixer>();
 
     /// <summary>Set by the tool's Next button: releases one step.</summary>
     public bool Testing;
@@ -54,17 +53,10 @@ public sealed class LevelMixer : Component
     /// <summary>Moves the balance step added at the end of the last mix.</summary>
     public int BalanceMoveCount { get; private set; }
 
-    protected override void Awake()
+    protected override void OnClaimed()
     {
-        if (!World.Shared.TryClaim(this))
-        {
-            World.Destroy(gameObject);
-            return;
-        }
         SceneManager.DontDestroyOnLoad(gameObject);
     }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     public void StartMixingLevel(string sortedJson, Level sorted)
     {
@@ -99,7 +91,7 @@ public sealed class LevelMixer : Component
     /// <summary>Gives the level to the holder as both its levels; on the first and last step also shows it.</summary>
     public void PresentLevel(Level level, bool present, string info)
     {
-        LevelDataHolder.Instance?.SetLevels(level, level);
+        LevelDataHolder.InstanceOrNull?.SetLevels(level, level);
         if (!present) return;
         var view = World.Shared.Get<ILevelToolView>();
         view?.PresentLevel(level);
@@ -285,7 +277,7 @@ public sealed class LevelMixer : Component
 
         Printer.Print("Move count: " + moveList.Count, PrintColor.Cyan);
         PrintMoveList(moveList);
-        LevelDataHolder.Instance?.SetLevels(mixedLevel, sortedLevel);
+        LevelDataHolder.InstanceOrNull?.SetLevels(mixedLevel, sortedLevel);
         MixedResult = mixedLevel;
     }
 

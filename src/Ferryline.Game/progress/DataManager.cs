@@ -7,30 +7,20 @@ using Ferryline.Engine;
 namespace Core.Data;
 
 /// <summary>Owns the one live <see cref="Player"/> record; every change is saved at once.</summary>
-public sealed class DataManager : Component
+public sealed class DataManager : SharedManager<DataManager>
 {
     public const int StarsPerChest = 20;
     public const int ChestCount = 3;
     public const int ChestCoins = 100;
     private const string Gold = "gold";
 
-    public static DataManager Instance => World.Current.Shared.Get<DataManager>()
-        ?? throw new InvalidOperationException("There is no DataManager in this world; the main scene must create one before progress is used.");
-
     public Player Player { get; private set; } = new();
 
-    protected override void Awake()
+    protected override void OnClaimed()
     {
-        if (!World.Shared.TryClaim(this))
-        {
-            World.Destroy(gameObject);
-            return;
-        }
         SceneManager.DontDestroyOnLoad(gameObject);
         Initialize();
     }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     public void Initialize()
     {
@@ -53,16 +43,16 @@ public sealed class DataManager : Component
         }
         Player.IncreaseCoins(amount);
         Save();
-        LogManager.Instance?.LogFirebaseEarnVirtualCurrency(amount);
-        LogManager.Instance?.LogResourceEvent(true, Gold, amount, "");
+        LogManager.InstanceOrNull?.LogFirebaseEarnVirtualCurrency(amount);
+        LogManager.InstanceOrNull?.LogResourceEvent(true, Gold, amount, "");
     }
 
     public void CoinsSpent(int amount)
     {
         Player.DecreaseCoins(amount);
         Save();
-        LogManager.Instance?.LogFirebaseSpendirtualCurrency(amount);
-        LogManager.Instance?.LogResourceEvent(false, Gold, amount, "");
+        LogManager.InstanceOrNull?.LogFirebaseSpendirtualCurrency(amount);
+        LogManager.InstanceOrNull?.LogResourceEvent(false, Gold, amount, "");
     }
 
     /// <summary>Books stars; every 20 of them earn one of the three chests, 100 coins with it, and the surplus is dropped.</summary>
@@ -82,7 +72,7 @@ public sealed class DataManager : Component
     public void IncreaseChestStage()
     {
         Player.IncreaseChestStage();
-        LogManager.Instance?.LogChestUnlockedEvent(Player.levelId, Player.chestStage);
+        LogManager.InstanceOrNull?.LogChestUnlockedEvent(Player.levelId, Player.chestStage);
         Save();
     }
 

@@ -69,7 +69,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus) LogManager.Instance?.LogGameConfigEvent(!SettingsUi.IsSoundsMuted(), !SettingsUi.IsHapticMuted());
+        if (!hasFocus) LogManager.InstanceOrNull?.LogGameConfigEvent(!SettingsUi.IsSoundsMuted(), !SettingsUi.IsHapticMuted());
     }
 
     // ----- ILevelFlow, as the board sees the level -----
@@ -210,15 +210,15 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
             starCount = skipped ? 0 : RewardManager.Instance.lastEarnedStar;
         }
         else failType = moveCounter.moveCount > 0 ? "reset" : "startOver";
-        LogManager.Instance?.LogLevelEvent(currentLevel, success, failType, successType, InputManager.Instance.moveCountInALevel,
+        LogManager.InstanceOrNull?.LogLevelEvent(currentLevel, success, failType, successType, InputManager.Instance.moveCountInALevel,
             levelManager.GetLevelTryCount(), moveCounter.minMoveCount, moveCounter.maxMoveCount, starCount);
     }
 
-    public void SendMoveCountEvent() => LogManager.Instance?.MoveCount(currentLevel, InputManager.Instance.moveCountInALevel);
+    public void SendMoveCountEvent() => LogManager.InstanceOrNull?.MoveCount(currentLevel, InputManager.Instance.moveCountInALevel);
 
     public void SendLevelTryCountEvent()
     {
-        LogManager.Instance?.LevelTryCount(currentLevel, levelManager.GetLevelTryCount());
+        LogManager.InstanceOrNull?.LevelTryCount(currentLevel, levelManager.GetLevelTryCount());
         levelManager.ResetLevelTryCount();
     }
 

@@ -11,17 +11,9 @@ namespace Core.Managers;
 /// their parameters and hands them to the publisher SDK. Every event is also printed. Without
 /// the SDK in the world the events are only printed.
 /// </summary>
-public sealed class LogManager : Component
+public sealed class LogManager : SharedManager<LogManager>
 {
     /// <summary>The world's analytics layer; null in a world without one, where events are simply not reported.</summary>
-    public static LogManager? Instance => World.CurrentOrNull?.Shared.Get<LogManager>();
-
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     private static Vora? Sdk => Vora.Instance;
 

@@ -103,7 +103,7 @@ public sealed class NoMoreMove : Component
     public void RewardedCompleted(RewardedSource source)
     {
         CoinContainerUi.Instance.EarnAndSpendCoin(MarketRewardCoins);
-        LogManager.Instance?.LogAdViewRewarded(source);
+        LogManager.InstanceOrNull?.LogAdViewRewarded(source);
         HideMarket();
     }
 

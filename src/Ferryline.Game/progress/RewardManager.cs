@@ -4,20 +4,10 @@ using Ferryline.Engine;
 namespace Core.Managers;
 
 /// <summary>Books a finished level's coins and stars and remembers them for the level-complete screen.</summary>
-public sealed class RewardManager : Component
+public sealed class RewardManager : SharedManager<RewardManager>
 {
     public int lastEarnedCoin;
     public int lastEarnedStar;
-
-    public static RewardManager Instance => World.Current.Shared.Get<RewardManager>()
-        ?? throw new InvalidOperationException("There is no RewardManager in this world; the main scene must create one before rewards are booked.");
-
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     public void SetLastEarnedCoin(int coins)
     {

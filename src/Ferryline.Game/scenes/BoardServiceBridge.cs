@@ -27,13 +27,13 @@ public sealed class BoardServiceBridge : Component, IBoardAnalytics, IBoardFeedb
     }
 
     public void LogMoveEvent(int levelId, string carTypes, string carIds, int isMulti, string moveType, int targetLineId) =>
-        LogManager.Instance?.LogMoveEvent(levelId, carTypes, carIds, isMulti, moveType, targetLineId);
+        LogManager.InstanceOrNull?.LogMoveEvent(levelId, carTypes, carIds, isMulti, moveType, targetLineId);
 
     public void LogMissSelectionEvent(int levelId, CarType carType, int carId) =>
-        LogManager.Instance?.LogMissSelectionEvent(levelId, (int)carType, carId);
+        LogManager.InstanceOrNull?.LogMissSelectionEvent(levelId, (int)carType, carId);
 
     public void LogLineCompleted(int levelId, int lineId, int moveCount, float completedRatio) =>
-        LogManager.Instance?.LogLineCompleted(levelId, lineId, moveCount, completedRatio);
+        LogManager.InstanceOrNull?.LogLineCompleted(levelId, lineId, moveCount, completedRatio);
 
     public void PlaySound(string soundName) => AudioManager.Instance.PlaySound(soundName);
     public void PlayCorrectSound() => AudioManager.Instance.PlayCorrectSound();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Core.Managers;
 using Core.Ui;
 using Ferryline.Engine;
 
@@ -9,7 +10,7 @@ namespace Core.Audio;
 /// sound switch, the once-per-level train whistle and the short guard against stacked
 /// "Correct" and "Combo" sounds.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : SharedManager<AudioManager>
 {
     public const string PlanePassing = "PlanePassing";
     public const string BoxDrop = "BoxDrop";
@@ -61,23 +62,13 @@ public sealed class AudioManager : Component
 
     private AudioSystem audioSource = null!;
 
-    public static AudioManager Instance => World.Current.Shared.Get<AudioManager>()
-        ?? throw new InvalidOperationException("There is no AudioManager in this world; the game scene creates it.");
-
-    protected override void Awake()
+    protected override void OnClaimed()
     {
-        if (!World.Shared.TryClaim(this))
-        {
-            World.Destroy(gameObject);
-            return;
-        }
         audioSource = World.Audio;
         UpdateSettings();
     }
 
     protected override void Start() => UpdateSettings();
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     public void UpdateSettings() => setOn = !SettingsUi.IsSoundsMuted();
 

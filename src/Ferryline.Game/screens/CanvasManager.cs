@@ -12,7 +12,7 @@ namespace Core.Ui;
 /// forwards the tutorial steps to the overlay, and after a won level decides what follows —
 /// the star chest when one is pending, otherwise the fade into the next level.
 /// </summary>
-public sealed class CanvasManager : Component, IChestPresenter
+public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresenter
 {
     public const float HandVisitSeconds = 0.45f;
 
@@ -30,19 +30,9 @@ public sealed class CanvasManager : Component, IChestPresenter
     public bool showChest;
     public Sequence? animateHandCor;
 
-    public static CanvasManager Instance => World.Current.Shared.Get<CanvasManager>()
-        ?? throw new InvalidOperationException("There is no CanvasManager in this world; the game scene creates the screens.");
-
     /// <summary>The level flow, which starts and restarts levels behind the screens' fades.</summary>
     public ILevelStarter LevelStarter => World.Shared.Get<ILevelStarter>()
         ?? throw new InvalidOperationException("No level flow has claimed ILevelStarter in this world; the game scene's level flow must claim it before the screens start levels.");
-
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     protected override void Start()
     {

@@ -11,7 +11,7 @@ namespace Core.Ui;
 /// The coin counter of the menu. It counts up as coins are booked and, at the end of a level,
 /// flies the level's gold pieces from the board into itself before the game moves on.
 /// </summary>
-public sealed class CoinContainerUi : Component
+public sealed class CoinContainerUi : SharedManager<CoinContainerUi>
 {
     public const float FlyDuration = 0.6f;
     public const string ShakeAnimation = "CoinContainerShake";
@@ -31,16 +31,6 @@ public sealed class CoinContainerUi : Component
     public int preCoins;
 
     private readonly List<RectTransform> flyingCoins = new();
-
-    public static CoinContainerUi Instance => World.Current.Shared.Get<CoinContainerUi>()
-        ?? throw new InvalidOperationException("There is no CoinContainerUi in this world; the menu creates it.");
-
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     protected override void Start() => UpdateCoinText();
 

@@ -7,7 +7,7 @@ namespace Core.Managers;
 /// The scenery of the player's chest stage: left and right scenery, sky, ferry and water colour.
 /// Each star chest opened switches them to the next set.
 /// </summary>
-public sealed class EnvironmentManager : Component
+public sealed class EnvironmentManager : SharedManager<EnvironmentManager>
 {
     private static readonly Color DefaultWater = Rgb(53, 165, 219);
     private static readonly Color[] WaterByChapter = [DefaultWater, Rgb(53, 197, 219), Rgb(53, 207, 195), Rgb(53, 185, 219)];
@@ -18,16 +18,6 @@ public sealed class EnvironmentManager : Component
     public List<GameObject> skyBoxes = new();
     public WaterConfig? waterConfig;
     public GameObject? currentFerry;
-
-    public static EnvironmentManager Instance => World.Current.Shared.Get<EnvironmentManager>()
-        ?? throw new InvalidOperationException("There is no EnvironmentManager in this world; the game scene creates it.");
-
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     /// <summary>The chapter argument is not read: the chest stage picks the set.</summary>
     public void ShowEnvironment(int chapterId)

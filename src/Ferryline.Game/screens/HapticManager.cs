@@ -6,18 +6,8 @@ using Ferryline.Engine;
 namespace Core.Managers;
 
 /// <summary>Vibrations by kind, unless the player turned vibration off.</summary>
-public sealed class HapticManager : Component
+public sealed class HapticManager : SharedManager<HapticManager>
 {
-    public static HapticManager Instance => World.Current.Shared.Get<HapticManager>()
-        ?? throw new InvalidOperationException("There is no HapticManager in this world; the game scene creates it.");
-
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
-
     public void Vibrate(HapticTypes type)
     {
         if (IsMuted()) return;

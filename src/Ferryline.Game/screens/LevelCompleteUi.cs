@@ -105,7 +105,7 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
     /// <summary>The ads SDK calls this once the doubling video has been watched to the end.</summary>
     public void RewardedCompleted(RewardedSource source)
     {
-        LogManager.Instance?.LogAdViewRewarded(source);
+        LogManager.InstanceOrNull?.LogAdViewRewarded(source);
         FadeInTapToContinue(RewardedContinueDelay);
         var rewards = RewardManager.Instance;
         if (DataManager.Instance.AvailableChest() && rewards.lastEarnedStar <= 2 && !LevelSkipped) rewards.IncreaseStars(1);

@@ -85,7 +85,7 @@ public sealed class MenuUi : Component
     public void SkipRewardedCompleted(RewardedSource source)
     {
         LineManager.Instance.SkipLevel();
-        LogManager.Instance?.LogAdViewRewarded(source);
+        LogManager.InstanceOrNull?.LogAdViewRewarded(source);
     }
 
     public void ActivateSkipLoadingIndicator(bool active) => skipLevelLoading.Activate(active);

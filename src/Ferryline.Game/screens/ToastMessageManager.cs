@@ -1,10 +1,11 @@
 using System.Numerics;
+using Core.Managers;
 using Ferryline.Engine;
 
 namespace Core.Ui;
 
 /// <summary>Short messages that rise and fade away, at a default place or at a screen point.</summary>
-public sealed class ToastMessageManager : Component
+public sealed class ToastMessageManager : SharedManager<ToastMessageManager>
 {
     public const float DefaultRise = 100f;
     public const float ExtraFadeSeconds = 0.1f;
@@ -14,16 +15,6 @@ public sealed class ToastMessageManager : Component
     public RectTransform messageIntantiateTransform = null!;
     public ToastMessage? tempToast;
     public float moveY = DefaultRise;
-
-    public static ToastMessageManager Instance => World.Current.Shared.Get<ToastMessageManager>()
-        ?? throw new InvalidOperationException("There is no ToastMessageManager in this world; the game scene creates it.");
-
-    protected override void Awake()
-    {
-        if (!World.Shared.TryClaim(this)) World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy() => World.Shared.Release(this);
 
     public void ShowAToastMessage(string text, float lifeTime) =>
         Show(text, messageIntantiateTransform.screenPosition, lifeTime, DefaultRise);

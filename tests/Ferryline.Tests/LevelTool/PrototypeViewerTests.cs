@@ -23,8 +23,8 @@ public class PrototypeViewerTests
 
         public HeadlessHost Host { get; }
         public PrototypeManager Manager { get; }
-        public LevelMixer Mixer => LevelMixer.Instance!;
-        public LevelDataHolder Holder => LevelDataHolder.Instance!;
+        public LevelMixer Mixer => LevelMixer.InstanceOrNull!;
+        public LevelDataHolder Holder => LevelDataHolder.InstanceOrNull!;
 
         public void Press(string button) => Host.TapOn(Host.World.Find(button + "Button")!.GetComponent<Button>()!);
 

@@ -17,7 +17,7 @@ public sealed class PrototypeInputHandler : Component
 
     public void LineTapped(int lineId)
     {
-        var holder = LevelDataHolder.Instance;
+        var holder = LevelDataHolder.InstanceOrNull;
         var line = holder?.Level.GetLineById(lineId);
         if (holder == null || line == null)
         {

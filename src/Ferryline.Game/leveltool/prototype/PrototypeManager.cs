@@ -1,4 +1,5 @@
 using System.Globalization;
+using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelData;
@@ -12,12 +13,10 @@ namespace Prototype.Core;
 /// The level-design screen: a level number, a generated level mixed step by step, the result
 /// drawn as columns, and the Restart, Next, Finish and Save buttons.
 /// </summary>
-public sealed class PrototypeManager : Component, ILevelToolView
+public sealed class PrototypeManager : SharedManager<PrototypeManager>, ILevelToolView
 {
     /// <summary>Loaded when the level-number field holds no usable number: a hard level.</summary>
     public const int FallbackLevelId = 99;
-
-    public static PrototypeManager? Instance => World.CurrentOrNull?.Shared.Get<PrototypeManager>();
 
     public LevelPresentationUi? levelPresentationUi;
     public PrototypeInputHandler? inputHandler;
@@ -25,20 +24,15 @@ public sealed class PrototypeManager : Component, ILevelToolView
     public Text? moveCountText;
     public InputField? levelIdInputField;
 
-    protected override void Awake()
+    protected override void OnClaimed()
     {
-        if (!World.Shared.TryClaim(this))
-        {
-            World.Destroy(gameObject);
-            return;
-        }
         World.Shared.TryClaim<ILevelToolView>(this);
         SceneManager.DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        World.Shared.Release(this);
+        base.OnDestroy();
         World.Shared.Release<ILevelToolView>(this);
     }
 
@@ -49,7 +43,7 @@ public sealed class PrototypeManager : Component, ILevelToolView
         string text = levelIdInputField?.text ?? "";
         int id = int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) && number != 0 ? number : FallbackLevelId;
         inputHandler?.Clear();
-        var generator = Generator.Instance ?? throw new InvalidOperationException("The level tool scene has no LevelGenerator.");
+        var generator = Generator.InstanceOrNull ?? throw new InvalidOperationException("The level tool scene has no LevelGenerator.");
         generator.GetLevel(id);
     }
 
@@ -57,13 +51,13 @@ public sealed class PrototypeManager : Component, ILevelToolView
 
     public void NextButtonTapped()
     {
-        if (LevelMixer.Instance is { } mixer) mixer.Testing = true;
+        if (LevelMixer.InstanceOrNull is { } mixer) mixer.Testing = true;
     }
 
     /// <summary>Runs the mix to its end; pressed again, mixes the same sorted level anew.</summary>
     public void FinishButtonTapped()
     {
-        if (LevelMixer.Instance is not { } mixer) return;
+        if (LevelMixer.InstanceOrNull is not { } mixer) return;
         if (!mixer.finishImmediately)
         {
             mixer.finishImmediately = true;
@@ -76,7 +70,7 @@ public sealed class PrototypeManager : Component, ILevelToolView
 
     public void SaveButtonTapped()
     {
-        if (LevelDataHolder.Instance is not { } holder) return;
+        if (LevelDataHolder.InstanceOrNull is not { } holder) return;
         try
         {
             UpdateInfoText("Saved " + holder.SaveLevelAsJson());
