@@ -55,6 +55,8 @@ public sealed class CarCarrierController : Component
 
     public int GetFreeSlotOnCarCarrier() => totalCarrierSlots - GetFilledSlotOnCarCarrier();
     public int GetLoadedCarCount() => loadedCarsOnCarrier.Count;
+    public IReadOnlyList<CarGameObject> GetLoadedCars() => loadedCarsOnCarrier;
+    public bool IsLoaded() => loadedCarsOnCarrier.Count > 0;
 
     public bool IsLoadAvailable(int slotSize) => carrierCarGameObject.IsCarCarrier() && GetFreeSlotOnCarCarrier() >= slotSize;
 
@@ -68,6 +70,13 @@ public sealed class CarCarrierController : Component
         return true;
     }
 
+    public bool HasInvalidLoadedCar(int lineId)
+    {
+        foreach (var car in loadedCarsOnCarrier)
+            if (car.GetCarLineId() == lineId) return true;
+        return false;
+    }
+
     public bool HasAnyAnimatingCar()
     {
         foreach (var car in loadedCarsOnCarrier)
@@ -77,6 +86,9 @@ public sealed class CarCarrierController : Component
 
     /// <summary>World point where the next car of <paramref name="slotSize"/> stands; zero when the deck has too few markers.</summary>
     public Vector3 GetTargetPosition(int slotSize) => MarkerMean(GetFilledSlotOnCarCarrier(), slotSize) ?? Vector3.Zero;
+
+    /// <summary>The same point as <see cref="GetTargetPosition"/> in the deck markers' local coordinates.</summary>
+    public Vector3 GetTargetLocalPosition(int slotSize) => MarkerMean(GetFilledSlotOnCarCarrier(), slotSize, local: true) ?? Vector3.Zero;
 
     /// <summary>World point of a car already on the deck.</summary>
     public Vector3 GetLoadedCarPosition(CarGameObject car)
@@ -127,11 +139,12 @@ public sealed class CarCarrierController : Component
     public void HideLoadButton() => loadPlane?.SetActive(false);
     public void HideUnloadButton() => unloadPlane?.SetActive(false);
 
-    private Vector3? MarkerMean(int firstUnit, int units)
+    private Vector3? MarkerMean(int firstUnit, int units, bool local = false)
     {
         if (units <= 0 || parkingSlotTransforms.Count < firstUnit + units) return null;
         var sum = Vector3.Zero;
-        for (int i = firstUnit; i < firstUnit + units; i++) sum += parkingSlotTransforms[i].position;
+        for (int i = firstUnit; i < firstUnit + units; i++)
+            sum += local ? parkingSlotTransforms[i].localPosition : parkingSlotTransforms[i].position;
         return sum / units;
     }
 

@@ -37,6 +37,34 @@ public class CarrierTests
     }
 
     [Theory]
+    [InlineData(Cargo, false)]
+    [InlineData(1, true)]
+    public void A_deck_reports_its_cars_and_where_the_next_one_stands(int cargoGroup, bool invalid)
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(4, C(CarType.CarCarrier4X, 1), C(CarType.LoadedHatchback, cargoGroup))
+            .Line(4, C(CarType.CarCarrier4X, 2))
+            .Line(4, C(CarType.Hatchback, 2))
+            .Build());
+        var deck = board.Vehicle(1).carCarrierController!;
+        var empty = board.Vehicle(3).carCarrierController!;
+
+        Assert.True(deck.IsLoaded());
+        Assert.False(empty.IsLoaded());
+        Assert.Equal([board.Vehicle(2)], deck.GetLoadedCars());
+        Assert.Equal(invalid, deck.HasInvalidLoadedCar(1));
+        Assert.Equal(!invalid, deck.IsLoadedCarsValid());
+
+        // The local point is the world point seen from the markers' parent.
+        var markers = deck.parkingSlotTransforms[0].parent!;
+        AssertNear(markers.InverseTransformPoint(deck.GetTargetPosition(2)), deck.GetTargetLocalPosition(2));
+        Assert.NotEqual(Vector3.Zero, deck.GetTargetLocalPosition(2));
+        // Two units left on the deck: a three-unit car has no markers to stand on.
+        Assert.Equal(Vector3.Zero, deck.GetTargetLocalPosition(3));
+    }
+
+    [Theory]
     [InlineData(Cargo, true)]
     [InlineData(1, false)]
     public void A_carrier_line_completes_only_with_a_full_deck_of_cargo(int cargoGroup, bool completes)
