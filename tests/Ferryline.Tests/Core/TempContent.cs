@@ -5,29 +5,24 @@ namespace Ferryline.Tests.Core;
 /// <summary>A throw-away content folder with a world reading from it.</summary>
 internal sealed class TempContent : IDisposable
 {
+    private readonly ContentFolder folder = new();
+
     public TempContent()
     {
-        Root = Path.Combine(Path.GetTempPath(), "ferryline-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Root);
         // The shipped build settings come along so the save cipher works here too.
-        Write(Path.Combine("Settings", "build.json"), File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Settings", "build.json")));
+        folder.CopyShipped(Path.Combine("Settings", "build.json"));
         Host = new HeadlessHost(contentRoot: Root);
     }
 
-    public string Root { get; }
+    public string Root => folder.Root;
     public HeadlessHost Host { get; }
     public World World => Host.World;
 
-    public void Write(string resourcePath, string text)
-    {
-        string file = Path.Combine(Root, resourcePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
-    }
+    public void Write(string resourcePath, string text) => folder.Write(resourcePath, text);
 
-    public void WriteLevel(int fileNumber, string json) => Write(Path.Combine("Data", "Levels", $"Level{fileNumber}.json"), json);
+    public void WriteLevel(int fileNumber, string json) => folder.WriteLevel(fileNumber, json);
 
     public string LastLog => World.Log.Lines.Count == 0 ? "" : World.Log.Lines[^1].Text;
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

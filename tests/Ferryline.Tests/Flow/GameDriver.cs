@@ -1,11 +1,11 @@
 using System.Numerics;
-using System.Text.Json;
 using Core.Data;
 using Core.Managers;
 using Core.Models;
 using Core.Scenes;
 using Core.Ui;
 using Ferryline.Engine;
+using Ferryline.Tests.Core;
 using Ferryline.Tests.Sdk;
 using VoraSdk.Api;
 using VoraSdk.Internal;
@@ -20,17 +20,16 @@ namespace Ferryline.Tests.Flow;
 /// </summary>
 internal sealed class GameDriver : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "ferryline-flow", Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder content = new();
 
     public GameDriver(IReadOnlyDictionary<int, Level> levels, string? playerJson = null, MemoryPreferences? preferences = null)
     {
-        Directory.CreateDirectory(root);
-        Write(Path.Combine("Settings", "build.json"), File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Settings", "build.json")));
+        content.CopyShipped(Path.Combine("Settings", "build.json"));
         var config = SdkWorld.AllServices();
-        Write(Path.Combine("Vora", "VoraConfig.json"), JsonSerializer.Serialize(config, new JsonSerializerOptions { IncludeFields = true }));
-        foreach (var (file, level) in levels) Write(Path.Combine("Data", "Levels", $"Level{file}.json"), level.ToJson());
+        content.WriteSdkConfig(config);
+        foreach (var (file, level) in levels) content.WriteLevel(file, level.ToJson());
         Preferences = preferences ?? new MemoryPreferences();
-        Host = new HeadlessHost(seed: 7, preferences: Preferences, contentRoot: root);
+        Host = new HeadlessHost(seed: 7, preferences: Preferences, contentRoot: content.Root);
         World.Screen.Resize(540, 960);
         if (playerJson != null) SaveLoadSystem.Save(Player.FromJson(playerJson)!);
         Services = VoraServices.CreateLocal(World, config, eventLogPath: null);
@@ -108,16 +107,5 @@ internal sealed class GameDriver : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    private void Write(string path, string text)
-    {
-        string file = Path.Combine(root, path);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => content.Dispose();
 }

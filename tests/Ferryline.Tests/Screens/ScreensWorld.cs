@@ -1,11 +1,11 @@
 using System.Numerics;
-using System.Text.Json;
 using Core.Audio;
 using Core.Data;
 using Core.Managers;
 using Core.Scenes;
 using Core.Ui;
 using Ferryline.Engine;
+using Ferryline.Tests.Core;
 using Ferryline.Tests.Board;
 using Ferryline.Tests.Sdk;
 using VoraSdk.Api;
@@ -32,7 +32,7 @@ internal sealed class ScreensWorld : IDisposable
         public void RestartLevel() => restarts++;
     }
 
-    private readonly string contentRoot = Directory.CreateTempSubdirectory("ferryline-screens-").FullName;
+    private readonly ContentFolder content = new();
 
     /// <param name="ads">Ads on, with the mediation SDK played by a fake adapter that is ready at once.</param>
     public ScreensWorld(string? playerJson = null, MemoryPreferences? preferences = null, bool ads = false)
@@ -43,14 +43,11 @@ internal sealed class ScreensWorld : IDisposable
             config.enableAds = true;
             config.adsSdks = [new AdsSdkData { type = AdsSdkType.MoPub, androidInterstitialId = "i", androidRewardedId = "r", androidBannerId = "b" }];
         }
-        Directory.CreateDirectory(Path.Combine(contentRoot, "Vora"));
-        Directory.CreateDirectory(Path.Combine(contentRoot, "Settings"));
-        File.WriteAllText(Path.Combine(contentRoot, "Vora", "VoraConfig.json"), JsonSerializer.Serialize(config, new JsonSerializerOptions { IncludeFields = true }));
-        foreach (var setting in new[] { "build.json", "privacy.json" })
-            File.Copy(Path.Combine(Resources.DefaultRoot, "Settings", setting), Path.Combine(contentRoot, "Settings", setting));
+        content.WriteSdkConfig(config);
+        foreach (var setting in new[] { "build.json", "privacy.json" }) content.CopyShipped(Path.Combine("Settings", setting));
 
         Preferences = preferences ?? new MemoryPreferences();
-        Host = new HeadlessHost(seed: 7, preferences: Preferences, contentRoot: contentRoot);
+        Host = new HeadlessHost(seed: 7, preferences: Preferences, contentRoot: content.Root);
         World.Screen.Resize(540, 960);
         if (playerJson != null) SaveLoadSystem.Save(Player.FromJson(playerJson)!);
         var vora = VoraRoot.Create(World, VoraServices.CreateLocal(World, config, eventLogPath: null));
@@ -127,5 +124,5 @@ internal sealed class ScreensWorld : IDisposable
         for (int i = 0; i < movesUsed; i++) Flow.MoveCounter.VehiclesMoved();
     }
 
-    public void Dispose() => Directory.Delete(contentRoot, recursive: true);
+    public void Dispose() => content.Dispose();
 }

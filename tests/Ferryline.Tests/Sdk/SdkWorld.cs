@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Ferryline.Engine;
+using Ferryline.Tests.Core;
 using Ferryline.Tests.Engine;
 using VoraSdk.Api;
 using VoraSdk.Internal;
@@ -13,16 +13,14 @@ namespace Ferryline.Tests.Sdk;
 /// </summary>
 public sealed class SdkWorld : IDisposable
 {
-    private static readonly JsonSerializerOptions ConfigJson = new() { IncludeFields = true };
+    private readonly ContentFolder content = new();
 
     public SdkWorld(VoraConfig config, MemoryPreferences? preferences = null, ManualClock? clock = null,
         HttpMessageHandler? http = null, Func<VoraServices, VoraServices>? adjust = null, Action<World>? beforeSdk = null,
         bool createRoot = true)
     {
-        ContentRoot = Directory.CreateTempSubdirectory("ferryline-sdk-").FullName;
-        Directory.CreateDirectory(Path.Combine(ContentRoot, "Vora"));
-        File.WriteAllText(Path.Combine(ContentRoot, "Vora", "VoraConfig.json"), JsonSerializer.Serialize(config, ConfigJson));
-        File.WriteAllText(Path.Combine(ContentRoot, "Vora", "RemoteConfig.json"), """{ "dummy_exp_type": "B" }""");
+        content.WriteSdkConfig(config);
+        content.Write(Path.Combine("Vora", "RemoteConfig.json"), """{ "dummy_exp_type": "B" }""");
         Preferences = preferences ?? new MemoryPreferences();
         Clock = clock ?? new ManualClock(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
         Host = new HeadlessHost(preferences: Preferences, contentRoot: ContentRoot);
@@ -39,7 +37,7 @@ public sealed class SdkWorld : IDisposable
     public ManualClock Clock { get; }
     public VoraServices Services { get; }
     public Vora Vora => Vora.Instance ?? throw new InvalidOperationException("The SDK root does not exist (yet) in this world.");
-    public string ContentRoot { get; }
+    public string ContentRoot => content.Root;
     public IReadOnlyList<AnalyticsRecord> Events => Services.EventLog.Records;
 
     public IEnumerable<AnalyticsRecord> EventsNamed(string name) => Events.Where(e => e.Name == name);
@@ -81,9 +79,5 @@ public sealed class SdkWorld : IDisposable
         Http = services.Http,
     };
 
-    public void Dispose()
-    {
-        try { Directory.Delete(ContentRoot, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => content.Dispose();
 }
