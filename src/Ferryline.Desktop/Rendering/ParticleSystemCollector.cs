@@ -12,18 +12,11 @@ internal static class ParticleSystemCollector
     public static void Collect(World world, List<ParticleSystem> into, bool onCanvas)
     {
         into.Clear();
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        foreach (var component in new ActiveComponents(world))
         {
-            var go = objects[i];
-            if (!go.activeInHierarchy) continue;
-            var components = go.Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                if (components[c] is ParticleSystem system && system.isActiveAndEnabled && system.particleCount > 0
-                    && (go.GetComponentInParent<Canvas>() != null) == onCanvas)
-                    into.Add(system);
-            }
+            if (component is ParticleSystem system && system.particleCount > 0
+                && (system.gameObject.GetComponentInParent<Canvas>() != null) == onCanvas)
+                into.Add(system);
         }
     }
 }

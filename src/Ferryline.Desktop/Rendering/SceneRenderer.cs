@@ -42,18 +42,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         modelBuffer.Clear();
         textBuffer.Clear();
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        foreach (var component in new ActiveComponents(world))
         {
-            var go = objects[i];
-            if (!go.activeInHierarchy) continue;
-            var components = go.Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                if (!components[c].isActiveAndEnabled) continue;
-                if (components[c] is ModelRenderer model) modelBuffer.Add(model);
-                else if (components[c] is TextMesh text) textBuffer.Add(text);
-            }
+            if (component is ModelRenderer model) modelBuffer.Add(model);
+            else if (component is TextMesh text) textBuffer.Add(text);
         }
     }
 
