@@ -6,10 +6,9 @@ namespace Ferryline.Engine;
 public sealed class Sequence : IAwaitable
 {
     internal readonly List<IEnumerator> stack = new(2);
-    internal object? owner;
+    internal readonly object? owner;
     internal object? wait;
     internal float resumeAt;
-    internal bool waitsRealtime;
     internal bool waitsEndOfFrame;
     internal int armedFrame = -1;
 
@@ -21,7 +20,6 @@ public sealed class Sequence : IAwaitable
 
     public bool IsRunning { get; private set; } = true;
     public bool IsDone => !IsRunning;
-    public object? Owner => owner;
 
     public void Stop()
     {

@@ -28,11 +28,6 @@ public sealed class SequenceRunner
             if (ReferenceEquals(s.owner, owner)) s.Stop();
     }
 
-    public void StopEverything()
-    {
-        foreach (var s in running) s.Stop();
-    }
-
     internal void Step() => StepWhere(endOfFrame: false);
 
     internal void StepEndOfFrame() => StepWhere(endOfFrame: true);
@@ -53,28 +48,15 @@ public sealed class SequenceRunner
         if (!endOfFrame) running.RemoveAll(static s => !s.IsRunning);
     }
 
-    private bool IsWaiting(Sequence s)
+    private bool IsWaiting(Sequence s) => s.wait switch
     {
-        switch (s.wait)
-        {
-            case null:
-                return false;
-            case WaitForSeconds:
-                return (s.waitsRealtime ? time.realtimeSinceStartup : time.time) < s.resumeAt;
-            case WaitForSecondsRealtime:
-                return time.realtimeSinceStartup < s.resumeAt;
-            case WaitForEndOfFrame:
-                return false;
-            case WaitUntil until:
-                return !until.Condition();
-            case WaitWhile whileTrue:
-                return whileTrue.Condition();
-            case IAwaitable awaitable:
-                return !awaitable.IsDone;
-            default:
-                return false;
-        }
-    }
+        WaitForSeconds => time.time < s.resumeAt,
+        WaitForSecondsRealtime => time.realtimeSinceStartup < s.resumeAt,
+        WaitUntil until => !until.Condition(),
+        WaitWhile whileTrue => whileTrue.Condition(),
+        IAwaitable awaitable => !awaitable.IsDone,
+        _ => false,
+    };
 
     private void MoveNext(Sequence s)
     {
@@ -108,7 +90,6 @@ public sealed class SequenceRunner
         switch (yielded)
         {
             case WaitForSeconds seconds:
-                s.waitsRealtime = false;
                 s.resumeAt = time.time + seconds.Seconds;
                 break;
             case WaitForSecondsRealtime real:
