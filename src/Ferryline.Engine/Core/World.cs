@@ -130,7 +130,7 @@ public sealed class World
 
     public void SendQuit() => Broadcast(static c => c.OnApplicationQuit());
 
-    /// <summary>Every running component of type <typeparamref name="T"/>.</summary>
+    /// <summary>The first running component of type <typeparamref name="T"/>, or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var c in components)
