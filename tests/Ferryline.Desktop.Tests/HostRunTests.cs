@@ -34,6 +34,28 @@ public sealed class HostRunTests
     }
 
     [Fact]
+    public void AScriptedRunTapsTheSceneAndSavesEachShotOnItsFrame()
+    {
+        var box = shot.Camera.WorldToScreenPoint(shot.Object("GreenBox").transform.position);
+        var folder = Directory.CreateTempSubdirectory("ferryline-scripted-").FullName;
+        try
+        {
+            string early = Path.Combine(folder, "early.png"), late = Path.Combine(folder, "late.png");
+            var (exitCode, output) = DesktopHostRun.Run(shot.Display, folder, "--test-scene",
+                "--shot", late + "@8", "--tap", $"{box.X:F0},{box.Y:F0}@5", "--shot", early + "@2");
+            Assert.True(exitCode == 0, $"The desktop host exited with {exitCode}. Its output:\n{output}");
+            Assert.Contains($"Tap at ({box.X:F0}, {box.Y:F0}) hit GreenBox.", output);
+            Assert.Contains("Saved a screenshot of frame 2", output);
+            Assert.Contains("Saved a screenshot of frame 8", output);
+            Assert.True(File.Exists(early) && File.Exists(late), $"The shots were not both saved. Output:\n{output}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ABadCommandLineShowsTheUsage()
     {
         var (exitCode, output) = DesktopHostRun.Run(null, Path.GetTempPath(), "--frames", "0");
