@@ -1,6 +1,7 @@
 using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
+using GameSystem.LevelMixing;
 using ORBI.Utils;
 
 namespace GameSystem.LevelData;
@@ -38,28 +39,11 @@ public sealed class LevelDataHolder : SharedManager<LevelDataHolder>
 
     public void MoveCar(Move move)
     {
-        if (!RecordMove(move, moveList)) return;
+        if (!LevelMixer.MoveCar(move, moveList)) return;
         Printer.Print("MOVE Car " + move.Car.id + " - FROM Line " + move.FromLine.id + " - TO Line " + move.ToLine.id, PrintColor.Yellow);
         UpdateMoveCountText();
         CheckForCompletedLine(move.FromLine.id);
         CheckForCompletedLine(move.ToLine.id);
-    }
-
-    /// <summary>
-    /// Takes the vehicle across and adds the move to <paramref name="record"/>, without any
-    /// completion check (the mixer must not empty lines). A move onto its own line is refused.
-    /// </summary>
-    public static bool RecordMove(Move move, List<Move> record)
-    {
-        if (move.FromLine.id == move.ToLine.id)
-        {
-            Printer.Print("FAILED Move: both is same lines. Car" + move.Car.id + " is from " + move.FromLine.id + " to " + move.ToLine.id, PrintColor.Red);
-            return false;
-        }
-        move.FromLine.cars.Remove(move.Car);
-        move.ToLine.cars.Add(move.Car);
-        record.Add(move);
-        return true;
     }
 
     /// <summary>Complete when the line holds only its own vehicles and none of them stands elsewhere.</summary>

@@ -109,6 +109,23 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
         throw new LevelMixingException(RandomLineFailure);
     }
 
+    /// <summary>
+    /// Takes the vehicle across and adds the move to <paramref name="list"/>, without any
+    /// completion check (the mixer must not empty lines). A move onto its own line is refused.
+    /// </summary>
+    public static bool MoveCar(Move move, List<Move> list)
+    {
+        if (move.FromLine.id == move.ToLine.id)
+        {
+            Printer.Print("FAILED Move: both is same lines. Car" + move.Car.id + " is from " + move.FromLine.id + " to " + move.ToLine.id, PrintColor.Red);
+            return false;
+        }
+        move.FromLine.cars.Remove(move.Car);
+        move.ToLine.cars.Add(move.Car);
+        list.Add(move);
+        return true;
+    }
+
     /// <summary>Drops a move that took the same vehicle straight back, with the move it undid.</summary>
     public static void RemoveIfLastTwoMoveAreDuplicate(List<Move> list)
     {
@@ -153,7 +170,7 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
             var to = smallest[random.Next(0, smallest.Count)];
             var car = from.GetLastCar()!;
             // Generated vehicles always fit (at most 3 units into a line 3 emptier); a 4-unit carrier might not.
-            if (to.HasEnoughSlot(car.SlotSize)) LevelDataHolder.RecordMove(new Move(car, from, to), list);
+            if (to.HasEnoughSlot(car.SlotSize)) MoveCar(new Move(car, from, to), list);
             largest.Remove(from);
             smallest.Remove(to);
         }
@@ -264,7 +281,7 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
             yield return Wait();
             var fromLine = GetRandomLine(mixedLevel, -1, -1);
             var car = fromLine.GetLastCar();
-            if (car != null && (moveList.Count == 0 || moveList[^1].Car != car)) LevelDataHolder.RecordMove(new Move(car, fromLine, GetRandomLine(mixedLevel, car.SlotSize, fromLine.id)), moveList);
+            if (car != null && (moveList.Count == 0 || moveList[^1].Car != car)) MoveCar(new Move(car, fromLine, GetRandomLine(mixedLevel, car.SlotSize, fromLine.id)), moveList);
         }
         PresentLevel(mixedLevel, false, "STEP 4. COMPLETED");
         yield return Wait();
@@ -284,6 +301,6 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
     private void MoveLastCarAway(Line line)
     {
         var car = line.GetLastCar()!;
-        LevelDataHolder.RecordMove(new Move(car, line, GetRandomLine(mixedLevel, car.SlotSize, line.id)), moveList);
+        MoveCar(new Move(car, line, GetRandomLine(mixedLevel, car.SlotSize, line.id)), moveList);
     }
 }
