@@ -6,7 +6,7 @@ namespace VoraSdk.Internal;
 /// <summary>The adapter component on the ads manager's object; it hands the manager its <see cref="IAdsApi"/>, if it has one.</summary>
 public abstract class VoraAdsAdapterBase : Component
 {
-    public virtual IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkData, AdsSdkType gdprSource) => null;
+    public virtual IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkDatas, AdsSdkType gdprSource) => null;
 
     /// <summary>The analytics name of the network behind an impression.</summary>
     public static string GetMoPubNetworkName(string networkName, string adGroupName)
@@ -24,9 +24,9 @@ public abstract class VoraAdsAdapterBase : Component
     }
 
     /// <summary>The first configured SDK, or null (with a log line saying what to fix) when the list is empty.</summary>
-    protected static AdsSdkData? FirstSdk(List<AdsSdkData> adsSdkData)
+    protected static AdsSdkData? FirstSdk(List<AdsSdkData> adsSdkDatas)
     {
-        if (adsSdkData.Count > 0) return adsSdkData[0];
+        if (adsSdkDatas.Count > 0) return adsSdkDatas[0];
         SdkLog.Error(VoraConstants.VoraTag + "Ads are enabled but the configuration lists no ads SDK (adsSdks is empty); add one to show ads.");
         return null;
     }

@@ -13,10 +13,10 @@ public sealed class VoraHybridAdapter : VoraAdsAdapterBase
     public string rewardedNetworkName = "";
     public AdsSdkData? moPubSdkData;
 
-    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkData, AdsSdkType gdprSource)
+    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkDatas, AdsSdkType gdprSource)
     {
         this.adsManager = adsManager;
-        this.adsSdkData = adsSdkData;
+        this.adsSdkData = adsSdkDatas;
         this.gdprSource = gdprSource;
         return null;
     }

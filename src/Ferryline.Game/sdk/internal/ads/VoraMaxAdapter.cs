@@ -11,10 +11,10 @@ public sealed class VoraMaxAdapter : VoraAdsAdapterBase
     public string interstitialNetworkName = "";
     public string rewardedNetworkName = "";
 
-    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkData, AdsSdkType gdprSource)
+    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkDatas, AdsSdkType gdprSource)
     {
         this.adsManager = adsManager;
-        this.adsSdkData = FirstSdk(adsSdkData);
+        this.adsSdkData = FirstSdk(adsSdkDatas);
         return null;
     }
 }

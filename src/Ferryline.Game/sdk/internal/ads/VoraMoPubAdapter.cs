@@ -25,10 +25,10 @@ public sealed class VoraMoPubAdapter : VoraAdsAdapterBase, IAdsApi
     private AdsSdkData Data => adsSdkData!;
     private AdsManager Manager => adsManager!;
 
-    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkData, AdsSdkType gdprSource)
+    public override IAdsApi? Configure(AdsManager adsManager, List<AdsSdkData> adsSdkDatas, AdsSdkType gdprSource)
     {
         this.adsManager = adsManager;
-        this.adsSdkData = FirstSdk(adsSdkData);
+        this.adsSdkData = FirstSdk(adsSdkDatas);
         if (this.adsSdkData == null) return null;
         adRequestHelper = new AdRequestHelper(this, this);
         moPubManager = gameObject.GetComponentInChildren<LocalMediationSdk>(includeInactive: true);
