@@ -36,6 +36,7 @@ public sealed class MoveCountBar : Component
     public List<int> starPosIndexList = new();
 
     private CanvasGroup canvasGroup = null!;
+    private Vector2 fullStarSize;
 
     protected override void Awake() => canvasGroup = FadeGroups.Of(this);
 
@@ -67,17 +68,31 @@ public sealed class MoveCountBar : Component
     public void UpdateMoveCountText(int moveCount) =>
         moveCountText.text = moveCount <= 0 ? "" : moveCount + (moveCount == 1 ? " Move" : " Moves");
 
-    /// <summary>Star i sits at the right edge of bar part p_i + 1, counted from the left.</summary>
+    /// <summary>
+    /// Star i sits at the right edge of bar part p_i + 1, counted from the left. On a long bar
+    /// neighbouring stars can be a part or two apart, so they shrink to fit side by side.
+    /// </summary>
     public void SetupStars(int moveCount, List<int> starPosList)
     {
         if (stars.Count == 0 || moveCount <= 0) return;
+        if (fullStarSize == Vector2.Zero) fullStarSize = stars[0].rectTransform.sizeDelta;
         float width = RectTransform.Require(stars[0].transform.parent!.gameObject).rect.width;
+        float partWidth = width / moveCount;
+        float scale = MathF.Min(1f, ClosestStarGap(starPosList) * partWidth / fullStarSize.X);
         for (int i = 0; i < stars.Count && i < starPosList.Count; i++)
         {
             var rect = stars[i].rectTransform;
-            float x = width / moveCount * (starPosList[i] + 1) - width / 2f;
+            float x = partWidth * (starPosList[i] + 1) - width / 2f;
             rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+            rect.sizeDelta = fullStarSize * scale;
         }
+    }
+
+    private static int ClosestStarGap(List<int> starPosList)
+    {
+        int gap = int.MaxValue;
+        for (int i = 1; i < starPosList.Count; i++) gap = Math.Min(gap, Math.Abs(starPosList[i] - starPosList[i - 1]));
+        return gap;
     }
 
     public void UpdateStars(int currentMoveCount)

@@ -109,6 +109,21 @@ public class MoveBudgetTests
         Assert.Equal(new[] { -0.4f, -0.2f, 0f }.Select(f => f * width), bar.stars.Select(s => s.rectTransform.anchoredPosition.X), new Near());
     }
 
+    [Theory]
+    [InlineData(1, 4)]   // budget 10, stars two parts apart
+    [InlineData(33, 12)] // budget 15, stars on neighbouring parts
+    public void Stars_never_overlap_and_keep_their_size_where_there_is_room(int level, int minMoves)
+    {
+        using var w = new FlowUiWorld();
+        w.Ui.MoveCounter.PrepareBar(level, minMoves);
+        var rects = w.Ui.MoveCountBar.stars.Select(s => s.rectTransform.GetScreenRect()).OrderBy(r => r.x).ToList();
+        for (int i = 1; i < rects.Count; i++)
+            Assert.True(rects[i].x >= rects[i - 1].xMax - 0.01f, $"level {level}: star {i} starts at x {rects[i].x:F1}, inside star {i - 1} ending at {rects[i - 1].xMax:F1}");
+        // The roomy bar keeps the full-size stars, also after a tight one.
+        w.Ui.MoveCounter.PrepareBar(1, 4);
+        Assert.All(w.Ui.MoveCountBar.stars, s => Assert.Equal(global::Core.Scenes.FlowTuning.StarSize, s.rectTransform.sizeDelta));
+    }
+
     private sealed class Near : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) < 0.01f;
