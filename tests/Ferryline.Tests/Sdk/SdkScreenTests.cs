@@ -35,6 +35,20 @@ public class SdkScreenTests
     }
 
     [Fact]
+    public void The_feedback_forms_two_buttons_sit_evenly_inside_the_panel()
+    {
+        using var sdk = Started();
+        sdk.Vora.OpenFeedbackUi(new FakeGame());
+        var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+        sdk.Run(0.5f);
+        var panel = form.verticalSendButton!.transform.parent!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var send = form.verticalSendButton.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var exit = sdk.World.Objects.Single(o => o.name == "Exit" && o.activeInHierarchy).GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(exit.xMax < send.x, $"\"Not now\" ends at x {exit.xMax:F0}, over \"Send\" starting at {send.x:F0}");
+        Assert.Equal(exit.x - panel.x, panel.xMax - send.xMax, 1f);
+    }
+
+    [Fact]
     public void Typing_updates_the_counter_and_enables_sending_and_send_reaches_the_game_and_the_endpoint()
     {
         using var sdk = Started();

@@ -93,8 +93,8 @@ public static class SdkScreenTemplates
         field.characterLimit = FeedbackCharacterLimit;
 
         var counter = UiBuilder.Text(UiBuilder.Rect("CharacterLimit", panel.transform, new Vector2(1f, 0.3f), new Vector2(-140f, 0f), new Vector2(240f, 70f)), "0/" + FeedbackCharacterLimit, 34f, SdkUi.TextColor);
-        var send = SdkUi.Button(panel.transform, "Send", "Send", new Vector2(0.5f, 0.12f), new Vector2(150f, 0f), new Vector2(360f, 130f), screen.SendButton);
-        SdkUi.Button(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-250f, 0f), new Vector2(360f, 130f), screen.ExitButton);
+        var send = SdkUi.Button(panel.transform, "Send", "Send", new Vector2(0.5f, 0.12f), new Vector2(200f, 0f), new Vector2(360f, 130f), screen.SendButton);
+        SdkUi.Button(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-200f, 0f), new Vector2(360f, 130f), screen.ExitButton);
         return (panel.gameObject, field, counter, send);
     }
 
