@@ -1,3 +1,4 @@
+using Core.Data;
 using Core.Scenes;
 using Ferryline.Desktop.Rendering;
 using Ferryline.Engine;
@@ -77,8 +78,16 @@ internal sealed class DesktopHost
         IPreferences preferences = screenshot ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
         var world = new World(preferences, seed: screenshot ? 1 : Environment.TickCount);
         world.Application.persistentDataPath = dataFolder;
+        if (options.StartLevel is { } level) SaveLoadSystem.Save(PlayerAtLevel(level));
         world.Application.UrlOpener = url => UrlLauncher.Open(url, world.Log);
         return world;
+    }
+
+    private static Player PlayerAtLevel(int level)
+    {
+        var player = new Player();
+        while (player.levelId < level) player.IncreaseLevelId();
+        return player;
     }
 
     private void LoadFirstScene(World world)
@@ -97,7 +106,8 @@ internal sealed class DesktopHost
     {
         var taps = options.Taps.OrderBy(t => t.Frame).ToArray();
         var shots = options.Shots.OrderBy(s => s.Frame).ToArray();
-        int nextTap = 0, nextShot = 0;
+        var keys = options.Keys.OrderBy(k => k.Frame).ToArray();
+        int nextTap = 0, nextShot = 0, nextKey = 0;
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -109,6 +119,8 @@ internal sealed class DesktopHost
                 world.Input.MovePointer(taps[nextTap].Point);
                 world.Input.QueueTap(taps[nextTap].Point);
             }
+            for (; nextKey < keys.Length && keys[nextKey].Frame == frame; nextKey++)
+                world.Input.QueueKey(keys[nextKey].Key);
             world.Step(options.IsScripted ? ScreenshotStep : Raylib.GetFrameTime());
             ApplyFrameRate(world.Time.targetFrameRate);
             clipboard.Check(world.Application);

@@ -3,10 +3,16 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]...";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N]";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>Key presses queued on given frames.</summary>
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
+
+    /// <summary>The level the in-memory player record starts at, for pictures of later levels.</summary>
+    public int? StartLevel { get; init; }
 
     /// <summary>Extra screenshots saved on the way.</summary>
     public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
@@ -25,6 +31,8 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         bool levelTool = false;
         var taps = new List<ScriptedTap>();
         var shots = new List<ScriptedShot>();
+        var keys = new List<ScriptedKey>();
+        int? startLevel = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -47,6 +55,15 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                 case "--tap":
                     taps.Add(ScriptedTap.Parse(Value(args, ref i)));
                     break;
+                case "--key":
+                    keys.Add(ScriptedKey.Parse(Value(args, ref i)));
+                    break;
+                case "--level":
+                    var levelText = Value(args, ref i);
+                    if (!int.TryParse(levelText, out int level) || level < 1)
+                        throw new ArgumentException($"--level needs a level number of at least 1, not \"{levelText}\".");
+                    startLevel = level;
+                    break;
                 case "--shot":
                     shots.Add(ScriptedShot.Parse(Value(args, ref i)));
                     break;
@@ -57,11 +74,16 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
-        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots };
-        if (taps.Count > 0 && !options.IsScripted)
-            throw new ArgumentException("--tap only plays in a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
+        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel };
+        if ((taps.Count > 0 || keys.Count > 0) && !options.IsScripted)
+            throw new ArgumentException("--tap and --key only play in a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
         if (taps.FirstOrDefault(t => t.Frame > options.LastFrame) is { } late)
             throw new ArgumentException($"The tap at frame {late.Frame} comes after the run ends at frame {options.LastFrame}; take a later --screenshot or --shot.");
+        if (keys.FirstOrDefault(k => k.Frame > options.LastFrame) is { } lateKey)
+            throw new ArgumentException($"The key at frame {lateKey.Frame} comes after the run ends at frame {options.LastFrame}; take a later --screenshot or --shot.");
+        // The start level lives only in the run's in-memory record; a real save is never rewritten from the command line.
+        if (startLevel.HasValue && !options.IsScripted)
+            throw new ArgumentException("--level only starts a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
         return options;
     }
 

@@ -1,3 +1,5 @@
+using Ferryline.Engine;
+
 namespace Ferryline.Desktop.Tests;
 
 public sealed class HostOptionsTests
@@ -26,6 +28,15 @@ public sealed class HostOptionsTests
         Assert.Equal(120, HostOptions.Parse(["--screenshot", "end.png", "--frames", "120", "--shot", "mid.png@60", "--tap", "1,1@100"]).LastFrame);
     }
 
+    [Fact]
+    public void ScriptedRunsPressKeysAndCanStartAtALevel()
+    {
+        var options = HostOptions.Parse(["--shot", "a.png@90", "--key", "n@40", "--key", "Escape@60", "--level", "12"]);
+        Assert.Equal([new ScriptedKey(Key.N, 40), new ScriptedKey(Key.Escape, 60)], options.Keys);
+        Assert.Equal(12, options.StartLevel);
+        Assert.Null(HostOptions.Parse(["--shot", "a.png@9"]).StartLevel);
+    }
+
     [Theory]
     [InlineData("--frames|0|--screenshot|a.png", "at least 1")]
     [InlineData("--frames|ten|--screenshot|a.png", "at least 1")]
@@ -42,6 +53,14 @@ public sealed class HostOptionsTests
     [InlineData("--shot|a.png@0", "at least 1 after the @")]
     [InlineData("--shot|a.png@x", "at least 1 after the @")]
     [InlineData("--shot|@5", "file path before the @")]
+    [InlineData("--key|N@5", "give --screenshot PATH or --shot")]
+    [InlineData("--key|N@50|--shot|a.png@40", "key at frame 50 comes after the run ends")]
+    [InlineData("--key|Q@5|--shot|a.png@9", "--key needs one of")]
+    [InlineData("--key|None@5|--shot|a.png@9", "--key needs one of")]
+    [InlineData("--key|3@5|--shot|a.png@9", "--key needs one of")]
+    [InlineData("--key|N|--shot|a.png@9", "needs NAME@FRAME")]
+    [InlineData("--level|12", "only starts a run that saves pictures")]
+    [InlineData("--level|0|--shot|a.png@9", "at least 1")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));
