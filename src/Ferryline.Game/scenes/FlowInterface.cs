@@ -95,7 +95,9 @@ public static class FlowInterface
         var moveText = Text(Rect("MoveText", panel.transform, Centre, new Vector2(0f, 170f), new Vector2(700f, 90f)), "", 64f, TextColor);
         var noMore = root.gameObject.AddComponent<NoMoreMove>();
         var buy = Button("BuyMoreButton", panel.transform, Centre, new Vector2(0f, -20f), WideButton, BuyButton, "", noMore.IncreaseMoveCount);
-        var cost = Text(Stretch("CostText", buy.transform), "", 56f, TextColor);
+        // The price is paid in coins: a coin before the number says so.
+        Image(Rect("Coin", buy.transform, Centre, PriceCoinOffset, PriceCoinSize), ScreenTuning.GoldColor, ScreenTuning.CircleSprite).raycastTarget = false;
+        var cost = Text(Rect("CostText", buy.transform, Centre, PriceTextOffset, PriceTextSize), "", 56f, TextColor);
         var startOver = Button("StartOverButton", panel.transform, Centre, new Vector2(0f, -250f), WideButton, StartOverButton, "START OVER", noMore.StartOver);
 
         var market = Stretch("Market", root.transform);

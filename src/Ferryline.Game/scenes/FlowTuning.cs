@@ -34,6 +34,11 @@ public static class FlowTuning
     public static readonly Color CloseButton = new(0.5f, 0.5f, 0.55f);
     public static readonly Vector2 PanelSize = new(860f, 900f);
     public static readonly Vector2 WideButton = new(620f, 150f);
+    /// <summary>The out-of-moves price: a coin, then the number, centred together on the buy button.</summary>
+    public static readonly Vector2 PriceCoinOffset = new(-80f, 0f);
+    public static readonly Vector2 PriceCoinSize = new(64f, 64f);
+    public static readonly Vector2 PriceTextOffset = new(40f, 0f);
+    public static readonly Vector2 PriceTextSize = new(200f, 130f);
     public static readonly Color Black = Color.black;
     public static readonly Color TextColor = Color.white;
 

@@ -22,6 +22,8 @@ public class NoMoreMoveTests
         return game;
     }
 
+    private static float WideButtonWidth => global::Core.Scenes.FlowTuning.WideButton.X;
+
     private static NoMoreMove Panel(GameDriver game) => game.MoveCounter.moveCountBar.noMoreMove;
 
     private static void Tap(GameDriver game, Transform button)
@@ -36,6 +38,12 @@ public class NoMoreMoveTests
         using var early = OutOfMovesAt(3, 0);
         Assert.Equal(1, early.World.Audio.CountPlays(AudioManager.OutOfMove));
         Assert.Equal(("+4 moves", "200"), (Panel(early).moveText.text, Panel(early).costText.text));
+        // The number reads as a price: a coin stands before it, both inside the buy button.
+        var button = RectTransform.Require(Panel(early).buyMoreButton.gameObject).GetScreenRect();
+        var coin = RectTransform.Require(Panel(early).buyMoreButton.Find("Coin")!.gameObject).GetScreenRect();
+        var price = Panel(early).costText;
+        float priceLeft = price.rectTransform.GetScreenRect().center.X - early.World.Ui.textMeasure.Width(price.text, price.fontSize) * button.width / WideButtonWidth / 2f;
+        Assert.True(button.x <= coin.x && coin.xMax < priceLeft, $"coin {coin.x:F0}..{coin.xMax:F0}, price from {priceLeft:F0}, button from {button.x:F0}");
 
         using var later = OutOfMovesAt(33, 0);
         Assert.Equal(("+3 moves", "150"), (Panel(later).moveText.text, Panel(later).costText.text));
