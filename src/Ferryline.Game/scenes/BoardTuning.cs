@@ -12,7 +12,7 @@ public static class BoardTuning
     public const int LineObjectCount = 8;
 
     // Vehicle motion.
-    public const float VehicleSpeed = 42f;
+    public const float VehicleSpeed = 60f;
     /// <summary>Degrees per frame at curve value 1.</summary>
     public const float VehicleRotateSpeed = 7f;
     public const float VehicleTurnRadius = 3.5f;
