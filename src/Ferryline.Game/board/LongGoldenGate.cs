@@ -7,6 +7,8 @@ public sealed class LongGoldenGate : Component
 {
     public const int MaxLines = 6;
     private const float LightSeconds = 0.25f;
+    /// <summary>How far a beam's colour is lifted toward white: a beam is light even while its lamp is off, never a dark post.</summary>
+    private const float BeamWhiteness = 0.8f;
 
     public PlayAnimator playAnimator = null!;
     public ModelRenderer gateLights = null!;
@@ -44,7 +46,7 @@ public sealed class LongGoldenGate : Component
         tweeners[lineIndex] = World.Tweens.To(() => light.color, c => light.color = c, active ? activeMat : deactiveMat, LightSeconds)
             .OnUpdate(() =>
             {
-                if (beam != null) beam.tint = light.color;
+                if (beam != null) beam.tint = Color.Lerp(light.color, Color.white, BeamWhiteness);
             });
         if (!active || completed[lineIndex] || LineManager.Instance.GetTotalCarCount(lineIndex + 1) < 1) return;
         if (lineIndex < tickAnimators.Count) tickAnimators[lineIndex].PlayAnimation(0);

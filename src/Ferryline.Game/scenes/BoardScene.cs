@@ -181,7 +181,7 @@ public static class BoardScene
             gate.lightMatIndex.Add(model.parts.Count);
             model.AddBox(new Vector3(x, 6f, -0.6f), new Vector3(1.2f, 0.8f, 0.3f), gate.deactiveMat).name = "Light" + (i + 1);
             var beam = new GameObject(world, "Beam" + (i + 1), go.transform).AddComponent<ModelRenderer>();
-            beam.AddBox(new Vector3(x, 3f, -0.6f), new Vector3(1f, 6f, 0.2f), new Color(1f, 1f, 1f, 0.3f));
+            beam.AddBox(new Vector3(x, 3f, -0.6f), new Vector3(1f, 6f, 0.2f), new Color(1f, 1f, 1f, 0.45f));
             gate.volumetricLines.Add(beam);
             gate.tickAnimators.Add(BoardTuning.Animations(new GameObject(world, "Tick" + (i + 1), go.transform), "Tick"));
         }

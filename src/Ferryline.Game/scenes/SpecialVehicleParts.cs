@@ -180,8 +180,13 @@ public static class SpecialVehicleParts
     /// <summary>A rim around the pit, and a glow with sparks while a forklift with a box is selected.</summary>
     private static void AddHole(GameObject go, ModelRenderer model)
     {
-        foreach (float x in new[] { -2.3f, 2.3f }) model.AddBox(new Vector3(x, 0.1f, 0f), new Vector3(0.4f, 0.2f, 4.8f), Steel);
-        foreach (float z in new[] { -2.4f, 2.4f }) model.AddBox(new Vector3(0f, 0.1f, z), new Vector3(5f, 0.2f, 0.4f), Steel);
+        // The board paints a vehicle's first renderer in its level colour; a pit is bare ground, so it
+        // lives on a renderer of its own and stays dark whatever colour the level gives the hole.
+        var pit = new GameObject(go.World, "Pit", go.transform).AddComponent<ModelRenderer>();
+        pit.parts.AddRange(model.parts);
+        model.parts.Clear();
+        foreach (float x in new[] { -2.3f, 2.3f }) pit.AddBox(new Vector3(x, 0.1f, 0f), new Vector3(0.4f, 0.2f, 4.8f), Steel);
+        foreach (float z in new[] { -2.4f, 2.4f }) pit.AddBox(new Vector3(0f, 0.1f, z), new Vector3(5f, 0.2f, 0.4f), Steel);
 
         var glow = new GameObject(go.World, "Glow", go.transform);
         glow.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.3f, 0f), new Vector3(4.6f, 0.4f, 4.6f), HoleGlow);

@@ -146,6 +146,11 @@ public class CompletionTests
         Assert.True(golden.IsTicked(1));
         Assert.Equal(1, golden.tickAnimators[1].TimesPlayed("Tick"));
         Assert.Equal(1, board.Flow.sounds.Count(s => s == "Tick"));
+        // The beams take their light's colour but stay light: pale grey while off, pale gold when on.
+        var offBeam = golden.volumetricLines[0].tint;
+        var onBeam = golden.volumetricLines[1].tint;
+        Assert.True(offBeam.r > 0.6f && offBeam.r == offBeam.b, $"An unlit beam is drawn {offBeam}, not pale grey.");
+        Assert.True(onBeam.b > 0.6f && onBeam.r > onBeam.b, $"A lit beam is drawn {onBeam}, not pale gold.");
 
         board.TapVehicle(5);
         board.TapLine(1);

@@ -56,6 +56,21 @@ public class VehicleLookTests
         Assert.NotEqual(model.parts[0].color, model.FindPart("Sign")!.color);
     }
 
+    [Fact]
+    public void A_hole_stays_a_dark_pit_whatever_colour_the_level_gives_it()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder().Line(5, C(CarType.Hatchback, 1), C(CarType.HoleForBox, -1, CarColor.Red)).Line(5, C(CarType.Hatchback, 1)).Build());
+        var hole = board.AllVehicles().Single(c => c.GetCarType() == CarType.HoleForBox);
+        var renderers = new List<ModelRenderer>();
+        hole.gameObject.GetComponentsInChildren(renderers);
+        var red = ColorManager.Instance.GetCarColor(CarColor.Red);
+        var parts = renderers.SelectMany(r => r.parts).ToList();
+        Assert.NotEmpty(parts);
+        Assert.DoesNotContain(parts, p => p.color == red);
+        Assert.Contains(parts, p => p.color.r < 0.1f && p.color.g < 0.1f && p.color.b < 0.1f);
+    }
+
     /// <summary>Bounds of a part's unit shape after its scale, turn and offset.</summary>
     private static (Vector3 Min, Vector3 Max) Extent(ModelPart part)
     {
