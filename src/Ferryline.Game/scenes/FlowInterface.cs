@@ -61,7 +61,8 @@ public static class FlowInterface
             star.raycastTarget = false;
             stars.Add(star);
         }
-        var text = Text(Rect("MoveCountText", canvas, Top, MoveTextPosition, new Vector2(400f, 60f)), "", 48f, TextColor);
+        // Under the bar, so the count fades out with it when a level ends instead of lingering over the panels.
+        var text = Text(Rect("MoveCountText", root.transform, Centre, MoveTextPosition - MoveBarPosition, new Vector2(400f, 60f)), "", 48f, TextColor);
 
         var bar = root.gameObject.AddComponent<MoveCountBar>();
         bar.parent = partsRow.transform;
@@ -100,7 +101,8 @@ public static class FlowInterface
         var cost = Text(Rect("CostText", buy.transform, Centre, PriceTextOffset, PriceTextSize), "", 56f, TextColor);
         var startOver = Button("StartOverButton", panel.transform, Centre, new Vector2(0f, -250f), WideButton, StartOverButton, "START OVER", noMore.StartOver);
 
-        var market = Stretch("Market", root.transform);
+        // A sibling drawn above the panel, not its child: the panel dims while the market is open, and a child would dim with it.
+        var market = Stretch("Market", canvas);
         Image(market, Dim);
         var marketGroup = market.gameObject.AddComponent<CanvasGroup>();
         var marketPanel = Rect("MarketPanel", market.transform, Centre, Vector2.Zero, new Vector2(820f, 700f));

@@ -82,6 +82,19 @@ public class NoMoreMoveTests
         Assert.Equal((199, 0), (game.Player.coins, game.MoveCounter.moveCount));
         Assert.True(Panel(game).IsMarketOpen);
         Assert.True(Panel(game).gameObject.activeSelf);
+        // The panel behind dims; the market itself is shown at full strength, not dimmed with it.
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(1f, ShownAlpha(Panel(game).marketPanel.transform), 3);
+        Assert.True(ShownAlpha(Panel(game).panel.transform) < 0.5f);
+    }
+
+    /// <summary>How opaque an element is drawn: the product of the fade groups on it and above it.</summary>
+    private static float ShownAlpha(Transform element)
+    {
+        float alpha = 1f;
+        for (var t = element; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<CanvasGroup>() is { } group) alpha *= group.alpha;
+        return alpha;
     }
 
     [Fact]
