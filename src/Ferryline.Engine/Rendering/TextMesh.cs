@@ -16,4 +16,31 @@ public sealed class TextMesh : Component
     public Color color { get; set; } = Color.white;
 
     public TextAlignment alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Widest a line may be in world units: longer lines break at spaces. Zero leaves lines as written.</summary>
+    public float maxWidth { get; set; }
+
+    /// <summary>Drawn around every glyph when opaque, so the text reads on any background.</summary>
+    public Color outlineColor { get; set; } = Color.clear;
+
+    private string wrappedSource = "", wrapped = "";
+    private float wrappedSize, wrappedWidth;
+    private ITextMeasure? wrappedMeasure;
+
+    /// <summary>
+    /// The text with its line breaks as drawn. Kept until the text, size, width or measure change,
+    /// so drawing it every frame costs nothing.
+    /// </summary>
+    public string WrappedText(ITextMeasure measure)
+    {
+        if (!ReferenceEquals(text, wrappedSource) || size != wrappedSize || maxWidth != wrappedWidth || measure != wrappedMeasure)
+        {
+            wrapped = TextWrapper.Wrap(text, size, maxWidth, measure);
+            wrappedSource = text;
+            wrappedSize = size;
+            wrappedWidth = maxWidth;
+            wrappedMeasure = measure;
+        }
+        return wrapped;
+    }
 }

@@ -37,6 +37,8 @@ public sealed class LineGameObject : Component
     public TextMesh orangeText = null!;
     public GameObject busy = null!;
     public Transform constantTransforms = null!;
+    /// <summary>Holds the strip texts at the line's open end, where the camera sees them largest.</summary>
+    public Transform stripTexts = null!;
     public GateMessage gateMessage = null!;
     public bool thisLineIsBusy;
     /// <summary>The combo this line got when it started emptying: it sets the gold per vehicle.</summary>
@@ -71,6 +73,7 @@ public sealed class LineGameObject : Component
         float length = Constants.SlotLength * line.slotCapacity + 5f;
         medians.localScale = new Vector3(1f, 1f, length);
         constantTransforms.localScale = new Vector3(1f, 1f, 1f / length);
+        stripTexts.localPosition = new Vector3(0f, 0f, Core.Scenes.BoardTuning.StripTextFromOpenEnd - length);
         boxCollider.size = new Vector3(Constants.LineWidth, 1f, length);
         boxCollider.center = new Vector3(Constants.LineWidth * 0.5f, 0f, -3f * line.slotCapacity + 2.5f);
     }

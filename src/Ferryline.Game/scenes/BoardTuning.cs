@@ -110,7 +110,12 @@ public static class BoardTuning
     public const float GateCardTilt = 40f;
     public static readonly Vector3 GateCardSize = new(6.6f, 2.2f, 0.3f);
     public const float GateTextSize = 1.25f;
-    public const float StripTextSize = 0.8f;
+    /// <summary>Strip texts wrap to the strip's width; at this size "ENOUGH", the widest word, still fits on it.</summary>
+    public const float StripTextSize = 1.2f;
+    public const float StripTextMaxWidth = Core.Utils.Constants.LineWidth - 1f;
+    /// <summary>In the spare length past the last slot, so no parked vehicle covers the text.</summary>
+    public const float StripTextFromOpenEnd = 4f;
+    public static readonly Color StripTextOutline = new(0.08f, 0.08f, 0.1f, 0.85f);
     /// <summary>Over the middle of the board, below the top bar, where the pop reads at a glance.</summary>
     public static readonly Vector3 ComboSignPosition = new(-17f, 12f, -22f);
     public const int ComboStarCount = 30;

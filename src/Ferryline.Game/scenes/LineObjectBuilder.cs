@@ -9,8 +9,8 @@ namespace Core.Scenes;
 public static class LineObjectBuilder
 {
     private const float MediansLocalZ = 5f;
-    /// <summary>Strip texts lie just past the line end, in front of the gate, where no vehicle stands.</summary>
-    private const float TextLocalZ = 1.5f;
+    /// <summary>The busy marker stands just past the line end, in front of the gate, where no vehicle stands.</summary>
+    private const float BusyLocalZ = 3.5f;
     private static readonly Quaternion LyingFlat = Rotations.Euler(90f, 0f, 0f);
 
     public static LineGameObject Build(World world, Transform row, int lineId)
@@ -37,9 +37,10 @@ public static class LineObjectBuilder
         line.greenLine = Strip(world, medians.transform, "GreenLine", BoardTuning.GreenStrip);
         line.redLine = Strip(world, medians.transform, "RedLine", BoardTuning.RedStrip);
         line.orangeLine = Strip(world, medians.transform, "OrangeLine", BoardTuning.OrangeStrip);
-        line.greenLineTextParent = StripText(world, constant, "GreenLineText", Constants.GreenLineInfo).gameObject;
-        line.redLineTextParent = StripText(world, constant, "RedLineText", Constants.RedLineInfo).gameObject;
-        line.orangeText = StripText(world, constant, "OrangeText", "");
+        line.stripTexts = new GameObject(world, "StripTexts", constant).transform;
+        line.greenLineTextParent = StripText(world, line.stripTexts, "GreenLineText", Constants.GreenLineInfo).gameObject;
+        line.redLineTextParent = StripText(world, line.stripTexts, "RedLineText", Constants.RedLineInfo).gameObject;
+        line.orangeText = StripText(world, line.stripTexts, "OrangeText", "");
         line.orangeText.gameObject.SetActive(true);
         line.busy = BusyMarker(world, constant);
         BuildGate(world, root.transform, line);
@@ -63,14 +64,16 @@ public static class LineObjectBuilder
         return go;
     }
 
-    private static TextMesh StripText(World world, Transform constant, string name, string text)
+    private static TextMesh StripText(World world, Transform holder, string name, string text)
     {
-        var go = new GameObject(world, name, constant);
-        go.transform.localPosition = new Vector3(0f, 0.15f, TextLocalZ);
+        var go = new GameObject(world, name, holder);
+        go.transform.localPosition = new Vector3(0f, 0.15f, 0f);
         go.transform.localRotation = LyingFlat;
         var mesh = go.AddComponent<TextMesh>();
         mesh.text = text;
         mesh.size = BoardTuning.StripTextSize;
+        mesh.maxWidth = BoardTuning.StripTextMaxWidth;
+        mesh.outlineColor = BoardTuning.StripTextOutline;
         go.SetActive(false);
         return mesh;
     }
@@ -78,7 +81,7 @@ public static class LineObjectBuilder
     private static GameObject BusyMarker(World world, Transform constant)
     {
         var go = new GameObject(world, "Busy", constant);
-        go.transform.localPosition = new Vector3(0f, 0.5f, TextLocalZ + 2f);
+        go.transform.localPosition = new Vector3(0f, 0.5f, BusyLocalZ);
         go.AddComponent<ModelRenderer>().AddBox(Vector3.Zero, new Vector3(1.2f, 1f, 1.2f), BoardTuning.OrangeStrip with { a = 1f });
         go.SetActive(false);
         return go;
