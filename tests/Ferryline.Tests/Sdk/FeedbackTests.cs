@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Ferryline.Engine;
 using VoraSdk.Api;
 using VoraSdk.Internal;
@@ -9,9 +11,9 @@ public class FeedbackTests
 {
     private const string Endpoint = "https://feedback.example/CollectFeedback?";
 
-    private static SdkWorld WithEndpoint(FakeHttpHandler http, string endpoint = Endpoint, bool adjust = false)
+    private static SdkWorld WithEndpoint(FakeHttpHandler? http, string endpoint = Endpoint, bool adjust = false, float timeoutSeconds = 5f)
     {
-        var config = new VoraConfig { isDebug = true, enableAdjust = adjust, feedbackEndpoint = endpoint, feedbackTimeoutSeconds = 5f };
+        var config = new VoraConfig { isDebug = true, enableAdjust = adjust, feedbackEndpoint = endpoint, feedbackTimeoutSeconds = timeoutSeconds };
         var sdk = new SdkWorld(config, http: http, beforeSdk: w =>
         {
             w.Application.identifier = "com.ferryline.game";
@@ -99,5 +101,55 @@ public class FeedbackTests
         string url = HttpManager.BuildFeedbackUrl("https://feedback.example/CollectFeedback", "a b");
         Assert.StartsWith("https://feedback.example/CollectFeedback?package_name=", url);
         Assert.EndsWith("&message=a%20b", url);
+    }
+
+    [Fact]
+    public void A_loopback_server_receives_exactly_one_get_with_the_query_in_order()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+            string? requestLine = null;
+            var server = new Thread(() => requestLine = AnswerOneRequest(listener)) { IsBackground = true };
+            server.Start();
+            using var sdk = WithEndpoint(http: null, $"http://127.0.0.1:{port}/CollectFeedback?", timeoutSeconds: 30f);
+            sdk.Vora.SendFeedbackText("two words");
+            for (int frame = 0; frame < 1800 && !sdk.Logged("GET request code:"); frame++)
+            {
+                sdk.Host.RunFrames(1);
+                Thread.Sleep(2);
+            }
+
+            Assert.True(sdk.Logged("GET request code: 200 error: "));
+            Assert.True(server.Join(TimeSpan.FromSeconds(5)));
+            Assert.Equal("GET /CollectFeedback?package_name=com.ferryline.game&platform=Android&userid=Empty&version=1.2.0&message=two%20words HTTP/1.1",
+                requestLine);
+            sdk.Host.RunFrames(10);
+            Assert.False(listener.Pending());
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
+    /// <summary>Reads one request's head, answers 200 and returns the request line.</summary>
+    private static string AnswerOneRequest(TcpListener listener)
+    {
+        using var client = listener.AcceptTcpClient();
+        using var stream = client.GetStream();
+        var head = new StringBuilder();
+        var buffer = new byte[1024];
+        while (!head.ToString().Contains("\r\n\r\n"))
+        {
+            int read = stream.Read(buffer, 0, buffer.Length);
+            if (read == 0) break;
+            head.Append(Encoding.ASCII.GetString(buffer, 0, read));
+        }
+        byte[] answer = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+        stream.Write(answer, 0, answer.Length);
+        return head.ToString().Split("\r\n")[0];
     }
 }
