@@ -1,8 +1,11 @@
 using Core.Audio;
 using Core.Enums;
 using Core.Managers;
+using Core.Models;
 using Core.Scenes;
 using Ferryline.Engine;
+using Ferryline.Tests.Board;
+using static Ferryline.Tests.Board.LevelBuilder;
 
 namespace Ferryline.Tests.Flow;
 
@@ -59,6 +62,26 @@ public class SoundAndHapticTests
         w.Audio.PlaySound(AudioManager.TrainWhistle);
         w.Audio.PlaySound(AudioManager.TrainWhistle);
         Assert.Equal(3, w.Plays(AudioManager.TrainWhistle));
+    }
+
+    [Fact]
+    public void In_the_game_the_whistle_sounds_once_for_all_the_wagons_of_a_level_and_again_in_the_next_level()
+    {
+        // Two trains of wagons enter at every start: five wagons, one whistle.
+        var wagons = new LevelBuilder()
+            .Line(8, C(CarType.Wagon, 1), C(CarType.Wagon, 1), C(CarType.Wagon, 1))
+            .Line(8, C(CarType.Wagon, 2), C(CarType.Wagon, 2))
+            .Line(8, C(CarType.Hatchback, 1), C(CarType.Hatchback, 2))
+            .Build();
+        using var game = new GameDriver(new Dictionary<int, Level> { [6] = wagons, [7] = wagons }, FlowFixtures.PlayerAt(6));
+        game.Settle();
+        Assert.Equal(1, game.World.Audio.CountPlays(AudioManager.TrainWhistle));
+
+        game.Host.PressKey(Key.N);
+        game.ContinueFromLevelComplete();
+        Assert.True(game.Host.RunUntil(() => game.Game.currentLevel == 7, 10f), "the next level did not start");
+        game.Settle();
+        Assert.Equal(2, game.World.Audio.CountPlays(AudioManager.TrainWhistle));
     }
 
     [Fact]
