@@ -46,10 +46,16 @@ public class GameFlowTests
         Assert.Equal(10 + GoldManager.Instance.GetEarnedGoldCount(), game.Player.coins);
         Assert.True(game.Player.coins > 10);
         Assert.False(AudioManager.Instance.trainAudioPlayed);
+        // The panel names the level just won and its step toward the tram (levels 6 to 9): 1 → 2 of 4.
+        var panel = CanvasManager.Instance.levelCompletedUi;
+        Assert.Equal("LEVEL 7 COMPLETED!", panel.levelText.text);
+        Assert.True(game.Host.RunUntil(() => panel.percentageText.text == "50%", 5f), $"the unlock progress stopped at {panel.percentageText.text}");
 
         game.ContinueFromLevelComplete();
         Assert.True(game.Host.RunUntil(() => game.Game.currentLevel == 8, 10f), "the next level did not start");
         game.Settle();
+        Assert.Equal(game.Player.coins.ToString(), CanvasManager.Instance.menuUi.coinContainerUi.coinText.text);
+        Assert.Equal("2/20", panel.menuStarChest.starCountText.text);
         Assert.Equal([1, 2], game.IdsInLine(1));
         Assert.Equal(1, game.Preferences.GetInt("levelTryCount"));
     }

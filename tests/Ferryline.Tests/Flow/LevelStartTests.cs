@@ -81,19 +81,22 @@ public class LevelStartTests
     {
         var preferences = new MemoryPreferences();
         var levels = new Dictionary<int, Level> { [12] = TwoMoveLevel(), [13] = TwoMoveLevel() };
+        int coinsBooked;
         using (var first = new GameDriver(levels, PlayerAt(12, coins: 5), preferences))
         {
             first.Settle();
             first.Move(2, 2);
             first.Move(1, 3);
             Assert.True(first.Host.RunUntil(() => first.Player.levelId == 13, 20f));
+            coinsBooked = first.Player.coins;
         }
         using var second = new GameDriver(levels, preferences: preferences);
         second.Settle();
 
         Assert.Equal(13, second.Game.currentLevel);
         Assert.Equal(6, second.Player.starCount);
-        Assert.True(second.Player.coins > 5);
+        Assert.True(coinsBooked > 5, "the won level paid no coins");
+        Assert.Equal(coinsBooked, second.Player.coins);
         Assert.Equal(1, preferences.GetInt("levelTryCount"));
     }
 

@@ -61,17 +61,32 @@ public class MoveBudgetTests
         Assert.Equal(0, counter.moveCount);
     }
 
+    [Theory]
+    [InlineData(10, 4)]
+    [InlineData(11, 3)]
+    [InlineData(15, 4)]
+    [InlineData(16, 3)]
+    [InlineData(20, 4)]
+    [InlineData(21, 3)]
+    [InlineData(32, 3)]
+    public void The_out_of_moves_panel_sells_four_moves_on_the_generous_levels_and_three_elsewhere_at_50_coins_each(int level, int moves)
+    {
+        Assert.Equal((moves, moves * 50), (MoveBudget.GetOfferedMoves(level), MoveBudget.GetOfferPrice(level)));
+    }
+
     [Fact]
     public void The_move_text_names_one_move_two_moves_and_nothing_at_zero()
     {
         using var w = new FlowUiWorld();
-        var bar = w.Ui.MoveCountBar;
-        var texts = new[] { 2, 1, 0 }.Select(n =>
+        var counter = w.Ui.MoveCounter;
+        counter.PrepareBar(33, 0);   // a budget of 3
+        var texts = new List<string> { w.Ui.MoveCountBar.moveCountText.text };
+        for (int i = 0; i < 3; i++)
         {
-            bar.UpdateMoveCountText(n);
-            return bar.moveCountText.text;
-        });
-        Assert.Equal(["2 Moves", "1 Move", ""], texts);
+            counter.VehiclesMoved();
+            texts.Add(w.Ui.MoveCountBar.moveCountText.text);
+        }
+        Assert.Equal(["3 Moves", "2 Moves", "1 Move", ""], texts);
     }
 
     [Fact]

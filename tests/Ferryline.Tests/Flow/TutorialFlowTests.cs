@@ -89,6 +89,8 @@ public class TutorialFlowTests
         Assert.Equal(GameMode.Normal, game.Game.gameMode);
         Assert.Equal(1, game.Input.moveCountInALevel);
         Assert.Single(game.FirebaseEvents(FirebaseEvents.TutorialComplete));
+        var completion = Assert.Single(game.Events, e => e.Service == "Facebook" && e.Name == "fb_mobile_tutorial_completion");
+        Assert.Equal("1", completion["fb_content_id"]);
         Assert.Empty(game.FirebaseEvents(FirebaseEvents.TutorialBegin));
         Assert.False(overlay.gameObject.activeSelf);
     }
