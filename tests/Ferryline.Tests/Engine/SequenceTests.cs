@@ -86,4 +86,57 @@ public class SequenceTests
         host.RunFrames(3);
         Assert.Equal(4, ticks);
     }
+
+    private sealed class LateProbe : Component
+    {
+        public readonly List<string> log = new();
+
+        protected internal override void LateUpdate() => log.Add("late");
+    }
+
+    [Fact]
+    public void ConditionWaitsResumeOnTheFirstLaterFrameItHoldsAndEndOfFrameAfterLateUpdate()
+    {
+        var host = new HeadlessHost();
+        var probe = new GameObject(host.World).AddComponent<LateProbe>();
+        var log = probe.log;
+        bool ready = false;
+        IEnumerator Drive()
+        {
+            yield return new WaitUntil(() => ready);
+            log.Add($"ready at frame {host.World.Time.frameCount}");
+            yield return WaitForEndOfFrame.Instance;
+            log.Add("end of frame");
+            yield return new WaitWhile(() => ready);
+            log.Add("no longer ready");
+        }
+
+        ready = true;   // already true when started: still not before the next frame
+        probe.StartCoroutine(Drive());
+        Assert.Empty(log);
+        host.RunFrames(1);
+        ready = false;
+        host.RunFrames(1);
+
+        Assert.Equal(["ready at frame 1", "late", "end of frame", "no longer ready", "late"], log);
+    }
+
+    [Fact]
+    public void StopAllEndsOnlyTheOwnersSequences()
+    {
+        var host = new HeadlessHost();
+        var stopped = new GameObject(host.World).AddComponent<Probe>();
+        var other = new GameObject(host.World).AddComponent<Probe>();
+        var log = new List<string>();
+        stopped.StartCoroutine(Waits(log, new WaitForSeconds(0.5f), "stopped a"));
+        stopped.StartCoroutine(Outer(log));
+        other.StartCoroutine(Waits(log, new WaitForSeconds(0.5f), "other"));
+        log.Clear();
+
+        stopped.StopAllCoroutines();
+        host.RunSeconds(1f);
+
+        Assert.Equal(["other"], log);
+        Assert.Equal(0, host.World.Sequences.Count);
+    }
 }
