@@ -33,6 +33,8 @@ public class LevelMixerTests
             scene.FinishMix();
             var mixed = scene.Mixer.MixedResult!;
             var solution = scene.Mixer.moveList;
+            // The line being worked on is never a move's target.
+            Assert.All(solution, move => Assert.NotEqual(move.FromLine.id, move.ToLine.id));
 
             // In recording order (the list reversed back), step 4 never moves one vehicle twice in a row.
             var recorded = Enumerable.Reverse(solution).ToList();

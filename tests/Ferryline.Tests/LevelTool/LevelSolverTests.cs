@@ -55,6 +55,8 @@ public class LevelSolverTests
         { "no room to tow", Make((6, "h1 x-"), (4, "t-")) },
         // Without the emptied line to gather in, all-or-nothing cannot bring the pair together.
         { "all-or-nothing keeps lines", Make(true, (4, "h1 c2"), (2, "c2"), (2, "")) },
+        // A tow truck of group 1 drives off with the broken car and never passes its gate.
+        { "grouped vehicle drives off", Make((7, "h1 x-"), (4, "t1")) },
     };
 
     [Theory]
