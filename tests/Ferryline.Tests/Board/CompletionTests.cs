@@ -128,9 +128,9 @@ public class CompletionTests
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
-            .Line(4, C(Car, 1), C(Car, 2))
+            .Line(6, C(Car, 1), C(Car, 2))
             .Line(4, C(Car, 2))
-            .Line(4, C(Car, 3), C(Car, 1))
+            .Line(6, C(Car, 3), C(Car, 1), C(Car, 1))
             .AllOrNothing()
             .Build());
         var golden = board.Lines.longGateManager.current!;
@@ -152,13 +152,23 @@ public class CompletionTests
         Assert.True(offBeam.r > 0.6f && offBeam.r == offBeam.b, $"An unlit beam is drawn {offBeam}, not pale grey.");
         Assert.True(onBeam.b > 0.6f && onBeam.r > onBeam.b, $"A lit beam is drawn {onBeam}, not pale gold.");
 
+        // A move that completes nothing checks line 2 again: its light goes off and on while it still
+        // holds its vehicles, and the tick does not play a second time.
+        board.TapVehicle(6);
+        board.TapLine(1);
+        board.RunUntilIdle();
+        Assert.Equal([1, 6], board.IdsInLine(1));
+        Assert.Equal([3, 2], board.IdsInLine(2));
+        Assert.Equal(golden.activeMat, golden.gateLights.parts[golden.lightMatIndex[1]].color);
+        Assert.Equal(1, golden.tickAnimators[1].TimesPlayed("Tick"));
+        Assert.Equal(1, board.Flow.sounds.Count(s => s == "Tick"));
+
         board.TapVehicle(5);
         board.TapLine(1);
         Assert.True(board.Host.RunUntil(() => board.Lines.AreAllLinesEmpty()));
         Assert.True(board.Host.RunUntil(() => board.Flow.LevelCompletedCount > 0));
         board.Host.RunSeconds(3f);
 
-        // Each line's light came on again at every check, yet its tick played once.
         Assert.Equal(1, golden.tickAnimators[1].TimesPlayed("Tick"));
         Assert.Empty(board.Flow.lineCompletedEvents);
         Assert.Equal(1, board.Flow.LevelCompletedCount);
