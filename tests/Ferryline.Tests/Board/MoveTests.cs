@@ -102,26 +102,33 @@ public class MoveTests
         Assert.True(car.isSelectable);
     }
 
-    [Fact]
-    public void A_3_slot_vehicle_turns_onto_the_cross_road_6_lower_than_a_2_slot_one()
+    [Theory]
+    [InlineData(CarType.Hatchback, 0f)]
+    [InlineData(CarType.Bus, -6f)]
+    [InlineData(CarType.Tow, -6f)]
+    public void A_3_slot_vehicle_turns_onto_the_cross_road_6_below_the_entering_z_it_was_given(CarType mover, float belowEnteringZ)
     {
-        float LowestZ(CarType type)
-        {
-            var board = new BoardDriver();
-            board.StartAndSettle(new LevelBuilder().Line(6, C(type, 1)).Line(6).Build());
-            var movement = board.Vehicle(1).carMovement;
-            board.World.MakeCurrent();
-            movement.ChangeLine(1, 2, -20f, -40f);
-            float lowest = float.MaxValue;
-            Assert.True(board.Host.RunUntil(() =>
-            {
-                lowest = MathF.Min(lowest, movement.transform.localPosition.Z);
-                return !movement.movingInGo;
-            }));
-            return lowest;
-        }
+        const int moverId = 4;
+        var board = new BoardDriver();
+        // Line 1 ends in a broken car, so the tow truck pulls it and the others simply park behind it.
+        board.StartAndSettle(new LevelBuilder()
+            .Line(10, C(Car, 1), C(Car, 1), C(CarType.BrokenHatchback, -1))
+            .Line(4, C(mover, -1))
+            .Build());
+        var car = board.Vehicle(moverId).transform;
+        float enteringZ = board.Lines.GetMinEnteringZPosition(2, 1, board.Vehicle(moverId).GetSlotSize(), false);
 
-        Assert.Equal(-6f, LowestZ(CarType.Bus) - LowestZ(Car), 0.5f);
+        board.TapVehicle(moverId);
+        board.TapLine(1);
+        float turnZ = car.localPosition.Z;
+        // The last z before the first turn starts: where the vehicle stopped reversing.
+        Assert.True(board.Host.RunUntil(() =>
+        {
+            if (MathF.Abs(Rotations.DeltaAngle(0f, car.localEulerAngles.Y)) > 0.01f) return true;
+            turnZ = car.localPosition.Z;
+            return false;
+        }, 5f));
+        Assert.Equal(enteringZ + belowEnteringZ, turnZ, 0.3f);
     }
 
     [Fact]
