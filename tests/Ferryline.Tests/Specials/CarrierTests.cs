@@ -65,13 +65,14 @@ public class CarrierTests
     }
 
     [Theory]
-    [InlineData(Cargo, true)]
-    [InlineData(1, false)]
-    public void A_carrier_line_completes_only_with_a_full_deck_of_cargo(int cargoGroup, bool completes)
+    [InlineData(CarType.CarCarrier3X, Cargo, true)]
+    [InlineData(CarType.CarCarrier3X, 1, false)]
+    [InlineData(CarType.CarCarrier4X, Cargo, false)]
+    public void A_carrier_line_completes_only_with_a_full_deck_of_cargo(CarType carrier, int cargoGroup, bool completes)
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
-            .Line(4, C(CarType.CarCarrier3X, 1), C(CarType.LoadedHatchback, cargoGroup))
+            .Line(4, C(carrier, 1), C(CarType.LoadedHatchback, cargoGroup))
             .Line(6, C(CarType.Hatchback, 2), C(CarType.Hatchback, 3))
             .Line(4)
             .Build());
