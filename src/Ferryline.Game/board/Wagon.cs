@@ -59,10 +59,17 @@ public sealed class Wagon : Component
     /// <summary>Sorts the train by line position; equal positions keep their order.</summary>
     public void RebuildList()
     {
+        // An insertion sort in place: stable, and a train is only a few wagons long.
         var lines = LineManager.Instance;
-        var sorted = connectedWagons.OrderBy(w => lines.GetCarIndexInTheLine(w.Car)).ToList();
-        connectedWagons.Clear();
-        connectedWagons.AddRange(sorted);
+        for (int i = 1; i < connectedWagons.Count; i++)
+        {
+            var wagon = connectedWagons[i];
+            int index = lines.GetCarIndexInTheLine(wagon.Car);
+            int j = i - 1;
+            for (; j >= 0 && lines.GetCarIndexInTheLine(connectedWagons[j].Car) > index; j--)
+                connectedWagons[j + 1] = connectedWagons[j];
+            connectedWagons[j + 1] = wagon;
+        }
         RefreshCars();
     }
 
