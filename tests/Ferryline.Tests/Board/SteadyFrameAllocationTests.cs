@@ -1,0 +1,52 @@
+using Core.Enums;
+using static Ferryline.Tests.Board.LevelBuilder;
+
+namespace Ferryline.Tests.Board;
+
+/// <summary>A board where nothing happens allocates nothing per frame, so it never feeds the collector.</summary>
+public class SteadyFrameAllocationTests
+{
+    private const CarType Car = CarType.Hatchback;
+    private const int WarmUpFrames = 120;
+    private const int MeasuredFrames = 120;
+
+    public enum Moment { Standing, VehicleSelected, AfterALineEmptied }
+
+    [Theory]
+    [InlineData(Moment.Standing)]
+    [InlineData(Moment.VehicleSelected)]
+    [InlineData(Moment.AfterALineEmptied)]
+    public void A_steady_frame_allocates_nothing(Moment moment)
+    {
+        var board = new BoardDriver();
+        // Group 2 whole in line 4 empties it onto the ferry; the other lines stay mixed.
+        board.StartAndSettle(new LevelBuilder()
+            .Line(6, C(Car, 1), C(Car, 2))
+            .Line(4, C(Car, 3))
+            .Line(4, C(Car, 3), C(Car, 1))
+            .Line(6, C(Car, 2), C(Car, 2))
+            .Build());
+        switch (moment)
+        {
+            case Moment.VehicleSelected:
+                board.TapVehicle(2);
+                Assert.Single(board.Input.selectedCars);
+                break;
+            case Moment.AfterALineEmptied:
+                board.TapVehicle(2);
+                board.TapLine(4);
+                board.RunUntilIdle();
+                Assert.Empty(board.IdsInLine(4));
+                Assert.True(board.Gold.GetEarnedGoldCount() > 0);
+                break;
+        }
+
+        // Warm up first: the first frames of a path compile it and fill its caches.
+        board.Host.RunFrames(WarmUpFrames);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        board.Host.RunFrames(MeasuredFrames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"{MeasuredFrames} steady frames ({moment}) allocated {allocated} bytes; a per-frame path makes garbage.");
+    }
+}
