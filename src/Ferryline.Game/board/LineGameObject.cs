@@ -194,8 +194,7 @@ public sealed class LineGameObject : Component
     /// <summary>A vehicle of this line passed the gate: the gate throws gold, and closes after the last one.</summary>
     public void Point(bool isLastCar)
     {
-        gate.PlayPointAnimation();
-        gate.CreateGold(4 * comboCount);
+        gate.Point(comboCount);
         if (isLastCar) CloseGate();
     }
 
