@@ -12,7 +12,7 @@ public sealed class Animator : Component
     private readonly List<AnimationClip> clips = new();
     private readonly List<AnimatorLayer> layers = new();
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly List<string> history = new();
+    private readonly RecentHistory<string> history = new(HistoryCapacity);
 
     public float speed { get; set; } = 1f;
 
@@ -22,7 +22,7 @@ public sealed class Animator : Component
     public IReadOnlyList<AnimationClip> animationClips => clips;
 
     /// <summary>Names of the most recently played states, oldest first (for tests and diagnostics).</summary>
-    public IReadOnlyList<string> PlayHistory => history;
+    public RecentHistory<string> PlayHistory => history;
 
     public int layerCount => layers.Count;
 
@@ -76,7 +76,6 @@ public sealed class Animator : Component
             return false;
         }
         layers[state.layer].Start(state, Math.Max(0f, normalizedTime));
-        if (history.Count >= HistoryCapacity) history.RemoveAt(0);
         history.Add(stateName);
         Apply(layers[state.layer]);
         return true;

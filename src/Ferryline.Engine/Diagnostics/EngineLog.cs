@@ -10,14 +10,14 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 /// </summary>
 public sealed class EngineLog
 {
-    private readonly List<LogLine> lines = new();
+    private readonly RecentHistory<LogLine> lines = new(10_000);
 
     public Action<LogLine>? Sink { get; set; }
 
     /// <summary>Most recent lines; the oldest are dropped past <see cref="Capacity"/>.</summary>
-    public IReadOnlyList<LogLine> Lines => lines;
+    public RecentHistory<LogLine> Lines => lines;
 
-    public int Capacity { get; set; } = 10_000;
+    public int Capacity { get => lines.Capacity; set => lines.Capacity = value; }
 
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -26,10 +26,14 @@ public sealed class EngineLog
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
-        if (lines.Count >= Capacity) lines.RemoveAt(0);
         lines.Add(line);
         Sink?.Invoke(line);
     }
 
-    public bool Contains(string fragment) => lines.Exists(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment)
+    {
+        foreach (var line in lines)
+            if (line.Text.Contains(fragment, StringComparison.Ordinal)) return true;
+        return false;
+    }
 }

@@ -12,7 +12,7 @@ public sealed class ParticleSystem : Component
 {
     public const int HistoryCapacity = 256;
 
-    private readonly List<ParticleBurst> bursts = new();
+    private readonly RecentHistory<ParticleBurst> bursts = new(HistoryCapacity);
     private Particle[] particles = new Particle[64];
     private float playTime;
     private float emitDebt;
@@ -45,7 +45,7 @@ public sealed class ParticleSystem : Component
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, particleCount);
 
     /// <summary>Most recent bursts, oldest first.</summary>
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
+    public RecentHistory<ParticleBurst> Bursts => bursts;
 
     public void Play()
     {
@@ -67,7 +67,6 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         if (count <= 0) return;
-        if (bursts.Count >= HistoryCapacity) bursts.RemoveAt(0);
         bursts.Add(new ParticleBurst(count, Time.time));
         Spawn(count);
     }

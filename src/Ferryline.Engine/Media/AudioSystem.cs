@@ -9,7 +9,7 @@ public sealed class AudioSystem
     private readonly FrameTime time;
     private readonly EngineLog log;
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
-    private readonly List<PlayedSound> played = new();
+    private readonly RecentHistory<PlayedSound> played = new(10_000);
 
     internal AudioSystem(FrameTime time, EngineLog log)
     {
@@ -21,9 +21,9 @@ public sealed class AudioSystem
     public Action<PlayedSound, AudioClip>? Sink { get; set; }
 
     /// <summary>Most recent plays, oldest first; the oldest are dropped past <see cref="Capacity"/>.</summary>
-    public IReadOnlyList<PlayedSound> Played => played;
+    public RecentHistory<PlayedSound> Played => played;
 
-    public int Capacity { get; set; } = 10_000;
+    public int Capacity { get => played.Capacity; set => played.Capacity = value; }
 
     public IReadOnlyCollection<AudioClip> Clips => clips.Values;
 
@@ -51,7 +51,6 @@ public sealed class AudioSystem
             return false;
         }
         var sound = new PlayedSound(name, Math.Clamp(volume, 0f, 1f), pitch, time.time);
-        if (played.Count >= Capacity) played.RemoveAt(0);
         played.Add(sound);
         Sink?.Invoke(sound, clip);
         return true;

@@ -6,21 +6,20 @@ namespace Ferryline.Engine;
 public sealed class HapticSystem
 {
     private readonly FrameTime time;
-    private readonly List<HapticRequest> requests = new();
+    private readonly RecentHistory<HapticRequest> requests = new(10_000);
 
     internal HapticSystem(FrameTime time) => this.time = time;
 
     public Action<HapticRequest>? Sink { get; set; }
 
     /// <summary>Most recent requests, oldest first; the oldest are dropped past <see cref="Capacity"/>.</summary>
-    public IReadOnlyList<HapticRequest> Requests => requests;
+    public RecentHistory<HapticRequest> Requests => requests;
 
-    public int Capacity { get; set; } = 10_000;
+    public int Capacity { get => requests.Capacity; set => requests.Capacity = value; }
 
     public void Vibrate(HapticType type)
     {
         var request = new HapticRequest(type, time.time);
-        if (requests.Count >= Capacity) requests.RemoveAt(0);
         requests.Add(request);
         Sink?.Invoke(request);
     }
