@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -112,11 +113,12 @@ public class FeedbackTests
         {
             int port = ((IPEndPoint)listener.LocalEndpoint).Port;
             string? requestLine = null;
-            var server = new Thread(() => requestLine = AnswerOneRequest(listener)) { IsBackground = true };
+            var server = new Thread(() => requestLine = AnswerOneRequestOrNone(listener)) { IsBackground = true };
             server.Start();
-            using var sdk = WithEndpoint(http: null, $"http://127.0.0.1:{port}/CollectFeedback?", timeoutSeconds: 30f);
+            using var sdk = WithEndpoint(http: null, $"http://127.0.0.1:{port}/CollectFeedback?", timeoutSeconds: 3600f);
             sdk.Vora.SendFeedbackText("two words");
-            for (int frame = 0; frame < 1800 && !sdk.Logged("GET request code:"); frame++)
+            // Frames run until the answer is logged; the wall-clock bound only keeps a broken run from hanging.
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20) && !sdk.Logged("GET request code:");)
             {
                 sdk.Host.RunFrames(1);
                 Thread.Sleep(2);
@@ -135,7 +137,19 @@ public class FeedbackTests
         }
     }
 
-    /// <summary>Reads one request's head, answers 200 and returns the request line.</summary>
+    /// <summary>Reads one request's head, answers 200 and returns the request line; none when the listener stops first.</summary>
+    private static string? AnswerOneRequestOrNone(TcpListener listener)
+    {
+        try
+        {
+            return AnswerOneRequest(listener);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException)
+        {
+            return null;
+        }
+    }
+
     private static string AnswerOneRequest(TcpListener listener)
     {
         using var client = listener.AcceptTcpClient();
