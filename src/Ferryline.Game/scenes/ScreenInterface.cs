@@ -185,7 +185,7 @@ public static class ScreenInterface
         Image(panel, PanelBack);
         ui.levelCompletePanelRectTransform = panel;
         ui.panelCanvasGroup = panel.gameObject.AddComponent<CanvasGroup>();
-        ui.levelText = Text(Rect("Title", panel.transform, Top, new Vector2(0f, -90f), new Vector2(860f, 110f)), "", 64f, TextColor);
+        ui.levelText = Text(Rect("Title", panel.transform, Top, LevelCompleteTitlePosition, LevelCompleteTitleSize), "", 64f, TextColor);
 
         for (int i = 0; i < 3; i++)
         {
@@ -251,7 +251,7 @@ public static class ScreenInterface
         var button = Button("RewardButton", panel, UiParts.Centre, RewardButtonPosition, RewardButtonSize, ButtonGreen, "", ui.RewardButtonTapped);
         ui.rewardButtonsContainer = button.transform;
         var labels = Stretch("Labels", button.transform);
-        var moreStars = Text(Stretch("X2AndStar", labels.transform), "WATCH AD: x2 COINS + 1 STAR", 46f, TextColor);
+        var moreStars = Text(Stretch("X2AndStar", labels.transform), "WATCH AD: x2 COINS\n+ 1 STAR", 46f, TextColor);
         ui.moreStarsItems.Add(moreStars.gameObject);
         ui.x2Single = Text(Stretch("X2Single", labels.transform), "WATCH AD: x2 COINS", 50f, TextColor).gameObject;
         var loading = Text(Stretch("Loading", button.transform), "LOADING...", 50f, TextColor);
@@ -372,7 +372,8 @@ public static class ScreenInterface
         tutorial.infoTextParent = info;
         var infoHolder = Rect("Holder", info.transform, UiParts.Centre, InfoTextPosition, InfoTextSize);
         tutorial.tutorial1Text = InfoText(infoHolder.transform, "Tutorial1Text", Tutorial1Info);
-        tutorial.multipleSelectionText = InfoText(infoHolder.transform, "MultipleSelectionText", MultipleSelectionInfo);
+        var selectionHolder = Rect("SelectionHolder", info.transform, UiParts.Centre, InfoTextPosition, MultipleSelectionInfoSize);
+        tutorial.multipleSelectionText = InfoText(selectionHolder.transform, "MultipleSelectionText", MultipleSelectionInfo);
         tutorial.multipleSelectionText.SetActive(false);
         return tutorial;
     }

@@ -44,9 +44,12 @@ public static class ScreenTuning
     // Level-complete panel.
     public static readonly Vector2 LevelCompletePanelPosition = new(0f, -250f);
     public static readonly Vector2 LevelCompletePanelSize = new(900f, 1060f);
+    /// <summary>Under the panel's top edge, its foot just above the raised middle star.</summary>
+    public static readonly Vector2 LevelCompleteTitlePosition = new(0f, -60f);
+    public static readonly Vector2 LevelCompleteTitleSize = new(860f, 80f);
     public static readonly float[] StarOffsetsX = [-200f, 0f, 200f];
     public static readonly float[] StarOffsetsY = [0f, 30f, 0f];
-    public const float StarRowY = 320f;
+    public const float StarRowY = 315f;
     public static readonly Vector2 StarSize = new(170f, 170f);
     public const float RewardRowY = 60f;
     public const float RewardColumnX = 200f;
@@ -88,7 +91,12 @@ public static class ScreenTuning
     public static readonly Vector2 InfoTextPosition = new(0f, -640f);
     public static readonly Vector2 InfoTextSize = new(900f, 170f);
     public const string Tutorial1Info = "TAP THE CAR, THEN TAP\nTHE LINE IT SHOULD GO TO";
-    public const string MultipleSelectionInfo = "TAP THE SAME LINE AGAIN\nTO SELECT MORE CARS";
+    /// <summary>
+    /// Narrower than the other info text: while the hand is over the first vehicle the info texts
+    /// move right by <see cref="Core.Ui.TutorialUi.FirstCarInfoPosition"/>, and the caption must stay on screen.
+    /// </summary>
+    public static readonly Vector2 MultipleSelectionInfoSize = new(660f, 200f);
+    public const string MultipleSelectionInfo = "TAP THE SAME LINE\nAGAIN TO SELECT\nMORE CARS";
 
     // Pictures (under content/).
     public const string CircleSprite = "Sprites/UI/Screens/Circle";
