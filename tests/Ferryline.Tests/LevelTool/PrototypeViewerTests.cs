@@ -1,3 +1,4 @@
+using Core.Enums;
 using Core.Models;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
@@ -118,6 +119,33 @@ public class PrototypeViewerTests
         Assert.Equal([3f, 1f], ui.carUis.Select(c => c.GetComponent<RectTransform>()!.sizeDelta.Y / slot));
         Assert.Equal("Line1 Car1", ui.carUis[0].gameObject.name);
         Assert.Equal(2, ui.lineUis.Count);
+    }
+
+    /// <summary>Widths of the window's bold sans: about 0.62 of the line height a character, wider than the headless measure.</summary>
+    private sealed class BoldSansMeasure : ITextMeasure
+    {
+        public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * 0.62f * fontSize;
+    }
+
+    [Fact]
+    public void EveryLineOfAColumnHeaderFitsAcrossItsColumnEvenWithTheLongestTypeNames()
+    {
+        var viewer = new Viewer("3");
+        viewer.Host.World.Ui.textMeasure = new BoldSansMeasure();
+        var level = Make((6, ""), (6, ""), (6, ""), (6, ""), (6, ""), (6, ""));
+        CarType[] types = [CarType.None, CarType.Motorbike, CarType.LoadedMotorbike, CarType.Police, CarType.CarCarrier4X, CarType.Caravan];
+        for (int i = 0; i < types.Length; i++) (level.lines[i].carTypeRule, level.lines[i].carColorRule) = (types[i], CarColor.Turq);
+        viewer.Manager.PresentLevel(level);
+
+        var headers = new List<LineHeaderUi>();
+        viewer.Manager.levelPresentationUi!.levelRectTransform!.gameObject.GetComponentsInChildren(headers);
+        Assert.Equal(types.Length, headers.Count);
+        foreach (var text in headers.Select(h => h.ruleText!))
+            foreach (var line in text.text.Split('\n'))
+            {
+                float width = viewer.Host.World.Ui.textMeasure.Width(line, text.fontSize);
+                Assert.True(width <= text.rectTransform.rect.width, $"\"{line}\" is {width:0} wide in a {text.rectTransform.rect.width:0} column.");
+            }
     }
 
     [Fact]

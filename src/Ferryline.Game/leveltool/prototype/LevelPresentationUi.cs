@@ -10,7 +10,8 @@ public sealed class LevelPresentationUi : Component
     public const float LineHeaderHeight = 150f;
     public const float MaxColumnWidth = 200f;
     private const float HeaderFontSize = 24f;
-    private const float HeaderFontPerWidth = 0.11f;
+    /// <summary>Share of the column width the widest header line may take, leaving a gap to the next column.</summary>
+    private const float HeaderTextShare = 0.9f;
 
     public RectTransform? levelRectTransform;
     public Template? lineTemplate;
@@ -21,6 +22,8 @@ public sealed class LevelPresentationUi : Component
     public List<LineButtonHandler> lineUis = new();
     public List<CarUi> carUis = new();
 
+    private readonly List<Text> headerTexts = new();
+
     public void PresentLevel(Level level)
     {
         if (levelRectTransform == null || lineTemplate == null || carTemplate == null || slotTemplate == null || lineHeaderTemplate == null) return;
@@ -28,6 +31,7 @@ public sealed class LevelPresentationUi : Component
         for (int i = area.childCount - 1; i >= 0; i--) World.DestroyImmediate(area.GetChild(i).gameObject);
         lineUis.Clear();
         carUis.Clear();
+        headerTexts.Clear();
         if (level.lines.Count == 0) return;
 
         float width = MathF.Min(MaxColumnWidth, levelRectTransform.rect.width / level.lines.Count);
@@ -48,8 +52,7 @@ public sealed class LevelPresentationUi : Component
             Place(header, Vector2.Zero, new Vector2(width, LineHeaderHeight));
             var headerUi = header.GetComponent<LineHeaderUi>()!;
             headerUi.Initialize(line.carColorRule, line.carTypeRule);
-            // "Type: Motorbike" has to fit across a narrow column.
-            if (headerUi.ruleText != null) headerUi.ruleText.fontSize = MathF.Min(HeaderFontSize, width * HeaderFontPerWidth);
+            if (headerUi.ruleText != null) headerTexts.Add(headerUi.ruleText);
 
             for (int s = 1; s <= line.slotCapacity; s++)
             {
@@ -73,6 +76,20 @@ public sealed class LevelPresentationUi : Component
                 carUis.Add(carUi);
             }
         }
+
+        // One size for every header, the one the widest rule needs, so the columns read alike.
+        float fontSize = HeaderFontSize;
+        foreach (var text in headerTexts) fontSize = MathF.Min(fontSize, HeaderFontSizeFor(text.text, width));
+        foreach (var text in headerTexts) text.fontSize = fontSize;
+    }
+
+    /// <summary>The header size, shrunk as far as the widest line of the rule ("Type: LoadedMotorbike") needs to fit across the column.</summary>
+    private float HeaderFontSizeFor(string rule, float columnWidth)
+    {
+        float widest = 0f;
+        foreach (var line in rule.Split('\n')) widest = MathF.Max(widest, World.Ui.textMeasure.Width(line, HeaderFontSize));
+        float room = columnWidth * HeaderTextShare;
+        return widest <= room ? HeaderFontSize : HeaderFontSize * room / widest;
     }
 
     /// <summary>Anchors an element at its parent's top-left corner, <paramref name="offset"/> right and down.</summary>
