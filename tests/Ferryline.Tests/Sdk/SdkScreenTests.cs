@@ -48,6 +48,38 @@ public class SdkScreenTests
         Assert.Equal(exit.x - panel.x, panel.xMax - send.xMax, 1f);
     }
 
+    /// <summary>The consent screen and the feedback form, opened on a portrait and on a landscape window.</summary>
+    [Theory]
+    [InlineData("consent", 540, 960)]
+    [InlineData("consent", 960, 540)]
+    [InlineData("feedback", 540, 960)]
+    [InlineData("feedback", 960, 540)]
+    public void The_sdk_screens_panel_fits_inside_the_window_in_either_orientation(string screenName, int width, int height)
+    {
+        using var sdk = Started();
+        sdk.World.Screen.Resize(width, height);
+        GameObject? vertical, horizontal;
+        if (screenName == "consent")
+        {
+            sdk.Vora.OpenGdprConsentUi(new RecordingGdpr(new List<string>()));
+            var consent = sdk.World.FindObjectOfType<GdprUi>()!;
+            (vertical, horizontal) = (consent.verticalPanel, consent.horizontalPanel);
+        }
+        else
+        {
+            sdk.Vora.OpenFeedbackUi(new FakeGame());
+            var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+            (vertical, horizontal) = (form.verticalPanel, form.horizontalPanel);
+        }
+        sdk.Run(0.5f);
+
+        var panel = width > height ? horizontal! : vertical!;
+        Assert.True(panel.activeInHierarchy, $"{panel.name} is the layout of a {width} x {height} window but is hidden.");
+        var rect = panel.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(rect.x >= 0f && rect.y >= 0f && rect.xMax <= width && rect.yMax <= height,
+            $"{panel.name} covers {rect} of the {width} x {height} window: its title or buttons are off screen.");
+    }
+
     [Fact]
     public void Typing_updates_the_counter_and_enables_sending_and_send_reaches_the_game_and_the_endpoint()
     {

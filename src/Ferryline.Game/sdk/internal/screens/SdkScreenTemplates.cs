@@ -11,6 +11,11 @@ public static class SdkScreenTemplates
     public const int FeedbackCharacterLimit = 250;
     private const int ScreenSortingOrder = 800;
     private const int ToastSortingOrder = 950;
+    /// <summary>
+    /// Halfway between fitting width and height: half scale on a 540 x 960 window and on a 960 x 540
+    /// one alike, so the landscape panels, laid out for 1920 x 1080, stay inside a landscape window.
+    /// </summary>
+    private const float ScreenCanvasMatch = 0.5f;
     private const float FieldPadding = 24f;
     private const float ToggleTextIndent = 120f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -25,7 +30,7 @@ public static class SdkScreenTemplates
 
     private static void BuildGdpr(GameObject go)
     {
-        go.AddComponent<Canvas>().sortingOrder = ScreenSortingOrder;
+        ScreenCanvas(go);
         var screen = go.AddComponent<GdprUi>();
         screen.group = go.AddComponent<CanvasGroup>();
         UiBuilder.Image(UiBuilder.Stretch("Backdrop", go.transform), SdkUi.Backdrop);
@@ -49,6 +54,13 @@ public static class SdkScreenTemplates
         go.SetActive(false);
     }
 
+    private static void ScreenCanvas(GameObject go)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = ScreenSortingOrder;
+        canvas.matchWidthOrHeight = ScreenCanvasMatch;
+    }
+
     private static RectTransform GdprPanel(GameObject root, string name, Vector2 size, GdprUi screen)
     {
         var panel = UiBuilder.Rect(name, root.transform, Centre, Vector2.Zero, size);
@@ -64,7 +76,7 @@ public static class SdkScreenTemplates
 
     private static void BuildFeedback(GameObject go)
     {
-        go.AddComponent<Canvas>().sortingOrder = ScreenSortingOrder;
+        ScreenCanvas(go);
         var screen = go.AddComponent<FeedbackUi>();
         screen.group = go.AddComponent<CanvasGroup>();
         UiBuilder.Image(UiBuilder.Stretch("Backdrop", go.transform), SdkUi.Backdrop);
