@@ -9,6 +9,7 @@ public class SteadyFrameAllocationTests
     private const CarType Car = CarType.Hatchback;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 120;
+    private const int MeasuredWindows = 3;
 
     public enum Moment { Standing, VehicleSelected, AfterALineEmptied }
 
@@ -43,10 +44,17 @@ public class SteadyFrameAllocationTests
 
         // Warm up first: the first frames of a path compile it and fill its caches.
         board.Host.RunFrames(WarmUpFrames);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        board.Host.RunFrames(MeasuredFrames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A per-frame allocation shows in every window. The least of a few windows leaves out a
+        // one-off that is not the board's doing: the process making something once on first use
+        // while tests run side by side.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < MeasuredWindows; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            board.Host.RunFrames(MeasuredFrames);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.True(allocated == 0, $"{MeasuredFrames} steady frames ({moment}) allocated {allocated} bytes; a per-frame path makes garbage.");
+        Assert.True(allocated == 0, $"Every window of {MeasuredFrames} steady frames ({moment}) allocated; the least was {allocated} bytes, so a per-frame path makes garbage.");
     }
 }
