@@ -43,7 +43,7 @@ internal sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling smooths the edges of the flat-coloured parts; a driver without it simply ignores the hint.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ferryline");
+        Raylib.InitWindow(options.Window.Width, options.Window.Height, "Ferryline");
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("The window could not be opened; the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).");

@@ -3,7 +3,7 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH]";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
@@ -13,6 +13,9 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
 
     /// <summary>The level the in-memory player record starts at, for pictures of later levels.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>The window's size in pixels when it opens, portrait 540 × 960 unless given.</summary>
+    public (int Width, int Height) Window { get; init; } = (DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
 
     /// <summary>Extra screenshots saved on the way.</summary>
     public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
@@ -33,6 +36,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         var shots = new List<ScriptedShot>();
         var keys = new List<ScriptedKey>();
         int? startLevel = null;
+        (int, int)? window = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -64,6 +68,9 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                         throw new ArgumentException($"--level needs a level number of at least 1, not \"{levelText}\".");
                     startLevel = level;
                     break;
+                case "--window":
+                    window = ParseWindow(Value(args, ref i));
+                    break;
                 case "--shot":
                     shots.Add(ScriptedShot.Parse(Value(args, ref i)));
                     break;
@@ -75,6 +82,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
         var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel };
+        if (window is { } size) options = options with { Window = size };
         if ((taps.Count > 0 || keys.Count > 0) && !options.IsScripted)
             throw new ArgumentException("--tap and --key only play in a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
         if (taps.FirstOrDefault(t => t.Frame > options.LastFrame) is { } late)
@@ -85,6 +93,17 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (startLevel.HasValue && !options.IsScripted)
             throw new ArgumentException("--level only starts a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
         return options;
+    }
+
+    private const int MinWindowSide = 100;
+
+    private static (int, int) ParseWindow(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int width) && int.TryParse(parts[1], out int height)
+            && width >= MinWindowSide && height >= MinWindowSide)
+            return (width, height);
+        throw new ArgumentException($"--window needs a size WIDTHxHEIGHT of at least {MinWindowSide} pixels each way, such as 960x540, not \"{text}\".");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

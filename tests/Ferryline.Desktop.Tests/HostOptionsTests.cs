@@ -37,6 +37,13 @@ public sealed class HostOptionsTests
         Assert.Null(HostOptions.Parse(["--shot", "a.png@9"]).StartLevel);
     }
 
+    [Fact]
+    public void TheWindowOpensPortraitUnlessASizeIsGiven()
+    {
+        Assert.Equal((540, 960), HostOptions.Parse([]).Window);
+        Assert.Equal((960, 540), HostOptions.Parse(["--window", "960x540", "--shot", "a.png@9"]).Window);
+    }
+
     [Theory]
     [InlineData("--frames|0|--screenshot|a.png", "at least 1")]
     [InlineData("--frames|ten|--screenshot|a.png", "at least 1")]
@@ -61,6 +68,9 @@ public sealed class HostOptionsTests
     [InlineData("--key|N|--shot|a.png@9", "needs NAME@FRAME")]
     [InlineData("--level|12", "only starts a run that saves pictures")]
     [InlineData("--level|0|--shot|a.png@9", "at least 1")]
+    [InlineData("--window|960", "WIDTHxHEIGHT")]
+    [InlineData("--window|960x50", "at least 100 pixels")]
+    [InlineData("--window|wide", "such as 960x540")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));
