@@ -19,16 +19,15 @@ public sealed class Canvas : Component
     public int sortingOrder { get; set; }
 
     /// <summary>Screen pixels per layout unit.</summary>
-    public float scaleFactor
+    public float scaleFactor => ScaleFactorFor(World.Screen, referenceResolution, matchWidthOrHeight);
+
+    /// <summary>Screen pixels per layout unit of a canvas with this reference and match on <paramref name="screen"/>.</summary>
+    public static float ScaleFactorFor(ScreenInfo screen, Vector2 referenceResolution, float matchWidthOrHeight)
     {
-        get
-        {
-            var screen = World.Screen;
-            // Blend in log space so that a screen twice as wide and half as tall keeps scale 1 at 0.5.
-            float logWidth = MathF.Log2(screen.width / referenceResolution.X);
-            float logHeight = MathF.Log2(screen.height / referenceResolution.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
-        }
+        // Blend in log space so that a screen twice as wide and half as tall keeps scale 1 at 0.5.
+        float logWidth = MathF.Log2(screen.width / referenceResolution.X);
+        float logHeight = MathF.Log2(screen.height / referenceResolution.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
     }
 
     /// <summary>The canvas on screen, in pixels: it always covers the whole screen.</summary>

@@ -21,7 +21,7 @@ public sealed class LineManager : SharedManager<LineManager>
     /// <summary>All line objects of the scene in board order; line id k is the object at position k − 1.</summary>
     public List<LineGameObject> lines = new();
     public Transform fullLine = null!;
-    public Transform cameraReferenceTransform = null!;
+    public Core.Scenes.CameraReferenceFit cameraReference = null!;
     public float minZPositionOfLines;
     public int pointedCarCount;
     public int lastOpenedWrongDialogLineId;
@@ -61,9 +61,11 @@ public sealed class LineManager : SharedManager<LineManager>
             lines[j].SetLine(lineModels[j], allOrNothing);
         }
         minZPositionOfLines = GetMinZPositionOfLines();
-        cameraReferenceTransform.localScale = new Vector3(MathF.Max(count * Constants.LineWidth + 10f, 40f), 1f, 1f);
+        float rowWidth = count * Constants.LineWidth;
+        cameraReference.rowWidth = rowWidth;
+        cameraReference.transform.localScale = new Vector3(MathF.Max(rowWidth + 10f, 40f), 1f, 1f);
         fullLine.localPosition = new Vector3(-15f, 0f, minZPositionOfLines);
-        cameraReferenceTransform.localPosition = new Vector3(-10f, 0f, fullLine.localPosition.Z);
+        cameraReference.transform.localPosition = new Vector3(-10f, 0f, fullLine.localPosition.Z);
         lineLayoutGroup.GridConstraintCount = count + 2;
         lineLayoutGroup.StartPositionOffset = new Vector3(count * -3.5f - 17f, 0f, -15f);
         lineLayoutGroup.RebuildLayout();

@@ -31,14 +31,14 @@ public static class BoardScene
 
         var lineManager = managers.AddComponent<LineManager>();
         lineManager.fullLine = fullLine;
-        lineManager.cameraReferenceTransform = reference.transform;
+        lineManager.cameraReference = reference;
         lineManager.longGateManager = BuildGoldenGates(world);
         BuildLines(world, board.transform, lineManager);
         managers.AddComponent<InputManager>();
         BuildFerry(world);
     }
 
-    private static BoxCollider BuildCameraReference(World world, Transform board, Transform lineFront)
+    private static CameraReferenceFit BuildCameraReference(World world, Transform board, Transform lineFront)
     {
         // The board places the box at local x −10; its holder shifts it onto the middle of the row of lines.
         var holder = new GameObject(world, "CameraReferenceHolder", board);
@@ -50,10 +50,10 @@ public static class BoardScene
         fit.lineFront = lineFront;
         // Only measured for framing: it must never catch a tap.
         box.enabled = false;
-        return box;
+        return fit;
     }
 
-    private static void BuildCamera(World world, BoxCollider reference)
+    private static void BuildCamera(World world, CameraReferenceFit reference)
     {
         var pivot = new GameObject(world, "CameraPivot");
         pivot.transform.position = new Vector3(-10f, 42.4f, -150f);
@@ -63,7 +63,10 @@ public static class BoardScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = BoardTuning.CameraFieldOfView;
         camera.backgroundColor = BoardTuning.Sky;
-        controller.collider = reference;
+        controller.reference = reference;
+        controller.interfaceFoot = FlowTuning.MoveCountFoot;
+        controller.interfaceMatch = UiParts.CanvasMatch;
+        controller.interfaceClearance = BoardTuning.CameraInterfaceClearance;
         controller.mainCamera = camera;
         controller.elevation = BoardTuning.CameraElevation;
         controller.cameraDistance = BoardTuning.CameraDistance;

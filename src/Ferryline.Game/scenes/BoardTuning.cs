@@ -50,6 +50,12 @@ public static class BoardTuning
     public static readonly Vector3 CameraReferenceShift = new(-7f, 0f, 0f);
     /// <summary>The framed depth ends here: the gates stand at z −4 and their cards lean a little beyond.</summary>
     public const float BoardFarEndZ = -1f;
+    /// <summary>The golden gates' cap stands this high, a little over the gates' cards; no vehicle is taller.</summary>
+    public const float BoardTopHeight = 7f;
+    /// <summary>The board keeps its line front this far behind the end of the longest line's last slot.</summary>
+    public const float LineFrontBehindSlots = 5f;
+    /// <summary>Layout units the framed board keeps free under the interface over it.</summary>
+    public const float CameraInterfaceClearance = 16f;
     /// <summary>Where the view's middle falls on the board, as a share of its depth past its middle: the board sits low, clear of the top bar.</summary>
     public const float CameraBoardPlacement = 0.12f;
     /// <summary>The board's depth shows shortened under the camera's pitch, so it counts for this much of its length against the width.</summary>

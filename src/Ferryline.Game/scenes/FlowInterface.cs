@@ -62,7 +62,7 @@ public static class FlowInterface
             stars.Add(star);
         }
         // Under the bar, so the count fades out with it when a level ends instead of lingering over the panels.
-        var text = Text(Rect("MoveCountText", root.transform, Centre, MoveTextPosition - MoveBarPosition, new Vector2(400f, 60f)), "", 48f, TextColor);
+        var text = Text(Rect("MoveCountText", root.transform, Centre, MoveTextPosition - MoveBarPosition, MoveTextSize), "", 48f, TextColor);
 
         var bar = root.gameObject.AddComponent<MoveCountBar>();
         bar.parent = partsRow.transform;

@@ -16,6 +16,9 @@ public static class FlowTuning
     public const float BarPartGap = 6f;
     public static readonly Vector2 StarSize = new(72f, 72f);
     public static readonly Vector2 MoveTextPosition = new(0f, -450f);
+    public static readonly Vector2 MoveTextSize = new(400f, 60f);
+    /// <summary>Layout units from the window's top to the move count's foot, the lowest edge of the interface over the board in play.</summary>
+    public static float MoveCountFoot => -MoveTextPosition.Y + MoveTextSize.Y * 0.5f;
 
     public static readonly Color BarBack = new(0.1f, 0.16f, 0.28f, 0.85f);
     public static readonly Color BarPart = new(1f, 1f, 1f, 0.18f);

@@ -9,7 +9,8 @@ public static class UiParts
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private const float CanvasMatch = 0.5f;
+    /// <summary>The game's canvases scale halfway between the window's width and height.</summary>
+    public const float CanvasMatch = 0.5f;
     private const float CaptionFontSize = 56f;
 
     public static Canvas Canvas(World world, string name, int sortingOrder) => UiBuilder.Canvas(world, name, sortingOrder, CanvasMatch);

@@ -50,7 +50,7 @@ public class BoardBuildTests
         }
         // The lowest full entering z is that of the capacity-6 line, −6 × 6 − 16.
         Assert.Equal(-52f, board.Lines.fullLine.localPosition.Z);
-        Assert.Equal(40f, board.Lines.cameraReferenceTransform.localScale.X);
+        Assert.Equal(40f, board.Lines.cameraReference.transform.localScale.X);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class BoardBuildTests
         var builder = new LevelBuilder();
         for (int i = 0; i < lineCount; i++) builder.Line(4, C(Car, i + 1));
         board.Start(builder.Build());
-        Assert.Equal(width, board.Lines.cameraReferenceTransform.localScale.X);
+        Assert.Equal(width, board.Lines.cameraReference.transform.localScale.X);
         Assert.Equal(lineCount, board.Lines.ActiveLineCount());
     }
 

@@ -14,4 +14,8 @@ public sealed class SafeAreaHandler : SafeAreaHandlerBase<SafeAreaHandler>
         if (vora == null || !vora.ShouldShowBanner()) return 0f;
         return PixelDpConverter.ConvertDpToPixels(vora.IsTablet() ? TabletBannerHeightDp : PhoneBannerHeightDp);
     }
+
+    /// <summary>The banner's height in pixels on this screen, shown or not, for a layout that must not change when it comes or goes.</summary>
+    public static float BannerRoomPixels() =>
+        PixelDpConverter.ConvertDpToPixels(Vora.IsTabletCalculateManually() ? TabletBannerHeightDp : PhoneBannerHeightDp);
 }
