@@ -14,13 +14,7 @@ public class CompletionTests
     public void A_group_completes_in_whatever_line_holds_it_and_empties_to_the_ferry_paying_4_gold_a_vehicle()
     {
         var board = new BoardDriver();
-        // Group 2 ends up whole in line 4; line 1 keeps group 1, the rest stays split.
-        board.StartAndSettle(new LevelBuilder()
-            .Line(6, C(Car, 1), C(Car, 2))
-            .Line(4, C(Car, 3))
-            .Line(4, C(Car, 3), C(Car, 1))
-            .Line(6, C(Car, 2), C(Car, 2))
-            .Build());
+        board.StartAndSettle(LevelBuilder.GroupTwoCompletesInLineFour());
         board.TapVehicle(2);
         board.TapLine(4);
         board.RunUntilIdle();

@@ -38,14 +38,6 @@ public class DepartedVehicleTapTests
         .Line(6, C(Car, 1), C(Car, 2))
         .Build();
 
-    /// <summary>Moving vehicle 2 onto 6 and 7 completes line 4.</summary>
-    private static Level FerryLevel() => new LevelBuilder()
-        .Line(6, C(Car, 1), C(Car, 2))
-        .Line(4, C(Car, 3))
-        .Line(4, C(Car, 3), C(Car, 1))
-        .Line(6, C(Car, 2), C(Car, 2))
-        .Build();
-
     private static readonly Dictionary<string, Departure> Departures = new()
     {
         // The tow truck pulls the broken car out in front of line 1 and drives it past line 1's open end.
@@ -68,7 +60,7 @@ public class DepartedVehicleTapTests
             Assert.True(b.Host.RunUntil(() => b.IdsInLine(2).SequenceEqual([3]), 20f));
         }, 2, [3]),
         // The completed line's vehicles still stand in their slots, waiting their turn for the ferry.
-        ["vehicle leaving for the ferry"] = new(FerryLevel, b => b.ScreenPointOfVehicle(6), b =>
+        ["vehicle leaving for the ferry"] = new(LevelBuilder.GroupTwoCompletesInLineFour, b => b.ScreenPointOfVehicle(6), b =>
         {
             b.TapVehicle(2);
             b.TapLine(4);

@@ -30,4 +30,15 @@ internal sealed class LevelBuilder
     }
 
     public Level Build() => level;
+
+    /// <summary>
+    /// Four mixed lines of hatchbacks. Moving vehicle 2 onto vehicles 6 and 7 makes group 2 whole
+    /// in line 4, which then empties onto the ferry; line 1 keeps group 1, the rest stays split.
+    /// </summary>
+    public static Level GroupTwoCompletesInLineFour() => new LevelBuilder()
+        .Line(6, C(CarType.Hatchback, 1), C(CarType.Hatchback, 2))
+        .Line(4, C(CarType.Hatchback, 3))
+        .Line(4, C(CarType.Hatchback, 3), C(CarType.Hatchback, 1))
+        .Line(6, C(CarType.Hatchback, 2), C(CarType.Hatchback, 2))
+        .Build();
 }

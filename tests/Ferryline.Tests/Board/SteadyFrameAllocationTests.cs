@@ -1,12 +1,8 @@
-using Core.Enums;
-using static Ferryline.Tests.Board.LevelBuilder;
-
 namespace Ferryline.Tests.Board;
 
 /// <summary>A board where nothing happens allocates nothing per frame, so it never feeds the collector.</summary>
 public class SteadyFrameAllocationTests
 {
-    private const CarType Car = CarType.Hatchback;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 120;
     private const int MeasuredWindows = 3;
@@ -20,13 +16,7 @@ public class SteadyFrameAllocationTests
     public void A_steady_frame_allocates_nothing(Moment moment)
     {
         var board = new BoardDriver();
-        // Group 2 whole in line 4 empties it onto the ferry; the other lines stay mixed.
-        board.StartAndSettle(new LevelBuilder()
-            .Line(6, C(Car, 1), C(Car, 2))
-            .Line(4, C(Car, 3))
-            .Line(4, C(Car, 3), C(Car, 1))
-            .Line(6, C(Car, 2), C(Car, 2))
-            .Build());
+        board.StartAndSettle(LevelBuilder.GroupTwoCompletesInLineFour());
         switch (moment)
         {
             case Moment.VehicleSelected:
