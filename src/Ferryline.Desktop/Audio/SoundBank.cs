@@ -5,17 +5,27 @@ namespace Ferryline.Desktop;
 
 /// <summary>
 /// Plays the engine's sounds through the audio device: each clip is synthesised on its first
-/// play and kept, with a few voices so the same sound can overlap itself.
+/// play and kept, with eight voices so the same sound can overlap itself (a burst of coins).
 /// </summary>
 internal sealed unsafe class SoundBank : IDisposable
 {
-    private const int VoicesPerSound = 4;
+    private const int VoicesPerSound = 8;
 
-    private sealed class Voices(Sound source, Sound[] aliases)
+    private sealed class Voices
     {
-        public Sound Source { get; } = source;
-        public Sound[] Aliases { get; } = aliases;
-        public int Next;
+        public Voices(Sound source, Sound[] aliases)
+        {
+            Source = source;
+            Aliases = aliases;
+            Picker = new VoicePicker(aliases.Length);
+            // Made once, so a play allocates nothing.
+            IsPlaying = i => Raylib.IsSoundPlaying(Aliases[i]);
+        }
+
+        public Sound Source { get; }
+        public Sound[] Aliases { get; }
+        public VoicePicker Picker { get; }
+        public Func<int, bool> IsPlaying { get; }
     }
 
     private readonly Dictionary<string, Voices> loaded = new(StringComparer.Ordinal);
@@ -27,8 +37,7 @@ internal sealed unsafe class SoundBank : IDisposable
             voices = Load(clip);
             loaded[clip.name] = voices;
         }
-        var voice = voices.Aliases[voices.Next];
-        voices.Next = (voices.Next + 1) % voices.Aliases.Length;
+        var voice = voices.Aliases[voices.Picker.Pick(voices.IsPlaying)];
         Raylib.SetSoundVolume(voice, played.volume);
         Raylib.SetSoundPitch(voice, played.pitch > 0f ? played.pitch : 1f);
         Raylib.PlaySound(voice);
