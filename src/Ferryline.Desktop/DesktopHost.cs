@@ -15,6 +15,8 @@ internal sealed class DesktopHost
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultFrameRate = 60;
+    /// <summary>The exit code when no window can be opened (no display, no OpenGL).</summary>
+    public const int WindowSystemFailed = 2;
     /// <summary>Screenshot runs step at a fixed rate so the picture does not depend on the machine's speed.</summary>
     private const float ScreenshotStep = 1f / DefaultFrameRate;
     private static readonly Raylib_cs.Color NoCameraBackground = new(0, 0, 0, 255);
@@ -35,19 +37,10 @@ internal sealed class DesktopHost
         world.Log.Sink = logSink.Write;
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
 
-        if (DisplayProbe.ProblemOpeningWindow() is { } problem)
+        if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline") is { } problem)
         {
             world.Log.Error(problem);
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling smooths the edges of the flat-coloured parts; a driver without it simply ignores the hint.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, "Ferryline");
-        if (!Raylib.IsWindowReady())
-        {
-            world.Log.Error("The window could not be opened; the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).");
-            return 1;
+            return WindowSystemFailed;
         }
         try
         {

@@ -8,6 +8,10 @@ namespace Ferryline.Desktop;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    /// <summary>A busy X server can refuse a connection for a moment; a few tries ride that out.</summary>
+    private const int ConnectAttempts = 5;
+    private static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(100);
+
     /// <summary>Null when a window can be opened, else why not and what to do.</summary>
     public static string? ProblemOpeningWindow()
     {
@@ -18,10 +22,18 @@ internal static partial class DisplayProbe
             return "No display to open a window on: DISPLAY is not set (start the game from a desktop session, or under xvfb-run).";
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
+            var connection = Retry.Until(() => XOpenDisplay(IntPtr.Zero), c => c != IntPtr.Zero, ConnectAttempts, FirstRetryDelay);
             if (connection == IntPtr.Zero) return $"The display {display} cannot be reached; check DISPLAY, or run under xvfb-run.";
-            _ = XCloseDisplay(connection);
-            return null;
+            try
+            {
+                return XQueryExtension(connection, "GLX", out _, out _, out _) == 0
+                    ? $"The display {display} has no OpenGL support (its X server lacks the GLX extension); the game needs OpenGL 3.3."
+                    : null;
+            }
+            finally
+            {
+                _ = XCloseDisplay(connection);
+            }
         }
         catch (DllNotFoundException)
         {
@@ -34,4 +46,7 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -8,7 +8,14 @@ namespace Ferryline.Desktop;
 /// </summary>
 internal sealed class FileLogSink : IDisposable
 {
-    private readonly StreamWriter? file;
+    private TextWriter? file;
+
+    /// <summary>A sink writing to <paramref name="file"/>; tests hand in a writer that fails.</summary>
+    internal FileLogSink(string filePath, TextWriter file)
+    {
+        FilePath = filePath;
+        this.file = file;
+    }
 
     public FileLogSink(string dataFolder)
     {
@@ -29,13 +36,50 @@ internal sealed class FileLogSink : IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>Never throws: a log that cannot be written must not stop the game it reports on.</summary>
     public void Write(LogLine line)
     {
         var text = $"{DateTime.UtcNow:HH:mm:ss.fff} {line.Level,-7} {line.Text}";
-        if (line.Level == LogLevel.Info) Console.WriteLine(text);
-        else Console.Error.WriteLine(text);
-        file?.WriteLine(text);
+        try
+        {
+            if (line.Level == LogLevel.Info) Console.WriteLine(text);
+            else Console.Error.WriteLine(text);
+        }
+        catch (IOException)
+        {
+            // A closed console (the terminal went away) leaves the file.
+        }
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(text);
+        }
+        catch (IOException e)
+        {
+            CloseFile();
+            try
+            {
+                Console.Error.WriteLine($"The log file {FilePath} could not be written ({e.Message}); logging to the console only.");
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 
-    public void Dispose() => file?.Dispose();
+    private void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its buffered tail is lost with the disk space; nothing more to do.
+        }
+    }
+
+    public void Dispose() => CloseFile();
 }

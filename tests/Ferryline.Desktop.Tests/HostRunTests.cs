@@ -24,8 +24,26 @@ public sealed class HostRunTests
         try
         {
             var (exitCode, output) = DesktopHostRun.Run(":4242", folder, "--test-scene");
-            Assert.Equal(1, exitCode);
+            Assert.Equal(DesktopHost.WindowSystemFailed, exitCode);
             Assert.Contains("The display :4242 cannot be reached", output);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AnXServerWithoutOpenGlEndsTheHostWithAMessageInsteadOfACrash()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var noGl = VirtualDisplay.WithoutOpenGl();
+        var folder = Directory.CreateTempSubdirectory("ferryline-noglx-").FullName;
+        try
+        {
+            var (exitCode, output) = DesktopHostRun.Run(noGl.Display, folder, "--test-scene", "--screenshot", Path.Combine(folder, "x.png"), "--frames", "2");
+            Assert.True(exitCode == DesktopHost.WindowSystemFailed, $"exit code {exitCode}:\n{output}");
+            Assert.Contains($"The display {noGl.Display} has no OpenGL support (its X server lacks the GLX extension)", output);
         }
         finally
         {

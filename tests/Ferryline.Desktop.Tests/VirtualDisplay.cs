@@ -11,10 +11,12 @@ public sealed class VirtualDisplay : IDisposable
     private const string ScreenGeometry = "1280x1024x24";
     private readonly Process? xvfb;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(useExisting: true) { }
+
+    private VirtualDisplay(bool useExisting, params string[] serverOptions)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(existing))
+        if (!OperatingSystem.IsLinux() || (useExisting && !string.IsNullOrEmpty(existing)))
         {
             Display = existing;
             return;
@@ -30,6 +32,7 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var option in serverOptions) start.ArgumentList.Add(option);
         xvfb = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {server}.");
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
@@ -38,6 +41,9 @@ public sealed class VirtualDisplay : IDisposable
             throw new InvalidOperationException($"{server} exited without naming a display (exit code {(xvfb.HasExited ? xvfb.ExitCode : -1)}).");
         Display = ":" + number.Trim();
     }
+
+    /// <summary>A private X server without OpenGL (no GLX extension), as on a bare remote desktop.</summary>
+    public static VirtualDisplay WithoutOpenGl() => new(useExisting: false, "-extension", "GLX");
 
     /// <summary>The X display to hand to the host, or null where the system has its own windows.</summary>
     public string? Display { get; }

@@ -27,7 +27,15 @@ public sealed class EngineLog
     {
         var line = new LogLine(level, text);
         lines.Add(line);
-        Sink?.Invoke(line);
+        try
+        {
+            Sink?.Invoke(line);
+        }
+        catch (Exception)
+        {
+            // A sink that cannot write (a full disk, a closed console) must never take the
+            // caller down with it; the line is still kept in memory.
+        }
     }
 
     public bool Contains(string fragment)

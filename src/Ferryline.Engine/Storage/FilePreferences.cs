@@ -14,6 +14,7 @@ public sealed class FilePreferences : MemoryPreferences
     private readonly Action<LogLine>? log;
     private readonly bool writable = true;
     private bool unsaved;
+    private string? writeProblem;
 
     /// <param name="path">The preferences file; its folder is created on the first write.</param>
     /// <param name="log">Receives what went wrong with the file (a corrupt file, a failed write).</param>
@@ -31,6 +32,8 @@ public sealed class FilePreferences : MemoryPreferences
         new(Path.Combine(dataFolder, FileName), log);
 
     public string FilePath { get; }
+
+    public override string? WriteProblem => writeProblem;
 
     /// <summary>Writes again if the last write failed; otherwise everything is already on disk.</summary>
     public override void Save()
@@ -103,13 +106,25 @@ public sealed class FilePreferences : MemoryPreferences
         {
             AtomicFile.Write(FilePath, PreferencesFileFormat.Write(strings, ints), files);
             unsaved = false;
+            writeProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unsaved = true;
+            writeProblem = StorageFailure.Describe(e);
             Report(LogLevel.Error, $"Preferences could not be saved to {FilePath} ({e.Message}); the changes are kept and written again with the next change.");
         }
     }
 
-    private void Report(LogLevel level, string text) => log?.Invoke(new LogLine(level, text));
+    private void Report(LogLevel level, string text)
+    {
+        try
+        {
+            log?.Invoke(new LogLine(level, text));
+        }
+        catch (Exception)
+        {
+            // The log may sit on the very disk that just refused this file; the store goes on without it.
+        }
+    }
 }

@@ -12,4 +12,6 @@ public interface IPreferences
     void DeleteAll();
     /// <summary>Writes pending changes to the backing store; stores that write on every change do nothing.</summary>
     void Save();
+    /// <summary>Why the last write to the backing store failed, in words for the player; null while everything is stored.</summary>
+    string? WriteProblem { get; }
 }

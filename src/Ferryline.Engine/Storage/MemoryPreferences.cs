@@ -43,6 +43,8 @@ public class MemoryPreferences : IPreferences
 
     public virtual void Save() { }
 
+    public virtual string? WriteProblem => null;
+
     /// <summary>Called after every change; a persistent store writes itself here.</summary>
     protected virtual void Changed() { }
 }

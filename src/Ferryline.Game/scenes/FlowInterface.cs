@@ -10,7 +10,8 @@ namespace Core.Scenes;
 
 /// <summary>
 /// Builds the level flow's interface of the game scene: the move bar with its out-of-moves panel
-/// and market, the fades between levels, the toasts and the notice of a level that cannot be loaded.
+/// and market, the fades between levels, the toasts the notice of a level that cannot be loaded
+/// and the notice of progress that cannot be saved.
 /// </summary>
 public static class FlowInterface
 {
@@ -34,6 +35,7 @@ public static class FlowInterface
         var transition = BuildTransition(fadeCanvas.transform);
         var toasts = BuildToasts(popupCanvas.transform);
         var problem = BuildLevelLoadProblem(popupCanvas.transform);
+        BuildSaveProblemNotice(popupCanvas.transform);
         return new Parts(counter, bar, noMoreMove, fade, transition, toasts, problem);
     }
 
@@ -166,6 +168,17 @@ public static class FlowInterface
         problem.messageText = message;
         problem.buttonText = Text(Stretch("Label", button.transform), "", 52f, TextColor);
         return problem;
+    }
+
+    private static void BuildSaveProblemNotice(Transform canvas)
+    {
+        var holder = Stretch("SaveProblemNotice", canvas);
+        var panel = Rect("Panel", holder.transform, Top, SaveNoticePosition, SaveNoticeSize);
+        Image(panel, Warning).raycastTarget = false;
+        var notice = holder.gameObject.AddComponent<SaveProblemNotice>();
+        notice.panel = panel.gameObject;
+        notice.messageText = Text(Stretch("Message", panel.transform), "", 34f, TextColor);
+        panel.gameObject.SetActive(false);
     }
 
     private static ToastMessageManager BuildToasts(Transform canvas)

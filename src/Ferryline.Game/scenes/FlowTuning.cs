@@ -45,6 +45,10 @@ public static class FlowTuning
     public static readonly Color Black = Color.black;
     public static readonly Color TextColor = Color.white;
 
+    /// <summary>Just under the top bar, clear of the move bar.</summary>
+    public static readonly Vector2 SaveNoticePosition = new(0f, -250f);
+    public static readonly Vector2 SaveNoticeSize = new(900f, 130f);
+
     public const float ToastRise = 100f;
     public static readonly Vector2 ToastSize = new(700f, 100f);
     public static readonly Vector2 ToastDefault = new(0f, 200f);

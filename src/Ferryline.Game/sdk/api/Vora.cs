@@ -39,6 +39,8 @@ public sealed class Vora : Component, IAdIdTaken
     public AdsManager? adsManager;
 
     public VoraConfig? config;
+    /// <summary>Why the configuration was refused (already logged); empty while it is in use.</summary>
+    public string ConfigProblem { get; private set; } = "";
     public bool isInitialized;
     public IGameManager? gameManagerApi;
 
@@ -66,10 +68,10 @@ public sealed class Vora : Component, IAdIdTaken
             return;
         }
         SceneManager.DontDestroyOnLoad(gameObject);
-        config = VoraConfig.Load(World);
+        config = VoraConfig.Load(World, out var problem);
         if (config == null)
         {
-            World.Log.Error("Can't find VoraConfig file.");
+            ConfigProblem = problem;
             return;
         }
         Services ??= VoraServices.CreateLocal(World, config, VoraServices.DefaultEventLogPath(World));

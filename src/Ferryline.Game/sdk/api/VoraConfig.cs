@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ferryline.Engine;
@@ -52,23 +53,75 @@ public sealed class VoraConfig
         Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
     };
 
-    /// <summary>Reads a configuration; absent members keep their defaults.</summary>
-    public static VoraConfig Parse(string json) =>
-        JsonSerializer.Deserialize<VoraConfig>(json, JsonOptions) ?? throw new JsonException("The configuration is empty (null).");
-
-    /// <summary>The shipped configuration, or null when the resource is missing or unreadable (the reason is logged).</summary>
-    public static VoraConfig? Load(World world)
+    /// <summary>Reads a configuration; absent members keep their defaults, a member set to null is refused.</summary>
+    public static VoraConfig Parse(string json)
     {
-        string? json = world.Resources.LoadText(ResourcePath);
-        if (json == null) return null;
+        var config = JsonSerializer.Deserialize<VoraConfig>(json, JsonOptions) ?? throw new JsonException("The configuration is empty (null).");
+        RefuseNulls(config, "$");
+        return config;
+    }
+
+    /// <summary>A null where the SDK expects text, a list or a block would only fail later, far from its cause.</summary>
+    private static void RefuseNulls(object value, string path)
+    {
+        foreach (var field in value.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var member = field.GetValue(value);
+            var memberPath = path + "." + field.Name;
+            if (member == null) throw new JsonException("The value is null; give it a value or leave it out.", memberPath, null, null);
+            if (member is System.Collections.IList list)
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (list[i] == null) throw new JsonException("The list holds a null entry.", $"{memberPath}[{i}]", null, null);
+                    if (!list[i]!.GetType().IsPrimitive) RefuseNulls(list[i]!, $"{memberPath}[{i}]");
+                }
+            else if (field.FieldType.IsClass && field.FieldType != typeof(string)) RefuseNulls(member, memberPath);
+        }
+    }
+
+    /// <summary>The shipped configuration, or null with <paramref name="problem"/> saying what is wrong (also logged).</summary>
+    public static VoraConfig? Load(World world, out string problem)
+    {
+        problem = "";
+        string? file = world.Resources.Resolve(ResourcePath);
+        string where = file ?? Path.Combine(world.Resources.Root, ResourcePath + ".json");
         try
         {
-            return Parse(json);
+            if (file == null)
+            {
+                problem = $"{where} is missing.";
+                return Refused(world, problem);
+            }
+            return Parse(File.ReadAllText(file));
         }
         catch (JsonException e)
         {
-            world.Log.Error("<color=red>JSON ERROR</color> occured - " + ResourcePath + ": " + e.Message);
-            return null;
+            problem = $"{where} is damaged: {Describe(e)}";
+            return Refused(world, problem);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{where} cannot be read ({e.Message}).";
+            return Refused(world, problem);
+        }
+    }
+
+    private static VoraConfig? Refused(World world, string problem)
+    {
+        world.Log.Error("<color=red>VoraConfig ERROR</color> " + problem);
+        return null;
+    }
+
+    /// <summary>The field, line and position of a refused configuration, then what the reader said.</summary>
+    private static string Describe(JsonException e)
+    {
+        var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $"field \"{e.Path.TrimStart('$', '.')}\"";
+        var position = e.LineNumber is { } line ? $"line {line + 1}, position {e.BytePositionInLine + 1}" : "";
+        var place = string.Join(", ", new[] { field, position }.Where(p => p.Length > 0));
+        // The reader's own message repeats the place after " Path: "; keep only what went wrong.
+        var message = e.Message;
+        int repeated = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (repeated > 0) message = message[..repeated];
+        return place.Length > 0 ? $"{place}: {message}" : message;
     }
 }

@@ -49,13 +49,25 @@ public static class VoraScenes
     private static void BuildLoading(World world)
     {
         var canvas = Backdrop(world, "LoadingCanvas");
-        UiBuilder.Text(UiBuilder.Rect("Title", canvas.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 140f)), "Loading", 80f, SdkUi.TextColor);
-        var bar = UiBuilder.Rect("LoadingBar", canvas.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, BarSize);
+        var loading = UiBuilder.Stretch("Loading", canvas.transform);
+        UiBuilder.Text(UiBuilder.Rect("Title", loading.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 140f)), "Loading", 80f, SdkUi.TextColor);
+        var bar = UiBuilder.Rect("LoadingBar", loading.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, BarSize);
         UiBuilder.Image(bar, BarBack);
         var fill = UiBuilder.Image(UiBuilder.Stretch("Fill", bar.transform), BarFill);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
-        canvas.gameObject.AddComponent<LoadingController>().loadingSlider = fill;
+
+        var damaged = UiBuilder.Stretch("ConfigurationDamaged", canvas.transform);
+        UiBuilder.Text(UiBuilder.Rect("Title", damaged.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 200f)),
+            LoadingController.ConfigurationDamagedTitle, 64f, SdkUi.TextColor);
+        var detail = UiBuilder.Text(UiBuilder.Rect("Detail", damaged.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(900f, 420f)), "", 34f, SdkUi.TextColor);
+        damaged.gameObject.SetActive(false);
+
+        var controller = canvas.gameObject.AddComponent<LoadingController>();
+        controller.loadingSlider = fill;
+        controller.loadingView = loading.gameObject;
+        controller.damagedView = damaged.gameObject;
+        controller.damagedDetail = detail;
     }
 
     private static Canvas Backdrop(World world, string name)

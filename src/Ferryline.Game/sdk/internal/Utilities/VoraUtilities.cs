@@ -11,7 +11,7 @@ public static class VoraUtilities
     private const float SecondsPerMillisecond = 0.001f;
     private const string GameLoadTimePrint = "EVENT Game LoadTime: ";
 
-    public static VoraConfig? LoadVoraConfig() => VoraConfig.Load(World.Current);
+    public static VoraConfig? LoadVoraConfig() => VoraConfig.Load(World.Current, out _);
 
     public static bool IsInternetAvailable() => OrbiExtensions.IsInternetAvailable();
 

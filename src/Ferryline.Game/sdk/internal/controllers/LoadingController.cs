@@ -10,8 +10,17 @@ namespace VoraSdk.Internal;
 /// </summary>
 public sealed class LoadingController : Component
 {
+    public const string ConfigurationDamagedTitle = "The game's configuration is damaged";
+    public const string ConfigurationDamagedAdvice = "Reinstall the game to repair it. What is wrong:";
+
     public Image? loadingSlider;
     public bool sliderCompleted;
+    /// <summary>The title and bar, hidden when the configuration is damaged.</summary>
+    public GameObject? loadingView;
+    public GameObject? damagedView;
+    public Text? damagedDetail;
+
+    public bool IsShowingConfigurationDamaged => damagedView is { activeSelf: true };
 
     public SceneLoad? Load { get; private set; }
 
@@ -24,7 +33,20 @@ public sealed class LoadingController : Component
             World.Log.Error(VoraConstants.VoraTag + "The loading scene started without the Vora object; create it (VoraRoot.Create) in the scene before.");
             return;
         }
+        if (vora.config == null)
+        {
+            ShowConfigurationDamaged(vora.ConfigProblem);
+            return;
+        }
         Initialize(vora.GetLoadingWaitDuration(), vora.GetNextSceneName());
+    }
+
+    /// <summary>Without its configuration the SDK never gets ready: say so instead of filling a bar that leads nowhere.</summary>
+    private void ShowConfigurationDamaged(string problem)
+    {
+        loadingView?.SetActive(false);
+        if (damagedDetail != null) damagedDetail.text = ConfigurationDamagedAdvice + "\n" + problem;
+        damagedView?.SetActive(true);
     }
 
     public void Initialize(float waitDuration, string nextSceneName)
