@@ -37,6 +37,6 @@ public class DamagedConfigTests
         Assert.False(loading.loadingView!.activeSelf);
         Assert.True(loading.damagedDetail!.text.Contains(file + " " + problem), loading.damagedDetail.text);
         Assert.True(sdk.Logged(file + " " + problem), string.Join("\n", sdk.World.Log.Lines.Select(l => l.Text)));
-        Assert.False(sdk.Logged("Can't find VoraConfig file."));
+        Assert.Equal(configText == null, sdk.Logged("Can't find VoraConfig file."));
     }
 }

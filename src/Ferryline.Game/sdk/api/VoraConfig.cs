@@ -90,7 +90,8 @@ public sealed class VoraConfig
             if (file == null)
             {
                 problem = $"{where} is missing.";
-                return Refused(world, problem);
+                world.Log.Error("Can't find VoraConfig file. " + problem);
+                return null;
             }
             return Parse(File.ReadAllText(file));
         }
@@ -108,7 +109,7 @@ public sealed class VoraConfig
 
     private static VoraConfig? Refused(World world, string problem)
     {
-        world.Log.Error("<color=red>VoraConfig ERROR</color> " + problem);
+        world.Log.Error("<color=red>JSON ERROR</color> occured - " + problem);
         return null;
     }
 
