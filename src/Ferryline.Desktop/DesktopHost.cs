@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace Ferryline.Desktop;
 
 /// <summary>
-/// Runs the game in a window: one world step per frame with the real frame time, then the
-/// scene and the interface drawn from what their components describe.
+/// Runs the game in a window: the world advances in fixed steps of game time for the real time
+/// each frame took, then the scene and the interface are drawn from what their components describe.
 /// </summary>
 internal sealed class DesktopHost
 {
@@ -17,14 +17,13 @@ internal sealed class DesktopHost
     public const int DefaultFrameRate = 60;
     /// <summary>The exit code when no window can be opened (no display, no OpenGL).</summary>
     public const int WindowSystemFailed = 2;
-    /// <summary>Screenshot runs step at a fixed rate so the picture does not depend on the machine's speed.</summary>
-    private const float ScreenshotStep = 1f / DefaultFrameRate;
     private static readonly Raylib_cs.Color NoCameraBackground = new(0, 0, 0, 255);
 
     private readonly HostOptions options;
     private readonly WindowWatcher watcher = new();
     private readonly ClipboardBridge clipboard = new();
     private readonly HapticFlash haptics = new();
+    private readonly FixedStepClock clock = new();
     private int appliedFrameRate = -1;
 
     public DesktopHost(HostOptions options) => this.options = options;
@@ -114,7 +113,9 @@ internal sealed class DesktopHost
             }
             for (; nextKey < keys.Length && keys[nextKey].Frame == frame; nextKey++)
                 world.Input.QueueKey(keys[nextKey].Key);
-            world.Step(options.IsScripted ? ScreenshotStep : Raylib.GetFrameTime());
+            // A scripted run takes one step per frame, so its frame numbers are moments of game time.
+            int steps = options.IsScripted ? 1 : clock.Advance(Raylib.GetFrameTime());
+            for (int i = 0; i < steps; i++) world.Step(FixedStepClock.Step);
             ApplyFrameRate(world.Time.targetFrameRate);
             clipboard.Check(world.Application);
 

@@ -7,7 +7,7 @@ namespace Core.Managers;
 
 /// <summary>
 /// Drives a vehicle through the board in its parent's coordinates: into its line, between lines
-/// and off to the ferry, as fixed legs and quarter turns stepped once per frame. It owns no puzzle
+/// and off to the ferry, as fixed legs and quarter turns advanced by each frame's time. It owns no puzzle
 /// state; on arrival it reports back to the board.
 /// </summary>
 public sealed class CarMovement : Component
@@ -29,8 +29,8 @@ public sealed class CarMovement : Component
     private static readonly WaitForSeconds FerryStartDelay = new(FerryStartWait);
 
     public float speed = 40f;
-    /// <summary>Degrees per frame at curve value 1; deliberately not scaled by frame time.</summary>
-    public float rotateSpeed = 6f;
+    /// <summary>Degrees per second at curve value 1, so a turn takes the same time at any frame rate.</summary>
+    public float rotateSpeed = 360f;
     public float radius = 3.5f;
     public AnimationPart goBackAnimation = Flat();
     public AnimationPart turnBackAnimation = Flat();
@@ -237,7 +237,7 @@ public sealed class CarMovement : Component
         // Progress is measured on the angle actually turned, so a turn across yaw 0/360 cannot run away.
         while (span != 0f && turned / span < TurnDoneProgress && MathF.Abs(turned) < 360f)
         {
-            float degrees = speedMul * part.GetEvaluatedValue(Math.Clamp(turned / span, 0f, 1f)) * rotateSpeed * rightTurn;
+            float degrees = speedMul * part.GetEvaluatedValue(Math.Clamp(turned / span, 0f, 1f)) * rotateSpeed * Time.deltaTime * rightTurn;
             var right = Vector3.Transform(Vector3.UnitX, transform.localRotation);
             var pivot = transform.localPosition + right * (radiusMul * radius * rightTurn);
             var spin = Rotations.Yaw(degrees);

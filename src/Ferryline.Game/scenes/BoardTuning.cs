@@ -13,8 +13,8 @@ public static class BoardTuning
 
     // Vehicle motion.
     public const float VehicleSpeed = 60f;
-    /// <summary>Degrees per frame at curve value 1.</summary>
-    public const float VehicleRotateSpeed = 7f;
+    /// <summary>Degrees per second at curve value 1.</summary>
+    public const float VehicleRotateSpeed = 420f;
     public const float VehicleTurnRadius = 3.5f;
 
     /// <summary>Starts firm, peaks mid-leg, slows into the stop; never zero, so a leg always ends.</summary>

@@ -11,9 +11,9 @@ namespace Ferryline.Tests.Board;
 /// <summary>Runs the real board headless and turns "tap vehicle 7" or "tap line 2" into a tap on the screen point the camera shows it at.</summary>
 internal sealed class BoardDriver
 {
-    public BoardDriver(int screenWidth = 540, int screenHeight = 960)
+    public BoardDriver(int screenWidth = 540, int screenHeight = 960, float step = HeadlessHost.DefaultStep)
     {
-        Host = new HeadlessHost(seed: 7);
+        Host = new HeadlessHost(seed: 7, step: step);
         World.Screen.Resize(screenWidth, screenHeight);
         Flow = StandaloneBoardScene.Build(World);
         Host.RunFrames(1);
