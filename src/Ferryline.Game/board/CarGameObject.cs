@@ -76,7 +76,7 @@ public sealed class CarGameObject : Component
         carModel = null;
         DisableOutline();
         StopBrokenParticleEffect();
-        carMovement.ResetAllAnimations();
+        carMovement.ResetMotion();
         GetComponent<Forklift>()?.ResetForklift();
         GetComponent<Wagon>()?.ResetWagon();
     }

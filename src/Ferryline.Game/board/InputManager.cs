@@ -34,6 +34,10 @@ public sealed class InputManager : SharedManager<InputManager>
 
     private readonly Dictionary<int, Queue<int>> busyLinesToSelectCar = new();
     private readonly Dictionary<int, Queue<int>> busyLinesToEnterCar = new();
+    // The line each vehicle is booked into while it drives there: one booking, one release.
+    private readonly Dictionary<CarGameObject, int> bookedLineOf = new();
+    // Open panels (the out-of-moves panel) that keep the board from taking taps whatever the input state says.
+    private readonly HashSet<object> inputBlockers = new();
     private readonly List<int> selectableCarIdList = new();
     private readonly List<int> selectableLineIdList = new();
     private readonly List<CarGameObject> movingCars = new();
@@ -44,11 +48,21 @@ public sealed class InputManager : SharedManager<InputManager>
 
     protected override void Update()
     {
-        if (isUiOpen || inputState == InputState.Unavailable) return;
+        if (!AcceptsTaps) return;
         if (World.Input.GetTapForGame(out var point)) Select(point);
     }
 
     public void SetInputState(InputState state) => inputState = state;
+
+    /// <summary>The board takes taps: input is available and no panel lies over it.</summary>
+    public bool AcceptsTaps => !isUiOpen && inputState != InputState.Unavailable && inputBlockers.Count == 0;
+
+    /// <summary>A panel over the board opens: no tap reaches the board until it closes, whatever else sets the input state meanwhile.</summary>
+    public void BlockInput(object panel) => inputBlockers.Add(panel);
+
+    public void UnblockInput(object panel) => inputBlockers.Remove(panel);
+
+    public bool IsBlockedByPanel => inputBlockers.Count > 0;
 
     /// <summary>Resolves one tap at a screen point.</summary>
     public void Select(Vector2 screenPoint)
@@ -111,7 +125,7 @@ public sealed class InputManager : SharedManager<InputManager>
 
     public void SelectVehicle(CarGameObject car)
     {
-        if (car.carMovement.animating) return;
+        if (IsInMotion(car) || HasPendingArrivals(car.lastEnteredLineId)) return;
         var mode = Flow.GameMode;
         if (mode != GameMode.Normal && !selectableCarIdList.Contains(car.GetCarId())) return;
         if (selectedCars.Count > 0 && car.IsCarCarrier() && CanLoad(selectedCars, car))
@@ -157,9 +171,9 @@ public sealed class InputManager : SharedManager<InputManager>
 
     private void SelectLastCarOf(LineGameObject line, int lineId, GameMode mode)
     {
-        if (!IsLineAvailable(lineId) || !IsLineAvailableToEnter(lineId)) return;
+        if (HasPendingArrivals(lineId) || !IsLineAvailableToEnter(lineId)) return;
         var vehicle = LineManager.Instance.GetLastCarInALine(lineId);
-        if (vehicle == null) return;
+        if (vehicle == null || IsInMotion(vehicle)) return;
         var type = vehicle.GetCarType();
         if (Utilities.IsThisABrokenType(type)) ShowToastMessageFoBrokenCar(vehicle);
         if (!Utilities.IsThisASelectableType(type))
@@ -185,6 +199,8 @@ public sealed class InputManager : SharedManager<InputManager>
     {
         var lines = LineManager.Instance;
         var next = lines.GetAnotherCarInLine(lineId, selectedCars.Count);
+        // Only vehicles standing still, in a line nothing is still driving into, join a selection.
+        if (HasPendingArrivals(lineId) || (next != null && IsInMotion(next))) return;
         forkliftSelected = false;
         towSelected = false;
         if (next == null)
@@ -222,7 +238,7 @@ public sealed class InputManager : SharedManager<InputManager>
 
     private void ChooseTarget(LineGameObject line, int lineId, GameMode mode)
     {
-        if (!IsLineAvailableToEnter(lineId) || selectedCars.Count == 0) return;
+        if (!IsLineAvailableToEnter(lineId) || line.isBuilding || selectedCars.Count == 0) return;
         if (mode == GameMode.Tutorial2) Flow.CompleteTutorial2();
         MoveAllCars(line);
         Feedback.Vibrate(HapticType.LightImpact);
@@ -299,8 +315,9 @@ public sealed class InputManager : SharedManager<InputManager>
             ResetAll();
             yield break;
         }
-        AddLineToDictionary(toLineId, 1);
-        lines.RemoveLastCar(lastSelectedLineId);
+        Book(car, toLineId);
+        // Exactly this vehicle leaves: a line still being built may have grown behind the selection.
+        lines.RemoveCar(car, fromLineId);
         int size = car.GetSlotSize();
         float zPosition = lines.GetLineSlotZPosition(toLineId, size);
         float enterZPos = lines.GetMinEnteringZPosition(fromLineId, toLineId, size, car.GetCarType() == CarType.Wagon);
@@ -390,6 +407,7 @@ public sealed class InputManager : SharedManager<InputManager>
     /// <summary>Level start: no selection, no busy lines, no restrictions, no moves.</summary>
     public void ResetManager()
     {
+        bookedLineOf.Clear();
         busyLinesToSelectCar.Clear();
         busyLinesToEnterCar.Clear();
         selectedCars.Clear();
@@ -413,6 +431,17 @@ public sealed class InputManager : SharedManager<InputManager>
     }
 
     public void DequeueLine(int lineId) => Dequeue(busyLinesToSelectCar, lineId);
+
+    /// <summary>The vehicle arrived (or gave up its drive): the token it booked in its target is freed, once.</summary>
+    public void ReleaseBooking(CarGameObject car)
+    {
+        if (bookedLineOf.Remove(car, out int lineId)) DequeueLine(lineId);
+    }
+
+    /// <summary>Something is still on its way into the line: a booked vehicle, or a vehicle of the line's first build.</summary>
+    public bool HasPendingArrivals(int lineId) => !IsLineAvailable(lineId) || (lineId >= 1 && LineManager.Instance.GetLine(lineId).isBuilding);
+
+    public static bool IsInMotion(CarGameObject car) => car.carMovement.animating || car.carMovement.movingInGo;
     public void DequeueLineFromBusy(int lineId) => Dequeue(busyLinesToEnterCar, lineId);
     public void AddLineToDictionary(int key, int value) => Tokens(busyLinesToSelectCar, key).Enqueue(value);
     public void AddLineToBusyDictionary(int key, int value) => Tokens(busyLinesToEnterCar, key).Enqueue(value);
@@ -469,6 +498,14 @@ public sealed class InputManager : SharedManager<InputManager>
         if (mainCamera == null) return;
         var screen = mainCamera.WorldToScreenPoint(brokenCar.transform.position + Vector3.UnitZ * 5f);
         Feedback.ShowAToastMessage(BrokenToast, 1f, new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>One token per vehicle driving into a line; a vehicle sent on before it arrived gives up its old one.</summary>
+    private void Book(CarGameObject car, int lineId)
+    {
+        ReleaseBooking(car);
+        AddLineToDictionary(lineId, 1);
+        bookedLineOf[car] = lineId;
     }
 
     private void RefuseTap(CarGameObject car)

@@ -16,7 +16,8 @@ namespace Core.Managers;
 public sealed class LineGameObject : Component
 {
     public const float FerryDepartureSpacing = 0.2f;
-    private const float VehiclePause = 0.5f;
+    /// <summary>Pause between the vehicles of a line driving in at level build.</summary>
+    public const float VehiclePause = 0.5f;
     private const float HolePause = 1f;
     private const float BoxPause = 1f;
     private const float SpawnDistanceInFrontOfLines = 10f;
@@ -41,6 +42,8 @@ public sealed class LineGameObject : Component
     public Transform stripTexts = null!;
     public GateMessage gateMessage = null!;
     public bool thisLineIsBusy;
+    /// <summary>From the board's build until the line's last vehicle has driven in: the line is neither picked from nor moved into.</summary>
+    public bool isBuilding;
     /// <summary>The combo this line got when it started emptying: it sets the gold per vehicle.</summary>
     public int comboCount = 1;
 
@@ -58,6 +61,7 @@ public sealed class LineGameObject : Component
     {
         thisLineIsBusy = false;
         lineModel = line;
+        isBuilding = line.cars.Count > 0;
         comboCount = 1;
         if (isAllOrNothing)
         {
@@ -81,6 +85,7 @@ public sealed class LineGameObject : Component
     public void ResetLine()
     {
         thisLineIsBusy = false;
+        isBuilding = false;
         gateBody.SetActive(true);
         closeGate.SetActive(false);
         carGameObjects.Clear();
@@ -116,6 +121,8 @@ public sealed class LineGameObject : Component
             else if (carrier != null)
             {
                 carrier.LoadCarNow(vehicle);
+                // The next vehicle follows the carrier once its last cargo is on the deck.
+                if (!FollowedByCargo(model, i)) yield return PauseBefore(model, i);
                 continue;
             }
 
@@ -145,14 +152,25 @@ public sealed class LineGameObject : Component
             if (car.type == CarType.Wagon) BoardLinks.Feedback.PlaySound("TrainWhistle");
             carGameObjects.Add(vehicle);
 
-            var next = i + 1 < model.cars.Count ? model.cars[i + 1].type : CarType.None;
-            if (Utilities.IsThisLoadedType(next)) continue;
-            if (next == CarType.AircraftBox) yield return null;
-            else if (next == CarType.HoleForBox) yield return HoleWait;
-            else yield return VehicleWait;
+            if (!FollowedByCargo(model, i)) yield return PauseBefore(model, i);
         }
         tempCarGameObject = null;
+        while (HasAnyAnimatingCar()) yield return null;
+        isBuilding = false;
     }
+
+    /// <summary>Cargo that follows goes onto the carrier's deck at once, without a pause.</summary>
+    private static bool FollowedByCargo(Line model, int index) => Utilities.IsThisLoadedType(NextType(model, index));
+
+    /// <summary>The wait after record <paramref name="index"/>: a frame before a box, a second before a hole, half a second otherwise and after the last record.</summary>
+    private static object? PauseBefore(Line model, int index) => NextType(model, index) switch
+    {
+        CarType.AircraftBox => null,
+        CarType.HoleForBox => HoleWait,
+        _ => VehicleWait,
+    };
+
+    private static CarType NextType(Line model, int index) => index + 1 < model.cars.Count ? model.cars[index + 1].type : CarType.None;
 
     /// <summary>Opens the line for the ferry (or, waiting for the others, only lights its golden-gate light).</summary>
     public void EmptyOutLine(bool waitForOthers)
@@ -201,8 +219,10 @@ public sealed class LineGameObject : Component
     public void CloseGate()
     {
         gate.PlayCloseAnimation();
-        InputManager.Instance.SetInputState(InputState.Available);
-        InputManager.Instance.UpdateColoredLinesIfYouNeed();
+        // Input follows the screens: after the win the level-complete screen, or an open out-of-moves panel, keeps the board closed.
+        var input = InputManager.Instance;
+        if (!LineManager.Instance.levelCompleted && !input.IsBlockedByPanel) input.SetInputState(InputState.Available);
+        input.UpdateColoredLinesIfYouNeed();
         GateMessageManager.Instance.DecreaseComboCount();
     }
 
@@ -261,7 +281,7 @@ public sealed class LineGameObject : Component
     public void AddCarToLine(CarGameObject car) => carGameObjects.Add(car);
 
     /// <summary>
-    /// The vehicle taken off stops catching taps: it drives to another line (which lets it be tapped
+    /// A vehicle taken off stops catching taps: it drives to another line (which lets it be tapped
     /// again on arrival) or off the board with the tow truck or the forklift, or is lifted or filled away.
     /// </summary>
     public void RemoveLastCar()
@@ -271,7 +291,10 @@ public sealed class LineGameObject : Component
         carGameObjects.RemoveAt(carGameObjects.Count - 1);
     }
 
-    public void RemoveCar(CarGameObject car) => carGameObjects.Remove(car);
+    public void RemoveCar(CarGameObject car)
+    {
+        if (carGameObjects.Remove(car)) car.SetIsSelectable(false);
+    }
     public CarGameObject? GetLastCar() => carGameObjects.Count == 0 ? null : carGameObjects[^1];
     public CarGameObject? GetCarBeforeLastCar() => carGameObjects.Count < 2 ? null : carGameObjects[^2];
 

@@ -98,6 +98,20 @@ public sealed class CarMovement : Component
         goForwardLastAnimation.ResetAllEvents();
     }
 
+    /// <summary>
+    /// The vehicle goes back to its pool: whatever drive was cut off ends here, so no flag, sequence
+    /// or tween of it reaches the next level.
+    /// </summary>
+    public void ResetMotion()
+    {
+        StopAllCoroutines();
+        transform.DOKill();
+        animating = false;
+        movingInGo = false;
+        carrier = null;
+        ResetAllAnimations();
+    }
+
     public void CloseWindEffect() => windParticle?.SetActive(false);
 
     public void CarStop() { }
@@ -145,8 +159,8 @@ public sealed class CarMovement : Component
             if (extras.hole != null) yield return ForkliftMotion.FillHole(this, forklift, extras.hole, enterZPos, enterColumn);
         }
         movingInGo = false;
-        // A load books no token of its own: it must not free a line another vehicle is still driving into.
-        if (!extras.loadToCarrier) InputManager.Instance.DequeueLine(enterColumn);
+        // A load books no token of its own, so it frees none: the line may still wait for another vehicle.
+        InputManager.Instance.ReleaseBooking(carGameObject);
         lines.CheckIsLineCompleted();
         if (lines.IsTheLastCarInALine(carGameObject)) lines.CheckAllCarsInWrongLine(enterColumn);
     }

@@ -67,7 +67,9 @@ public static class CarrierLoadMotion
         transform.position = deck.GetLoadedCarPosition(movement.carGameObject);
         transform.localRotation = Rotations.Euler(CarCarrierController.DeckPitch, 0f, 0f);
         movement.carrier = null;
+        // The drive onto the deck may have been cut off mid-way: the car stands still now, whatever leg it was on.
         movement.animating = false;
+        movement.movingInGo = false;
         LineManager.Instance.CheckIsLineCompleted();
     }
 }

@@ -23,7 +23,7 @@ public static class ForkliftMotion
             int lineId = movement.carGameObject.lastEnteredLineId;
             var input = InputManager.Instance;
             lines.SetLineBusy(enterColumn, false);
-            input.DequeueLine(lineId);
+            input.ReleaseBooking(movement.carGameObject);
             input.DequeueLineFromBusy(lineId);
             input.UpdateColoredLinesIfYouNeed();
         }
@@ -50,9 +50,9 @@ public static class ForkliftMotion
             yield return movement.ManualTransforAnimation(1, position, position with { Z = clearZ }, movement.goForwardFirstAnimation, true);
 
         if (enterLine != -1) lines.SetLineBusy(enterLine, false);
-        input.DequeueLine(lineId);
+        input.ReleaseBooking(movement.carGameObject);
         input.DequeueLineFromBusy(lineId);
-        lines.RemoveLastCar(lineId);
+        lines.RemoveCar(movement.carGameObject, lineId);
         input.UpdateColoredLinesIfYouNeed();
         lines.CheckIsLineCompleted();
 

@@ -52,11 +52,10 @@ public static class TowMotion
             yield return movement.ManualTransforAnimation(1, position, position with { Z = clearZ }, movement.goForwardFirstAnimation, true);
 
         lines.SetLineBusy(enterColumn, false);
-        input.DequeueLine(lineId);
+        input.ReleaseBooking(tow);
         input.DequeueLineFromBusy(lineId);
-        // The tow truck and the broken car behind it.
-        lines.RemoveLastCar(lineId);
-        lines.RemoveLastCar(lineId);
+        lines.RemoveCar(tow, lineId);
+        lines.RemoveCar(brokenCar, lineId);
         input.UpdateColoredLinesIfYouNeed();
         lines.CheckIsLineCompleted();
 

@@ -41,7 +41,7 @@ public static class WagonMotion
         var input = InputManager.Instance;
         input.CheckWagonConnection(wagon);
         wagon.SetIsSelectable(true);
-        input.DequeueLine(enterColumn);
+        input.ReleaseBooking(movement.carGameObject);
         lines.CheckIsLineCompleted();
         if (lines.IsTheLastCarInALine(wagon)) lines.CheckAllCarsInWrongLine(enterColumn);
     }

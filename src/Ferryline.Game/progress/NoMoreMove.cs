@@ -49,8 +49,12 @@ public sealed class NoMoreMove : Component
         canvasGroup.ShowNow();
         marketPanel.gameObject.SetActive(false);
         InputManager.Instance.SetInputState(InputState.Unavailable);
+        // A gate that closes meanwhile makes input available again; the board stays closed while the panel is up.
+        InputManager.Instance.BlockInput(this);
         OpeningAnimation();
     }
+
+    protected override void OnDisable() => InputManager.InstanceOrNull?.UnblockInput(this);
 
     private void OpeningAnimation()
     {
@@ -116,6 +120,7 @@ public sealed class NoMoreMove : Component
 
     public void ClosePanel()
     {
+        InputManager.Instance.UnblockInput(this);
         InputManager.Instance.SetInputState(InputState.Available);
         canvasGroup.DOKill();
         canvasGroup.DOFade(0f, CloseDuration).OnComplete(() => gameObject.SetActive(false));

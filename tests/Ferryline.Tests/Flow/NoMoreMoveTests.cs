@@ -115,4 +115,26 @@ public class NoMoreMoveTests
         Tap(game, Panel(game).buyMoreButton);
         Assert.Equal((20, 3), (game.Player.coins, game.MoveCounter.moveCount));
     }
+
+    [Fact]
+    public void A_gate_closing_under_the_open_panel_leaves_the_board_closed_until_the_panel_closes()
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [5] = TwoMoveLevel(1) }, PlayerAt(5, 500));
+        game.Settle();
+        // Six moves shuffle vehicle 2 between lines 3 and 1; the seventh, the last of the budget, completes line 2.
+        for (int i = 0; i < 6; i++) game.Move(2, i % 2 == 0 ? 3 : 1);
+        game.TapVehicle(2);
+        game.TapLine(2);
+        Assert.True(game.Host.RunUntil(() => Panel(game).gameObject.activeSelf, 5f), "the out-of-moves panel did not open");
+        Assert.True(game.Host.RunUntil(() => game.Lines.GetLine(2).gate.playAnimator.TimesPlayed("Armature_Gate_closed") > 0, 10f), "line 2's gate never closed");
+
+        Assert.Equal(InputState.Unavailable, game.Input.inputState);
+        game.TapVehicle(4);
+        Assert.Empty(game.Input.selectedCars);
+
+        Tap(game, Panel(game).buyMoreButton);
+        Assert.Equal(InputState.Available, game.Input.inputState);
+        game.TapVehicle(4);
+        Assert.Single(game.Input.selectedCars);
+    }
 }
