@@ -3,7 +3,8 @@ namespace Ferryline.Engine;
 /// <summary>
 /// Preferences kept in one file, rewritten atomically after every change, so a crash leaves
 /// either the old or the new file. A file that cannot be understood is renamed aside (with a
-/// ".corrupt-N" suffix) and the game starts with empty preferences instead of crashing.
+/// ".corrupt-N" suffix) and the game starts with empty preferences instead of crashing; a file
+/// with only some unreadable entries keeps the rest, and a copy of it goes aside.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -57,10 +58,10 @@ public sealed class FilePreferences : MemoryPreferences
             return false;
         }
         if (text == null) return true;
+        List<string> dropped;
         try
         {
-            PreferencesFileFormat.Read(text, strings, ints);
-            return true;
+            dropped = PreferencesFileFormat.Read(text, strings, ints);
         }
         catch (FormatException e)
         {
@@ -68,6 +69,29 @@ public sealed class FilePreferences : MemoryPreferences
             ints.Clear();
             return SetAside(e.Message);
         }
+        if (dropped.Count > 0) KeepCopyAside(text, dropped);
+        return true;
+    }
+
+    /// <summary>
+    /// Some entries could not be read: the rest is kept, the file as it was goes aside once, and
+    /// the readable part is written back at once so the next launch does not keep it aside again.
+    /// </summary>
+    private void KeepCopyAside(string text, List<string> dropped)
+    {
+        var aside = FreeCorruptPath();
+        string kept;
+        try
+        {
+            files.WriteAllText(aside, text);
+            kept = $"the file as it was is kept as {aside}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"the file as it was could not be kept aside ({e.Message})";
+        }
+        Report(LogLevel.Warning, $"Preferences file {FilePath}: left out what could not be read ({string.Join("; ", dropped)}) and kept the rest; {kept}.");
+        Write();
     }
 
     private bool SetAside(string problem)

@@ -26,8 +26,12 @@ internal static class PreferencesFileFormat
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>Reads a file's text into the two tables; throws <see cref="FormatException"/> saying what is wrong.</summary>
-    public static void Read(string text, IDictionary<string, string> strings, IDictionary<string, int> ints)
+    /// <summary>
+    /// Reads a file's text into the two tables, entry by entry: an entry that cannot be read is
+    /// left out and named in the returned list, so one bad value never costs the others. Throws
+    /// <see cref="FormatException"/> when the file as a whole cannot be understood.
+    /// </summary>
+    public static List<string> Read(string text, IDictionary<string, string> strings, IDictionary<string, int> ints)
     {
         JsonDocument document;
         try
@@ -38,30 +42,30 @@ internal static class PreferencesFileFormat
         {
             throw new FormatException($"it is not valid JSON ({e.Message})", e);
         }
+        var dropped = new List<string>();
         using (document)
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("it does not hold a JSON object");
-            if (root.TryGetProperty("strings", out var stringTable))
+            foreach (var entry in Entries(root, "strings", dropped))
             {
-                foreach (var entry in Entries(stringTable, "strings"))
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.String) throw new FormatException($"the string \"{entry.Name}\" is not text");
-                    strings[entry.Name] = entry.Value.GetString()!;
-                }
+                if (entry.Value.ValueKind == JsonValueKind.String) strings[entry.Name] = entry.Value.GetString()!;
+                else dropped.Add($"the string \"{entry.Name}\" is not text");
             }
-            if (root.TryGetProperty("ints", out var intTable))
+            foreach (var entry in Entries(root, "ints", dropped))
             {
-                foreach (var entry in Entries(intTable, "ints"))
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
-                        throw new FormatException($"the integer \"{entry.Name}\" is not a 32-bit whole number");
-                    ints[entry.Name] = value;
-                }
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int value)) ints[entry.Name] = value;
+                else dropped.Add($"the integer \"{entry.Name}\" is not a 32-bit whole number");
             }
         }
+        return dropped;
     }
 
-    private static JsonElement.ObjectEnumerator Entries(JsonElement table, string name) =>
-        table.ValueKind == JsonValueKind.Object ? table.EnumerateObject() : throw new FormatException($"\"{name}\" is not a JSON object");
+    private static IEnumerable<JsonProperty> Entries(JsonElement root, string name, List<string> dropped)
+    {
+        if (!root.TryGetProperty(name, out var table)) return [];
+        if (table.ValueKind == JsonValueKind.Object) return table.EnumerateObject();
+        dropped.Add($"\"{name}\" is not a JSON object");
+        return [];
+    }
 }

@@ -20,6 +20,29 @@ public sealed class Player
     public void IncreaseChestStage() => chestStage++;
     public void ResetStarCount() => starCount = 0;
 
+    /// <summary>
+    /// Brings values no play can reach back into range (a level below 1, negative coins or
+    /// stars, more stars than a chest holds while chests remain, a chest stage past the last
+    /// chest) and says what it changed; null when the record was already possible.
+    /// </summary>
+    public string? ClampToPossible(int starsPerChest, int chestCount)
+    {
+        var changes = new List<string>();
+        levelId = Clamped(nameof(levelId), levelId, Constants.InitialLevelId, int.MaxValue, changes);
+        coins = Clamped(nameof(coins), coins, 0, int.MaxValue, changes);
+        chestStage = Clamped(nameof(chestStage), chestStage, 0, chestCount, changes);
+        // Stars are reset as a chest fills, so a full chest's worth can only stand after the last chest.
+        starCount = Clamped(nameof(starCount), starCount, 0, chestStage < chestCount ? starsPerChest - 1 : int.MaxValue, changes);
+        return changes.Count == 0 ? null : string.Join(", ", changes);
+    }
+
+    private static int Clamped(string name, int value, int min, int max, List<string> changes)
+    {
+        int clamped = Math.Clamp(value, min, max);
+        if (clamped != value) changes.Add($"{name} {value} -> {clamped}");
+        return clamped;
+    }
+
     /// <summary>The stored form: {"levelId","coins","starCount","chestStage"} in that order.</summary>
     public string ToJson() => JsonSerializer.Serialize(this);
 

@@ -43,9 +43,10 @@ public static class SaveLoadSystem
             return GenerateNewPlayer();
         }
 
+        Player? player;
         try
         {
-            return Player.FromJson(json) ?? GenerateNewPlayer();
+            player = Player.FromJson(json);
         }
         catch (JsonException e)
         {
@@ -53,6 +54,13 @@ public static class SaveLoadSystem
             KeepUnreadable(world, stored);
             return GenerateNewPlayer();
         }
+        if (player == null) return GenerateNewPlayer();
+        if (player.ClampToPossible(DataManager.StarsPerChest, DataManager.ChestCount) is { } changes)
+        {
+            world.Log.Warning($"The stored player record held impossible values, brought into range: {changes}.");
+            Save(player);
+        }
+        return player;
     }
 
     public static Player GenerateNewPlayer()

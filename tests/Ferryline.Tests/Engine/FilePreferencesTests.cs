@@ -108,9 +108,6 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("{\"ints\": {\"coins\": 12")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"coins\": \"twelve\"}}")]
-    [InlineData("{\"ints\": {\"coins\": 99999999999}}")]
-    [InlineData("{\"strings\": {\"name\": 5}}")]
     public void CorruptFileIsKeptAsideAndTheGameStartsFresh(string damaged)
     {
         Directory.CreateDirectory(folder);
@@ -129,5 +126,34 @@ public sealed class FilePreferencesTests : IDisposable
 
         prefs.SetInt("coins", 5);
         Assert.Equal(5, new FilePreferences(FilePath).GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("""{"strings": {"name": 5, "AnalyticUserId": "record"}, "ints": {"levelTryCount": "abc", "muteSounds": 99999999999, "muteHaptic": 1}}""",
+        "the string \"name\" is not text; the integer \"levelTryCount\" is not a 32-bit whole number; the integer \"muteSounds\" is not a 32-bit whole number")]
+    [InlineData("""{"strings": [1], "ints": {"muteHaptic": 1, "coins": 1.5}, "AnalyticUserId": 3}""",
+        "\"strings\" is not a JSON object; the integer \"coins\" is not a 32-bit whole number")]
+    public void AnEntryThatCannotBeReadIsLeftOutTheRestIsKeptAndTheFileGoesAsideOnce(string damaged, string droppedEntries)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, damaged);
+
+        var prefs = new FilePreferences(FilePath, log.Add);
+
+        Assert.Equal(1, prefs.GetInt("muteHaptic"));
+        Assert.Equal(damaged.Contains("\"record\"") ? "record" : "", prefs.GetString("AnalyticUserId"));
+        Assert.False(prefs.HasKey("levelTryCount") || prefs.HasKey("muteSounds") || prefs.HasKey("name") || prefs.HasKey("coins"));
+        var aside = FilePath + FilePreferences.CorruptSuffix + "1";
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        var line = Assert.Single(log);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains($"left out what could not be read ({droppedEntries}) and kept the rest; the file as it was is kept as {aside}.", line.Text);
+
+        // The readable part was written back: the next launch reads it cleanly and keeps nothing aside again.
+        log.Clear();
+        var next = new FilePreferences(FilePath, log.Add);
+        Assert.Equal(1, next.GetInt("muteHaptic"));
+        Assert.Empty(log);
+        Assert.False(File.Exists(FilePath + FilePreferences.CorruptSuffix + "2"));
     }
 }

@@ -115,4 +115,39 @@ public class SaveLoadTests
         Assert.StartsWith("Encrypted player JSON saving failed: + ", broken.Log.Lines.Single().Text);
         Assert.Contains("Settings/build.json", broken.Log.Lines.Single().Text);
     }
+
+    [Fact]
+    public void OneBadPreferenceEntryKeepsTheProgressStoredBesideIt()
+    {
+        string folder = Directory.CreateTempSubdirectory("ferryline-prefs-").FullName;
+        try
+        {
+            string file = Path.Combine(folder, FilePreferences.FileName);
+            string record = Hasher.DoMeFavor("""{"levelId":7,"coins":120,"starCount":4,"chestStage":0}""");
+            File.WriteAllText(file, $$$"""{"strings": {"AnalyticUserId": "{{{record}}}"}, "ints": {"levelTryCount": "abc", "muteSounds": 99999999999}}""");
+
+            new World(new FilePreferences(file));
+            var data = new GameObject(World.Current, "DataManager").AddComponent<DataManager>();
+
+            Assert.Equal(7, data.Player.levelId);
+            Assert.Equal(120, data.Player.coins);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"levelId":-4,"coins":-50,"starCount":-1,"chestStage":0}""", """{"levelId":1,"coins":0,"starCount":0,"chestStage":0}""", "levelId -4 -> 1, coins -50 -> 0, starCount -1 -> 0")]
+    [InlineData("""{"levelId":9,"coins":10,"starCount":75,"chestStage":1}""", """{"levelId":9,"coins":10,"starCount":19,"chestStage":1}""", "starCount 75 -> 19")]
+    [InlineData("""{"levelId":60,"coins":10,"starCount":75,"chestStage":9}""", """{"levelId":60,"coins":10,"starCount":75,"chestStage":3}""", "chestStage 9 -> 3")]
+    public void ARecordWithImpossibleValuesIsBroughtIntoRangeLoggedAndStored(string stored, string expected, string changes)
+    {
+        preferences.SetString(SaveLoadSystem.AnalyticUserIdKey, Hasher.DoMeFavor(stored));
+
+        Assert.Equal(expected, SaveLoadSystem.Load().ToJson());
+        Assert.Equal(expected, Hasher.ThankYou(preferences.GetString(SaveLoadSystem.AnalyticUserIdKey)));
+        Assert.Contains($"brought into range: {changes}.", Assert.Single(world.Log.Lines).Text);
+    }
 }
