@@ -10,6 +10,11 @@ namespace VoraSdk.Internal;
 /// </summary>
 public sealed class LocalRemoteConfig(string source, Resources resources, HttpClient http) : IRemoteConfigService
 {
+    /// <summary>A variant is a short word ("A", "B"); anything longer is not one and would be stored and logged for good.</summary>
+    public const int MaxValueLength = 64;
+    /// <summary>A few experiments with short values fit many times over.</summary>
+    public const int MaxAnswerLength = 64 * 1024;
+
     private IReadOnlyDictionary<string, object> defaults = new Dictionary<string, object>();
     private Task<Dictionary<string, string>>? fetch;
     private Dictionary<string, string>? active;
@@ -52,15 +57,32 @@ public sealed class LocalRemoteConfig(string source, Resources resources, HttpCl
         return Parse(json);
     }
 
-    /// <summary>A flat JSON object; every value is kept as its text, the way remote config hands values out.</summary>
+    /// <summary>
+    /// A flat JSON object of short strings, numbers or true/false, each kept as its text, the way
+    /// remote config hands values out. Any other answer is refused whole (the fetch fails), so
+    /// the installation keeps the defaults instead of a value nobody meant.
+    /// </summary>
     public static Dictionary<string, string> Parse(string json)
     {
+        if (json.Length > MaxAnswerLength)
+            throw new InvalidDataException($"Remote configuration answer refused: {json.Length} characters, more than {MaxAnswerLength}.");
         using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("Remote configuration must be a JSON object of names to values.");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
-            values[property.Name] = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
+        {
+            var value = property.Value;
+            string text = value.ValueKind switch
+            {
+                JsonValueKind.String => value.GetString()!,
+                JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
+                _ => throw new InvalidDataException($"Remote configuration answer refused: \"{property.Name}\" is {value.ValueKind.ToString().ToLowerInvariant()}, not a string, number or true/false."),
+            };
+            if (text.Length > MaxValueLength)
+                throw new InvalidDataException($"Remote configuration answer refused: \"{property.Name}\" is {text.Length} characters long, more than {MaxValueLength}.");
+            values[property.Name] = text;
+        }
         return values;
     }
 }
