@@ -5,26 +5,37 @@ using Ferryline.Engine;
 namespace VoraSdk.Internal;
 
 /// <summary>
-/// Stands in for the analytics back ends: every call is kept in memory and appended as one JSON
-/// line to a log file, so a session can be read back afterwards.
+/// Stands in for the analytics back ends: every call is appended as one JSON line to a log file,
+/// so a session can be read back afterwards, and the latest calls are kept in memory. The file
+/// is rotated past a few megabytes (one previous file is kept), so neither grows without bound.
 /// </summary>
 public sealed class AnalyticsEventLog
 {
     public const string FileName = "vora-events.jsonl";
+    public const string PreviousFileName = "vora-events.previous.jsonl";
+    public const long DefaultMaxFileBytes = 4 * 1024 * 1024;
+    public const int DefaultMemoryCapacity = 10_000;
 
-    private readonly List<AnalyticsRecord> records = new();
+    private readonly RecentHistory<AnalyticsRecord> records;
     private readonly World world;
+    private readonly long maxFileBytes;
+    private long? fileBytes;
     private bool fileFailed;
 
     /// <param name="filePath">Where lines are appended; null keeps them in memory only.</param>
-    public AnalyticsEventLog(World world, string? filePath)
+    /// <param name="maxFileBytes">Past this size the file becomes the previous file and a new one starts.</param>
+    /// <param name="memoryCapacity">How many of the latest records stay in memory.</param>
+    public AnalyticsEventLog(World world, string? filePath, long maxFileBytes = DefaultMaxFileBytes, int memoryCapacity = DefaultMemoryCapacity)
     {
         this.world = world;
         FilePath = filePath;
+        this.maxFileBytes = maxFileBytes;
+        records = new RecentHistory<AnalyticsRecord>(memoryCapacity);
     }
 
     public string? FilePath { get; }
 
+    /// <summary>The latest records, oldest first.</summary>
     public IReadOnlyList<AnalyticsRecord> Records => records;
 
     public AnalyticsRecord Append(string service, string call, string name, params KeyValuePair<string, object?>[] parameters)
@@ -65,9 +76,17 @@ public sealed class AnalyticsEventLog
         if (FilePath == null || fileFailed) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var line = ToJsonLine(record) + "\n";
+            long lineBytes = Encoding.UTF8.GetByteCount(line);
+            fileBytes ??= StartingSize(FilePath);
+            if (fileBytes > 0 && fileBytes + lineBytes > maxFileBytes)
+            {
+                File.Move(FilePath, Path.Combine(Path.GetDirectoryName(FilePath)!, PreviousFileName), overwrite: true);
+                fileBytes = 0;
+            }
             // One append of a whole line: a crash can cut at most the last line short.
-            File.AppendAllText(FilePath, ToJsonLine(record) + "\n");
+            File.AppendAllText(FilePath, line);
+            fileBytes += lineBytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,5 +94,12 @@ public sealed class AnalyticsEventLog
             fileFailed = true;
             world.Log.Warning($"[VORA]: The event log {FilePath} cannot be written ({e.Message}); events are kept in memory only.");
         }
+    }
+
+    private static long StartingSize(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var file = new FileInfo(path);
+        return file.Exists ? file.Length : 0;
     }
 }
