@@ -30,7 +30,8 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        var dataFolder = UserDataFolder.Resolve();
+        using var runFolder = RunDataFolder.For(options);
+        var dataFolder = runFolder.Path;
         using var logSink = new FileLogSink(dataFolder);
         var world = CreateWorld(dataFolder, logSink);
         world.Log.Sink = logSink.Write;
@@ -66,8 +67,8 @@ internal sealed class DesktopHost
     private World CreateWorld(string dataFolder, FileLogSink logSink)
     {
         bool screenshot = options.IsScripted;
-        // A screenshot run must not depend on, or change, the player's saved progress.
-        IPreferences preferences = screenshot ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
+        // A screenshot run must not depend on, or change, saved progress unless it is given a folder of its own.
+        IPreferences preferences = screenshot && options.DataFolder == null ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
         var world = new World(preferences, seed: screenshot ? 1 : Environment.TickCount);
         world.Application.persistentDataPath = dataFolder;
         if (options.StartLevel is { } level) SaveLoadSystem.Save(PlayerAtLevel(level));

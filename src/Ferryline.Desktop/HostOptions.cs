@@ -3,7 +3,7 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR]";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
@@ -17,10 +17,16 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     /// <summary>The window's size in pixels when it opens, portrait 540 × 960 unless given.</summary>
     public (int Width, int Height) Window { get; init; } = (DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
 
+    /// <summary>
+    /// The data folder to use instead of the player's; a scripted run given one keeps its saved
+    /// game there, one given none uses a throw-away folder and in-memory progress.
+    /// </summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Extra screenshots saved on the way.</summary>
     public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
 
-    /// <summary>A run that saves pictures: fixed steps, a fixed seed and preferences that are forgotten at its end.</summary>
+    /// <summary>A run that saves pictures: fixed steps, a fixed seed and, unless a data folder is given, nothing kept.</summary>
     public bool IsScripted => ScreenshotPath != null || Shots.Count > 0;
 
     /// <summary>The frame after which a scripted run ends: its last picture.</summary>
@@ -37,6 +43,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         var keys = new List<ScriptedKey>();
         int? startLevel = null;
         (int, int)? window = null;
+        string? dataFolder = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -71,6 +78,9 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                 case "--window":
                     window = ParseWindow(Value(args, ref i));
                     break;
+                case "--data-folder":
+                    dataFolder = Value(args, ref i);
+                    break;
                 case "--shot":
                     shots.Add(ScriptedShot.Parse(Value(args, ref i)));
                     break;
@@ -81,7 +91,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
-        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel };
+        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder };
         if (window is { } size) options = options with { Window = size };
         if ((taps.Count > 0 || keys.Count > 0) && !options.IsScripted)
             throw new ArgumentException("--tap and --key only play in a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");

@@ -9,11 +9,25 @@ public sealed class HostRunTests
     public HostRunTests(TestSceneScreenshot shot) => this.shot = shot;
 
     [Fact]
-    public void TheRunIsLoggedToTheDataFolder()
+    public void AScriptedRunLeavesThePlayersDataFolderAloneUnlessGivenAFolderOfItsOwn()
     {
-        Assert.True(File.Exists(shot.LogFile), $"No log file at {shot.LogFile}.");
-        var log = File.ReadAllText(shot.LogFile);
-        Assert.Contains($"Saved a screenshot of frame {TestSceneScreenshot.Frames}", log);
+        Assert.False(Directory.Exists(Path.Combine(shot.DataHome, UserDataFolder.AppFolder)), "the screenshot run wrote into the player's data folder");
+
+        var home = Directory.CreateTempSubdirectory("ferryline-home-").FullName;
+        try
+        {
+            var own = Path.Combine(home, "run");
+            var (exitCode, output) = DesktopHostRun.Run(shot.Display, home, "--screenshot", Path.Combine(home, "x.png"), "--frames", "30", "--data-folder", own);
+            Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+            Assert.False(Directory.Exists(Path.Combine(home, UserDataFolder.AppFolder)));
+            Assert.Contains("Saved a screenshot of frame 30", File.ReadAllText(Path.Combine(own, "logs", "ferryline.log")));
+            Assert.True(File.Exists(Path.Combine(own, "preferences.json")), "the run given a folder keeps its saved game there");
+            Assert.True(File.Exists(Path.Combine(own, "vora-events.jsonl")));
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public sealed class TestSceneScreenshot : IDisposable
     internal string? Display => display.Display;
     public HeadlessHost Headless { get; }
     public Camera Camera { get; }
-    /// <summary>The host's log of the screenshot run, in the data folder it was given.</summary>
-    public string LogFile => Path.Combine(folder, "Ferryline", "logs", "ferryline.log");
+    /// <summary>The folder whose XDG_DATA_HOME the screenshot run was given.</summary>
+    public string DataHome => folder;
 
     public GameObject Object(string name) =>
         Headless.World.Find(name) ?? throw new InvalidOperationException($"The test scene has no object \"{name}\".");

@@ -1,0 +1,39 @@
+namespace Ferryline.Desktop;
+
+/// <summary>
+/// The data folder of one run: the player's own folder, one given with --data-folder, or for a
+/// scripted run a throw-away folder, so pictures taken for tests never rotate the player's log
+/// or add to their event log. A throw-away folder is deleted when the run ends.
+/// </summary>
+internal sealed class RunDataFolder : IDisposable
+{
+    private readonly bool throwAway;
+
+    private RunDataFolder(string path, bool throwAway)
+    {
+        Path = path;
+        this.throwAway = throwAway;
+    }
+
+    public string Path { get; }
+
+    public static RunDataFolder For(HostOptions options)
+    {
+        if (options.DataFolder != null) return new RunDataFolder(System.IO.Path.GetFullPath(options.DataFolder), throwAway: false);
+        if (options.IsScripted) return new RunDataFolder(Directory.CreateTempSubdirectory("ferryline-run-").FullName, throwAway: true);
+        return new RunDataFolder(UserDataFolder.Resolve(), throwAway: false);
+    }
+
+    public void Dispose()
+    {
+        if (!throwAway) return;
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in the temporary folder, which the system clears.
+        }
+    }
+}
