@@ -21,15 +21,15 @@ public sealed class Player
     public void ResetStarCount() => starCount = 0;
 
     /// <summary>
-    /// Brings values no play can reach back into range (a level below 1, negative coins or
-    /// stars, more stars than a chest holds while chests remain, a chest stage past the last
-    /// chest) and says what it changed; null when the record was already possible.
+    /// Brings values no play can reach back into range (a level below 1, negative stars, more
+    /// stars than a chest holds while chests remain, a chest stage past the last chest) and says
+    /// what it changed; null when the record was already possible. Coins are left alone: a
+    /// balance may go below zero in play.
     /// </summary>
     public string? ClampToPossible(int starsPerChest, int chestCount)
     {
         var changes = new List<string>();
         levelId = Clamped(nameof(levelId), levelId, Constants.InitialLevelId, int.MaxValue, changes);
-        coins = Clamped(nameof(coins), coins, 0, int.MaxValue, changes);
         chestStage = Clamped(nameof(chestStage), chestStage, 0, chestCount, changes);
         // Stars are reset as a chest fills, so a full chest's worth can only stand after the last chest.
         starCount = Clamped(nameof(starCount), starCount, 0, chestStage < chestCount ? starsPerChest - 1 : int.MaxValue, changes);
