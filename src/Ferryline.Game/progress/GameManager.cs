@@ -117,12 +117,11 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         InputManager.Instance.ResetManager();
         screens.menuUi.ActivateRestartButton(true);
         cars.ResetCarParent();
-        if (!levelManager.PrepareLevel())
+        if (!PrepareLevelAndMoveBar())
         {
             CannotPlay();
             return;
         }
-        moveCounter.PrepareBar(currentLevel, levelManager.GetMoveCount());
 
         var arrivalMode = GameMode.Normal;
         gameMode = GameMode.Normal;
@@ -167,9 +166,28 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         StartLevel();
     }
 
+    /// <summary>False when the level cannot be played, whatever the reason: the player then sees the could-not-be-loaded screen, never a crash.</summary>
+    private bool PrepareLevelAndMoveBar()
+    {
+        try
+        {
+            if (!levelManager.PrepareLevel()) return false;
+            moveCounter.PrepareBar(currentLevel, levelManager.GetMoveCount());
+            return true;
+        }
+        catch (Exception e)
+        {
+            World.Log.Error($"<color=red>LEVEL ERROR</color> level {currentLevel} cannot be started: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The level file is missing or refused: say so on screen and offer the next level, keeping the record as it is.</summary>
     private void CannotPlay()
     {
+        // Nothing of a half-built board stays behind the message.
+        LineManager.Instance.ResetAllLine();
+        CarManager.Instance.ResetAllCars();
         timer.StopTimer();
         moveCounter.ClosePanel();
         InputManager.Instance.SetInputState(InputState.Unavailable);

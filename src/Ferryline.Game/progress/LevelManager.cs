@@ -20,9 +20,9 @@ public sealed class LevelManager : SharedManager<LevelManager>
             LineManager.Instance.SetLines(currentLevel.lines);
             return true;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e)
         {
-            // A level the board cannot lay out is refused like a damaged file.
+            // Whatever goes wrong while the board is laid out, the level is refused like a damaged file rather than left half built.
             World.Log.Error($"<color=red>LEVEL ERROR</color> level {currentLevel.id} cannot be built: {e.Message}");
             currentLevel = null;
             return false;

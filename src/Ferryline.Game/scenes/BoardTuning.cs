@@ -9,7 +9,7 @@ namespace Core.Scenes;
 public static class BoardTuning
 {
     /// <summary>Line objects in the scene: the largest level the board can hold.</summary>
-    public const int LineObjectCount = 8;
+    public const int LineObjectCount = Core.Data.LevelLimits.MaxLines;
 
     // Vehicle motion.
     public const float VehicleSpeed = 60f;

@@ -62,6 +62,8 @@ public class LevelFileTests
     [InlineData("""{"id":"1","type":6,"color":0,"lineId":1}""")]
     [InlineData("""{"id":1,"type":6,"color":0,"lineId":99999999999}""")]
     [InlineData("""{"id":1,"type":true,"color":0,"lineId":1}""")]
+    [InlineData("""{"id":1,"type":6,"color":"Purple","lineId":1}""")]
+    [InlineData("""{"id":1,"type":6,"color":"42","lineId":1}""")]
     public void BadValuesAreJsonErrors(string carJson) =>
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Car>(carJson));
 

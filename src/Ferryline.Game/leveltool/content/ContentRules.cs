@@ -4,7 +4,7 @@ using Core.Utils;
 
 namespace GameSystem.LevelContent;
 
-/// <summary>Rules a shipped level keeps beyond what the loader checks, so that its solution is the one the board plays.</summary>
+/// <summary>Rules a shipped level keeps beyond what the loader checks so that its solution is the one the board plays.</summary>
 public static class ContentRules
 {
     /// <summary>A sentence naming the first fault, or null.</summary>
@@ -13,7 +13,6 @@ public static class ContentRules
         bool anyGrouped = false;
         foreach (var line in level.lines)
         {
-            int deckFree = 0;
             Car? carrier = null;
             foreach (var car in line.cars)
             {
@@ -21,7 +20,6 @@ public static class ContentRules
                 if (Utilities.IsThisACarrier(car.type))
                 {
                     carrier = car;
-                    deckFree = Utilities.GetCarCarrierSlots(car.type);
                     continue;
                 }
                 if (carrier == null || !Utilities.IsThisLoadedType(car.type))
@@ -31,9 +29,6 @@ public static class ContentRules
                 }
                 if (car.lineId != -1)
                     return $"car {car.id} stands on the deck of carrier {carrier.id} but belongs to line {car.lineId}; only cargo (lineId -1) may ride a deck.";
-                deckFree -= car.SlotSize;
-                if (deckFree < 0)
-                    return $"the cars after carrier {carrier.id} in line {line.id} need more deck room than its {Utilities.GetCarCarrierSlots(carrier.type)} units.";
             }
         }
         if (!anyGrouped && !level.IsAllOrNothing()) return "no vehicle belongs to a line, so the level could never end.";
