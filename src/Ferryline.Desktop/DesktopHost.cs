@@ -33,8 +33,7 @@ internal sealed class DesktopHost
         using var runFolder = RunDataFolder.For(options);
         var dataFolder = runFolder.Path;
         using var logSink = new FileLogSink(dataFolder);
-        var world = CreateWorld(dataFolder, logSink);
-        world.Log.Sink = logSink.Write;
+        var world = CreateWorld(dataFolder, logSink, options.StartLevel);
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
 
         if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline") is { } problem)
@@ -45,17 +44,25 @@ internal sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
+            using var font = new HostFont(world.Log.Warning);
+            var measure = new FontTextMeasure(font);
+            using var scene = new SceneRenderer(font);
+            using var ui = new UiRenderer(font);
+            if (options.GalleryFolder is { } folder)
+            {
+                // The gallery plays silently: its moments are pictures.
+                World StartGame(int level)
+                {
+                    var game = CreateWorld(dataFolder, logSink, level);
+                    Start(game, measure);
+                    return game;
+                }
+                return new GalleryRun(folder, StartGame, w => Draw(w, scene, ui), world.Log).Run(GalleryMoments.All);
+            }
             using var audio = new AudioDevice(world.Log);
             using var sounds = new SoundBank();
             if (audio.IsOpen) world.Audio.Sink = sounds.Play;
-            world.Haptics.Sink = request => haptics.Feel(request.type, world.Time.unscaledTime);
-            using var font = new HostFont(world.Log.Warning);
-            world.Ui.textMeasure = new FontTextMeasure(font);
-            using var scene = new SceneRenderer(font);
-            using var ui = new UiRenderer(font);
-            watcher.Check(world);
-            world.Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
-            LoadFirstScene(world);
+            Start(world, measure);
             return Loop(world, scene, ui);
         }
         finally
@@ -64,16 +71,27 @@ internal sealed class DesktopHost
         }
     }
 
-    private World CreateWorld(string dataFolder, FileLogSink logSink)
+    private World CreateWorld(string dataFolder, FileLogSink logSink, int? startLevel)
     {
         bool screenshot = options.IsScripted;
         // A screenshot run must not depend on, or change, saved progress unless it is given a folder of its own.
         IPreferences preferences = screenshot && options.DataFolder == null ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
         var world = new World(preferences, seed: screenshot ? 1 : Environment.TickCount);
+        world.Log.Sink = logSink.Write;
         world.Application.persistentDataPath = dataFolder;
-        if (options.StartLevel is { } level) SaveLoadSystem.Save(PlayerAtLevel(level));
+        if (startLevel is { } level) SaveLoadSystem.Save(PlayerAtLevel(level));
         world.Application.UrlOpener = url => UrlLauncher.Open(url, world.Log);
         return world;
+    }
+
+    /// <summary>Connects a world to the window (vibration glow, text measure, size and density) and loads its first scene.</summary>
+    private void Start(World world, FontTextMeasure measure)
+    {
+        world.Haptics.Sink = request => haptics.Feel(request.type, world.Time.unscaledTime);
+        world.Ui.textMeasure = measure;
+        watcher.Check(world);
+        world.Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        LoadFirstScene(world);
     }
 
     private static Player PlayerAtLevel(int level)

@@ -3,7 +3,7 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] | --gallery DIR [--window WxH]";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
@@ -22,12 +22,14 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     /// game there, one given none uses a throw-away folder and in-memory progress.
     /// </summary>
     public string? DataFolder { get; init; }
+    /// <summary>The folder the gallery's pictures are saved in, when the run plays the gallery.</summary>
+    public string? GalleryFolder { get; init; }
 
     /// <summary>Extra screenshots saved on the way.</summary>
     public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
 
     /// <summary>A run that saves pictures: fixed steps, a fixed seed and, unless a data folder is given, nothing kept.</summary>
-    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0;
+    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || GalleryFolder != null;
 
     /// <summary>The frame after which a scripted run ends: its last picture.</summary>
     public int LastFrame => Math.Max(ScreenshotPath != null ? Frames : 0, Shots.Count > 0 ? Shots.Max(s => s.Frame) : 0);
@@ -44,6 +46,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         int? startLevel = null;
         (int, int)? window = null;
         string? dataFolder = null;
+        string? gallery = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -80,6 +83,8 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                     break;
                 case "--data-folder":
                     dataFolder = Value(args, ref i);
+                case "--gallery":
+                    gallery = Value(args, ref i);
                     break;
                 case "--shot":
                     shots.Add(ScriptedShot.Parse(Value(args, ref i)));
@@ -91,7 +96,9 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
-        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder };
+        if (gallery != null && (screenshot != null || dataFolder != null || shots.Count > 0 || taps.Count > 0 || keys.Count > 0 || startLevel.HasValue || testScene || levelTool))
+            throw new ArgumentException("--gallery plays its own scripted moments; give it alone (with --window at most).");
+        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery };
         if (window is { } size) options = options with { Window = size };
         if ((taps.Count > 0 || keys.Count > 0) && !options.IsScripted)
             throw new ArgumentException("--tap and --key only play in a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");

@@ -71,6 +71,9 @@ public sealed class HostOptionsTests
     [InlineData("--window|960", "WIDTHxHEIGHT")]
     [InlineData("--window|960x50", "at least 100 pixels")]
     [InlineData("--window|wide", "such as 960x540")]
+    [InlineData("--gallery|pics|--level|3", "give it alone")]
+    [InlineData("--gallery|pics|--shot|a.png@9", "give it alone")]
+    [InlineData("--gallery", "needs a value")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));

@@ -1,0 +1,172 @@
+using Core.Enums;
+using Core.Managers;
+using Core.Ui;
+using Ferryline.Engine;
+using GameSystem.LevelSolving;
+using VoraSdk.Internal;
+
+namespace Ferryline.Desktop;
+
+/// <summary>
+/// The moments the gallery pictures, each played from a fresh game: the first launch, a board
+/// being played, every special vehicle at work, the panels and screens around the board.
+/// </summary>
+internal static class GalleryMoments
+{
+    public static readonly IReadOnlyList<GalleryMoment> All =
+    [
+        new("first-launch", 1, FirstLaunch),
+        new("board", 2, BoardInPlay),
+        new("all-or-nothing", 8, AllOrNothing),
+        new("forklift", 5, play => SpecialAtWork(play, "forklift", CarType.Forklift, 1.2f)),
+        new("car-carrier", 6, play => SpecialAtWork(play, "car-carrier", CarType.CarCarrier3X, 1.0f)),
+        new("tram-wagons", 13, play => SpecialAtWork(play, "tram-wagons", CarType.Wagon, 1.0f)),
+        new("tow-truck", 15, play => SpecialAtWork(play, "tow-truck", CarType.Tow, 1.6f)),
+        new("out-of-moves", 7, OutOfMovesAndMarket),
+        new("level-complete", 3, LevelCompleteAndChest),
+        new("settings", 2, Settings),
+        new("feedback", GameManager.FeedbackLevel, Feedback),
+    ];
+
+    private static IEnumerable<string?> FirstLaunch(GalleryPlay play)
+    {
+        foreach (var f in play.Seconds(0.8f)) yield return f;
+        yield return "splash";
+        foreach (var f in play.Until(() => play.World.FindObjectOfType<LoadingController>() != null, "the loading screen")) yield return f;
+        foreach (var f in play.Seconds(0.8f)) yield return f;
+        yield return "loading";
+        Button? accept = null;
+        foreach (var f in play.Until(() => (accept = play.ActiveButton("Accept")) != null && play.World.FindObjectOfType<GdprUi>()!.group is { alpha: >= 1f },
+            "the consent screen", 30f)) yield return f;
+        yield return "consent";
+        play.TapOn(accept!);
+        foreach (var f in play.Until(() => CanvasManager.Instance.tutorialUi is { } t && t.gameObject.activeInHierarchy && t.fingerAnimator.IsAnimating,
+            "tutorial 1's hand")) yield return f;
+        foreach (var f in play.Seconds(0.6f)) yield return f;
+        yield return "tutorial1-hand";
+    }
+
+    private static IEnumerable<string?> BoardInPlay(GalleryPlay play)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        foreach (var f in play.Seconds(0.5f)) yield return f;
+        yield return "board-at-rest";
+        var first = play.Solution()[0];
+        foreach (var f in play.Select(first)) yield return f;
+        foreach (var f in play.Seconds(0.4f)) yield return f;
+        yield return "selection";
+        foreach (var f in play.Send(first)) yield return f;
+        foreach (var f in play.Seconds(0.35f)) yield return f;
+        yield return "move-under-way";
+    }
+
+    private static IEnumerable<string?> AllOrNothing(GalleryPlay play)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        foreach (var f in play.Seconds(0.5f)) yield return f;
+        yield return "all-or-nothing-at-rest";
+        var moves = play.Solution();
+        // Far enough into the solution that sorted lines wait, lit, for the others.
+        foreach (var move in moves.Take(moves.Count - 1))
+        {
+            foreach (var f in play.Select(move)) yield return f;
+            foreach (var f in play.Send(move)) yield return f;
+            foreach (var f in play.Quiet()) yield return f;
+        }
+        yield return "all-or-nothing-waiting";
+        // The last move lets every waiting line go at once: gold flies from each gate and the combo sign shows.
+        var combo = play.World.FindObjectOfType<GateMessageManager>() ?? throw new GalleryException("the board has no combo sign");
+        foreach (var f in play.Select(moves[^1])) yield return f;
+        foreach (var f in play.Send(moves[^1])) yield return f;
+        foreach (var f in play.Until(() => combo.GetComboCount() >= 2, "two lines emptying together", 6f)) yield return f;
+        foreach (var f in play.Seconds(0.5f)) yield return f;
+        yield return "line-emptying-combo";
+    }
+
+    /// <summary>Plays the solution up to the first move of a vehicle of <paramref name="kind"/> and pictures it under way.</summary>
+    private static IEnumerable<string?> SpecialAtWork(GalleryPlay play, string name, CarType kind, float secondsIn)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        foreach (var f in play.Seconds(0.5f)) yield return f;
+        yield return name + "-at-rest";
+        foreach (var move in play.Solution())
+        {
+            foreach (var f in play.Select(move)) yield return f;
+            bool atWork = play.Input.selectedCars.Any(c => c.GetCarType() == kind) || IsCarrierLoad(play, move, kind);
+            foreach (var f in play.Send(move)) yield return f;
+            if (atWork)
+            {
+                foreach (var f in play.Seconds(secondsIn)) yield return f;
+                yield return name + "-at-work";
+                yield break;
+            }
+            foreach (var f in play.Quiet()) yield return f;
+        }
+        throw new GalleryException($"no move of the solution used a {kind}");
+    }
+
+    private static bool IsCarrierLoad(GalleryPlay play, SolverMove move, CarType kind) =>
+        kind is CarType.CarCarrier3X or CarType.CarCarrier4X
+        && (move.LoadsInOwnLine || play.Lines.GetLine(move.ToLineId).GetLastCar()?.GetCarType() is CarType.CarCarrier3X or CarType.CarCarrier4X);
+
+    /// <summary>The budget is run down to one move, so the next one ends it; the market opens from a purchase the player cannot pay.</summary>
+    private static IEnumerable<string?> OutOfMovesAndMarket(GalleryPlay play)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        var counter = play.Game.moveCounter;
+        counter.moveCount = 1;
+        var move = play.Solution()[0];
+        foreach (var f in play.Select(move)) yield return f;
+        foreach (var f in play.Send(move)) yield return f;
+        var panel = counter.moveCountBar.noMoreMove;
+        foreach (var f in play.Until(() => panel.gameObject.activeSelf, "the out-of-moves panel", 10f)) yield return f;
+        foreach (var f in play.Seconds(1f)) yield return f;
+        yield return "out-of-moves";
+        play.TapOn(panel.buyMoreButton.gameObject.GetComponent<Button>()!);
+        foreach (var f in play.Until(() => panel.marketPanel.gameObject.activeInHierarchy && panel.marketPanel.alpha >= 1f, "the market", 5f)) yield return f;
+        foreach (var f in play.Seconds(0.3f)) yield return f;
+        yield return "market";
+    }
+
+    private static IEnumerable<string?> LevelCompleteAndChest(GalleryPlay play)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        play.World.Input.QueueKey(Key.N);
+        var panel = CanvasManager.Instance.levelCompletedUi;
+        foreach (var f in play.Until(() => panel.gameObject.activeInHierarchy && panel.noThanks.alpha >= 1f, "the level-complete panel", 20f)) yield return f;
+        foreach (var f in play.Seconds(0.3f)) yield return f;
+        yield return "level-complete";
+        var chest = CanvasManager.Instance.starChest;
+        panel.gameObject.SetActive(false);
+        chest.ShowChest(4);
+        foreach (var f in play.Seconds(1.2f)) yield return f;
+        yield return "chest";
+        var box = chest.chestPlayAnimator.gameObject.GetComponent<Button>() ?? throw new GalleryException("the chest cannot be tapped");
+        play.TapOn(box);
+        foreach (var f in play.Until(() => !chest.animating && chest.openedRewardCount > 0, "the chest to open", 10f)) yield return f;
+        foreach (var f in play.Seconds(0.2f)) yield return f;
+        yield return "chest-opening";
+        for (int card = 1; card < chest.rewardCount; card++)
+        {
+            play.TapOn(box);
+            foreach (var f in play.Until(() => !chest.animating, "the next card", 10f)) yield return f;
+        }
+        foreach (var f in play.Seconds(0.5f)) yield return f;
+        yield return "chest-cards";
+    }
+
+    private static IEnumerable<string?> Settings(GalleryPlay play)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        play.TapOn(CanvasManager.Instance.menuUi.settingsButton);
+        foreach (var f in play.Seconds(0.6f)) yield return f;
+        yield return "settings";
+    }
+
+    private static IEnumerable<string?> Feedback(GalleryPlay play)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        foreach (var f in play.Until(() => play.World.FindObjectOfType<FeedbackUi>() is { group.alpha: >= 1f }, "the feedback form", 10f)) yield return f;
+        yield return "feedback";
+    }
+}
