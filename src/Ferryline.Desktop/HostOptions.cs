@@ -83,6 +83,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                     break;
                 case "--data-folder":
                     dataFolder = Value(args, ref i);
+                    break;
                 case "--gallery":
                     gallery = Value(args, ref i);
                     break;

@@ -74,6 +74,7 @@ public sealed class HostOptionsTests
     [InlineData("--gallery|pics|--level|3", "give it alone")]
     [InlineData("--gallery|pics|--shot|a.png@9", "give it alone")]
     [InlineData("--gallery", "needs a value")]
+    [InlineData("--gallery|pics|--data-folder|d", "give it alone")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));
