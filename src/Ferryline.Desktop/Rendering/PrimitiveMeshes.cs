@@ -16,12 +16,14 @@ internal sealed class PrimitiveMeshes : IDisposable
     private readonly Mesh box;
     private readonly Mesh cylinder;
     private readonly Mesh sphere;
+    private readonly Mesh prism;
 
     public PrimitiveMeshes()
     {
         box = Raylib.GenMeshCube(1f, 1f, 1f);
         cylinder = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
         sphere = Raylib.GenMeshSphere(0.5f, Rings, Slices);
+        prism = Raylib.GenMeshCylinder(0.5f, 1f, 3);
     }
 
     public Mesh For(PrimitiveShape shape) => shape switch
@@ -29,17 +31,19 @@ internal sealed class PrimitiveMeshes : IDisposable
         PrimitiveShape.Box => box,
         PrimitiveShape.Cylinder => cylinder,
         PrimitiveShape.Sphere => sphere,
+        PrimitiveShape.Prism => prism,
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
     };
 
-    /// <summary>Raylib's cylinder stands on its base; this centres it like the other shapes.</summary>
+    /// <summary>Raylib's cylinder (and the prism made like it) stands on its base; this centres it like the other shapes.</summary>
     public static Matrix4x4 Centring(PrimitiveShape shape) =>
-        shape == PrimitiveShape.Cylinder ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f) : Matrix4x4.Identity;
+        shape is PrimitiveShape.Cylinder or PrimitiveShape.Prism ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f) : Matrix4x4.Identity;
 
     public void Dispose()
     {
         Raylib.UnloadMesh(box);
         Raylib.UnloadMesh(cylinder);
         Raylib.UnloadMesh(sphere);
+        Raylib.UnloadMesh(prism);
     }
 }

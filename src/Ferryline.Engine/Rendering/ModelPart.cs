@@ -39,5 +39,7 @@ public sealed class ModelPart
 
     public static ModelPart Cylinder(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.Cylinder, offset, size, color);
 
+    public static ModelPart Prism(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.Prism, offset, size, color);
+
     public static ModelPart Sphere(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.Sphere, offset, size, color);
 }

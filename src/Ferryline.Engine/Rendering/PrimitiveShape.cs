@@ -9,4 +9,6 @@ public enum PrimitiveShape
     Cylinder,
     /// <summary>A sphere (an ellipsoid when the size differs per axis): size is its diameter on each axis.</summary>
     Sphere,
+    /// <summary>A triangular prism standing on local y, its corners on the circle a cylinder of the same size would fill.</summary>
+    Prism,
 }

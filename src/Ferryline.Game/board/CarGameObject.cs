@@ -35,6 +35,8 @@ public sealed class CarGameObject : Component
     public CarCarrierController? carCarrierController;
 
     private ModelRenderer? bodyRenderer;
+    private GroupSymbolMark? roofSymbol;
+    private BodyRim? bodyRim;
     private Color templateBodyColor;
     private Color templateOutlineColor;
 
@@ -44,6 +46,8 @@ public sealed class CarGameObject : Component
         playAnimator = GetComponent<PlayAnimator>() ?? throw new InvalidOperationException($"{gameObject.name} needs a PlayAnimator.");
         boxCollider = GetComponent<BoxCollider>();
         outlineController = GetComponent<Outline>();
+        roofSymbol = gameObject.GetComponentInChildren<GroupSymbolMark>(includeInactive: true);
+        bodyRim = GetComponent<BodyRim>();
         bodyRenderer = gameObject.GetComponentInChildren<ModelRenderer>(includeInactive: true);
         if (bodyRenderer != null && mainMaterialIndex < bodyRenderer.parts.Count) templateBodyColor = bodyRenderer.parts[mainMaterialIndex].color;
         if (outlineController != null) templateOutlineColor = outlineController.OutlineColor;
@@ -62,6 +66,8 @@ public sealed class CarGameObject : Component
         var body = car.color is CarColor.None or CarColor.Default ? templateBodyColor : ColorManager.Instance.GetCarColor(car.color);
         if (bodyRenderer != null && mainMaterialIndex < bodyRenderer.parts.Count) bodyRenderer.parts[mainMaterialIndex].color = body;
         if (outlineController != null) outlineController.OutlineColor = car.color == CarColor.White ? WhiteCarOutlineColor : templateOutlineColor;
+        roofSymbol?.Show(GroupSymbols.For(car.color), body);
+        bodyRim?.Fit(body);
         if (Utilities.IsThisACarrier(car.type))
         {
             carCarrierController = GetComponent<CarCarrierController>() ?? throw new InvalidOperationException($"{gameObject.name} is a carrier without a deck.");
@@ -198,6 +204,11 @@ public sealed class CarGameObject : Component
     public int GetCarId() => Model.id;
     public CarType GetCarType() => Model.type;
     public CarColor GetCarColor() => Model.color;
+
+    /// <summary>The symbol on the roof, or null for a kind that wears none.</summary>
+    public GroupSymbolMark? RoofSymbol => roofSymbol;
+
+    public BodyRim? Rim => bodyRim;
     public int GetSlotSize() => Utilities.GetCarSlotSize(Model.type);
     public bool IsCarCarrier() => carModel != null && Utilities.IsThisACarrier(carModel.type);
     public bool ThisForkliftHasABox() => GetComponent<Forklift>() is { } forklift && forklift.HasForkiftBox();

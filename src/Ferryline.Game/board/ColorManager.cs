@@ -39,8 +39,8 @@ public sealed class ColorManager : SharedManager<ColorManager>
     public Color GetCarColor(CarColor color) => color switch
     {
         CarColor.Default => Magenta,
-        CarColor.White => Color.white,
-        CarColor.Black => Color.black,
+        CarColor.White => whiteColors.carColor,
+        CarColor.Black => blackColors.carColor,
         CarColor.None => Cyan,
         CarColor.Red => redColors.carColor,
         CarColor.Green => greenColors.carColor,

@@ -27,6 +27,7 @@ public sealed class Gate : Component
     public PlayAnimator playAnimator = null!;
     public ModelRenderer cardMesh = null!;
     public TextMesh ruleText = null!;
+    public GroupSymbolMark symbolMark = null!;
     public bool opened;
 
     private readonly Queue<Gold> goldQueue = new();
@@ -38,6 +39,8 @@ public sealed class Gate : Component
         cardMesh.tint = palette.material;
         ruleText.color = palette.textColor;
     }
+
+    public void SetSymbol(GroupSymbol symbol, Color ground) => symbolMark.Show(symbol, ground);
 
     public void PlayOpenAnimation() => playAnimator.PlayAnimation(OpenAnimation);
     public void PlayCloseAnimation() => playAnimator.PlayAnimation(CloseAnimation);

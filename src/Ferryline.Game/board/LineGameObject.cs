@@ -71,7 +71,9 @@ public sealed class LineGameObject : Component
         }
         else
         {
-            gate.SetColors(ColorManager.Instance.GetColors(line));
+            var palette = ColorManager.Instance.GetColors(line);
+            gate.SetColors(palette);
+            gate.SetSymbol(GroupSymbols.For(line.carColorRule), palette.material);
             gate.SetRuleText(Utilities.GetRuleText(line, BoardLinks.Flow.ChestStage));
         }
         float length = Constants.SlotLength * line.slotCapacity + 5f;

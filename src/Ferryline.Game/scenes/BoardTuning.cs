@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Managers;
 using Core.Models;
+using Core.Utils;
 using Ferryline.Engine;
 
 namespace Core.Scenes;
@@ -116,6 +117,7 @@ public static class BoardTuning
     public const float GateCardTilt = 40f;
     public static readonly Vector3 GateCardSize = new(6.6f, 2.2f, 0.3f);
     public const float GateTextSize = 1.25f;
+    public const float GateSymbolSize = 1.5f;
     /// <summary>Strip texts wrap to the strip's width; at this size "ENOUGH", the widest word, still fits on it.</summary>
     public const float StripTextSize = 1.2f;
     public const float StripTextMaxWidth = Core.Utils.Constants.LineWidth - 1f;
@@ -153,20 +155,27 @@ public static class BoardTuning
     public static readonly Color Gold = new(1f, 0.82f, 0.1f);
     public static readonly Color GoldTrim = new(0.85f, 0.6f, 0.05f);
     public static readonly Color OutlineColor = new(1f, 0.7f, 0.05f);
+    /// <summary>The light rim round a body too dark for the lane.</summary>
+    public static readonly Color BodyRim = new(0.93f, 0.93f, 0.88f);
 
     /// <summary>Gate card, gate text and vehicle body per colour or kind.</summary>
     public static readonly ColorPalette Bus = new(new Color(1f, 0.78f, 0.1f), Color.black, new Color(1f, 0.78f, 0.1f));
     public static readonly ColorPalette Taxi = new(new Color(1f, 0.9f, 0.2f), Color.black, new Color(1f, 0.9f, 0.2f));
     public static readonly ColorPalette Cop = new(new Color(0.15f, 0.25f, 0.6f), Color.white, new Color(0.15f, 0.25f, 0.6f));
-    public static readonly ColorPalette White = new(Color.white, Color.black, Color.white);
-    public static readonly ColorPalette Black = new(new Color(0.1f, 0.1f, 0.12f), Color.white, new Color(0.1f, 0.1f, 0.12f));
-    public static readonly ColorPalette Red = new(new Color(0.9f, 0.15f, 0.15f), Color.white, new Color(0.9f, 0.15f, 0.15f));
-    public static readonly ColorPalette Green = new(new Color(0.2f, 0.75f, 0.25f), Color.white, new Color(0.2f, 0.75f, 0.25f));
-    public static readonly ColorPalette Blue = new(new Color(0.15f, 0.45f, 0.95f), Color.white, new Color(0.15f, 0.45f, 0.95f));
-    public static readonly ColorPalette Pink = new(new Color(1f, 0.45f, 0.75f), Color.white, new Color(1f, 0.45f, 0.75f));
-    public static readonly ColorPalette Turquoise = new(new Color(0.1f, 0.8f, 0.78f), Color.black, new Color(0.1f, 0.8f, 0.78f));
-    public static readonly ColorPalette Orange = new(new Color(1f, 0.55f, 0.1f), Color.black, new Color(1f, 0.55f, 0.1f));
+    // The group colours stay far apart (CIEDE2000) for normal vision and for the three kinds of
+    // colour blindness alike: lightness carries much of the difference, not hue alone.
+    public static readonly ColorPalette White = Group(new Color(0.94f, 0.94f, 0.97f));
+    public static readonly ColorPalette Black = Group(new Color(0.14f, 0.02f, 0.13f));
+    public static readonly ColorPalette Red = Group(new Color(0.6f, 0f, 0.03f));
+    public static readonly ColorPalette Green = Group(new Color(0.14f, 1f, 0.59f));
+    public static readonly ColorPalette Blue = Group(new Color(0f, 0f, 0.96f));
+    public static readonly ColorPalette Pink = Group(new Color(1f, 0.5f, 1f));
+    public static readonly ColorPalette Turquoise = Group(new Color(0.11f, 0.64f, 0.57f));
+    public static readonly ColorPalette Orange = Group(new Color(0.88f, 0.36f, 0f));
     public static readonly ColorPalette Carrier = new(new Color(0.55f, 0.55f, 0.6f), Color.white, new Color(0.55f, 0.55f, 0.6f));
+
+    /// <summary>A group colour paints card and body alike; the card's word takes whichever ink reads on it.</summary>
+    private static ColorPalette Group(Color color) => new(color, LuminanceContrast.InkOn(color), color);
 
     public static readonly string[] SmallMessages = ["GREAT!", "NICE!", "COOL!"];
 

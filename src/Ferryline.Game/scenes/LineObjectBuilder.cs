@@ -87,6 +87,19 @@ public static class LineObjectBuilder
         return go;
     }
 
+    /// <summary>A badge over the card's top edge, clear of the rule word, facing the camera like the card.</summary>
+    private static GroupSymbolMark GateSymbol(World world, Transform card)
+    {
+        var badge = new GameObject(world, "RuleSymbol", card);
+        badge.transform.localPosition = new Vector3(0f, BoardTuning.GateCardSize.Y * 0.5f + BoardTuning.GateSymbolSize * 0.45f, -BoardTuning.GateCardSize.Z * 0.5f - 0.1f);
+        badge.transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
+        var mark = badge.AddComponent<GroupSymbolMark>();
+        mark.model = badge.AddComponent<ModelRenderer>();
+        mark.size = BoardTuning.GateSymbolSize;
+        mark.backing = BoardTuning.GateCardRim;
+        return mark;
+    }
+
     private static void BuildGate(World world, Transform root, LineGameObject line)
     {
         var go = new GameObject(world, "Gate", root);
@@ -114,6 +127,7 @@ public static class LineObjectBuilder
         rule.transform.localPosition = new Vector3(0f, 0f, -BoardTuning.GateCardSize.Z * 0.5f - 0.05f);
         gate.ruleText = rule.AddComponent<TextMesh>();
         gate.ruleText.size = BoardTuning.GateTextSize;
+        gate.symbolMark = GateSymbol(world, card.transform);
         line.gateBody = body;
 
         var closed = new GameObject(world, "CloseGate", go.transform);

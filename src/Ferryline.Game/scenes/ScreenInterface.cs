@@ -272,10 +272,11 @@ public static class ScreenInterface
         settings.settingsRectTransform = panel;
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -100f), new Vector2(700f, 110f)), "SETTINGS", 80f, TextColor);
 
-        (settings.soundsOffImage, settings.soundsStatusText) = SwitchRow(panel.transform, "SOUND", 200f, settings.MuteSoundsButtonTapped);
-        (settings.hapticOffImage, settings.hapticStatusText) = SwitchRow(panel.transform, "VIBRATION", 40f, settings.MuteHapticButtonTapped);
-        Button("PrivacyPolicyButton", panel.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(620f, 120f), ButtonGrey, "PRIVACY POLICY", settings.PrivacyPolicyButtonTapped);
-        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(0f, -350f), new Vector2(420f, 120f), ButtonOrange, "CLOSE", settings.ExitButtonTapped);
+        (settings.soundsOffImage, settings.soundsStatusText) = SwitchRow(panel.transform, "SOUND", 230f, settings.MuteSoundsButtonTapped);
+        (settings.hapticOffImage, settings.hapticStatusText) = SwitchRow(panel.transform, "VIBRATION", 95f, settings.MuteHapticButtonTapped);
+        (settings.symbolsOffImage, settings.symbolsStatusText) = SwitchRow(panel.transform, "SYMBOLS", -40f, settings.GroupSymbolsButtonTapped);
+        Button("PrivacyPolicyButton", panel.transform, UiParts.Centre, new Vector2(0f, -200f), new Vector2(620f, 120f), ButtonGrey, "PRIVACY POLICY", settings.PrivacyPolicyButtonTapped);
+        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(0f, -365f), new Vector2(420f, 120f), ButtonOrange, "CLOSE", settings.ExitButtonTapped);
         return settings;
     }
 

@@ -15,6 +15,8 @@ public static class VehicleTemplates
     private const float ModelWidth = 3.8f;
     private const float SlotGap = 1.2f;
     private static readonly Color Hazard = new(1f, 0.5f, 0f);
+    private const float RoofSymbolSize = 1.9f;
+    private const float RimMargin = 0.45f;
 
     private static readonly string[] AnimationNames =
     [
@@ -87,6 +89,8 @@ public static class VehicleTemplates
         outline.shell = shell;
         outline.OutlineColor = BoardTuning.OutlineColor;
 
+        if (CarriesGroupMarks(type)) AddGroupMarks(go, length, look.height);
+
         GameObject? lights = null;
         if (type == CarType.Tow || Utilities.IsThisABrokenType(type))
         {
@@ -105,6 +109,26 @@ public static class VehicleTemplates
         BindMotionEvents(car);
         go.AddComponent<InputListener>();
         SpecialVehicleParts.Add(go, type, length, look.height);
+    }
+
+    /// <summary>Boxes and the holes they fill belong to no group and wear no marks.</summary>
+    private static bool CarriesGroupMarks(CarType type) => type is not (CarType.AircraftBox or CarType.HoleForBox);
+
+    /// <summary>The roof symbol and the light rim, each its own model beside the vehicle's, which the board dresses per colour.</summary>
+    private static void AddGroupMarks(GameObject go, float length, float height)
+    {
+        var symbol = new GameObject(go.World, "RoofSymbol", go.transform);
+        symbol.transform.localPosition = new Vector3(0f, height + 0.06f, 0f);
+        var mark = symbol.AddComponent<GroupSymbolMark>();
+        mark.model = symbol.AddComponent<ModelRenderer>();
+        mark.size = MathF.Min(RoofSymbolSize, length * 0.6f);
+
+        var rim = new GameObject(go.World, "Rim", go.transform);
+        rim.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.12f, 0f), new Vector3(ModelWidth + RimMargin * 2f, 0.1f, length + RimMargin * 2f), BoardTuning.BodyRim).name = "Rim";
+        rim.SetActive(false);
+        var bodyRim = go.AddComponent<BodyRim>();
+        bodyRim.rim = rim;
+        bodyRim.lane = BoardTuning.Asphalt;
     }
 
     private static void AddMovement(GameObject go)

@@ -2,11 +2,12 @@ using System.Numerics;
 using Core.Audio;
 using Core.Enums;
 using Core.Managers;
+using Core.Utils;
 using Ferryline.Engine;
 
 namespace Core.Ui;
 
-/// <summary>The settings panel: sound and vibration switches kept in the stored preferences, and the privacy policy.</summary>
+/// <summary>The settings panel: sound, vibration and group-symbol switches kept in the stored preferences, and the privacy policy.</summary>
 public sealed class SettingsUi : Component
 {
     public const string MuteHapticKey = "muteHaptic";
@@ -21,6 +22,8 @@ public sealed class SettingsUi : Component
     public Text hapticStatusText = null!;
     public GameObject soundsOffImage = null!;
     public Text soundsStatusText = null!;
+    public GameObject symbolsOffImage = null!;
+    public Text symbolsStatusText = null!;
 
     protected override void OnEnable()
     {
@@ -28,11 +31,14 @@ public sealed class SettingsUi : Component
         settingsRectTransform.transform.DOScale(1f, OpenDuration).SetEase(Ease.InOutBack);
         SetHapticUi();
         SetSoundsUi();
+        SetSymbolsUi();
     }
 
     public void SetHapticUi() => ShowRow(IsHapticMuted(), hapticOffImage, hapticStatusText);
 
     public void SetSoundsUi() => ShowRow(IsSoundsMuted(), soundsOffImage, soundsStatusText);
+
+    public void SetSymbolsUi() => ShowRow(GroupSymbols.AreHidden(World.Preferences), symbolsOffImage, symbolsStatusText);
 
     public static bool IsHapticMuted() => IsMuted(MuteHapticKey);
 
@@ -57,6 +63,14 @@ public sealed class SettingsUi : Component
     {
         ChangeSoundsMuteStatus();
         SetSoundsUi();
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+    }
+
+    /// <summary>The marks on roofs and gate cards follow the stored switch from their next frame.</summary>
+    public void GroupSymbolsButtonTapped()
+    {
+        Flip(GroupSymbols.HideSymbolsKey);
+        SetSymbolsUi();
         HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
     }
 

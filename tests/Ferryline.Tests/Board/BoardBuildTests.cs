@@ -113,8 +113,9 @@ public class BoardBuildTests
         board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1, CarColor.White)).Line(4).Build());
         var white = board.Vehicle(1);
         var body = white.GetComponent<ModelRenderer>()!.parts[0];
-        Assert.Equal(Color.white, body.color);
+        Assert.Equal(ColorManager.Instance.GetCarColor(CarColor.White), body.color);
         Assert.Equal(CarGameObject.WhiteCarOutlineColor, white.outlineController!.OutlineColor);
+        Assert.Equal(GroupSymbol.Circle, white.RoofSymbol!.Symbol);
 
         board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1, CarColor.Default)).Line(4).Build());
         var reused = board.Vehicle(1);
@@ -122,5 +123,6 @@ public class BoardBuildTests
         // Default keeps the template's own body colour, not the white of the last level.
         Assert.Equal(VehicleTemplates.LookOf(Car).body, body.color);
         Assert.NotEqual(CarGameObject.WhiteCarOutlineColor, reused.outlineController!.OutlineColor);
+        Assert.False(reused.RoofSymbol!.IsShown, "A kind's own paint belongs to no colour group and wears no symbol.");
     }
 }

@@ -25,13 +25,14 @@ public class MenuAndSettingsTests
             Assert.True(settings.gameObject.activeSelf);
             Assert.True(game.Input.isUiOpen);
             game.Host.RunSeconds(0.35f);   // it grows in from 1.2
-            Assert.Equal(("ON", "ON"), (settings.soundsStatusText.text, settings.hapticStatusText.text));
+            Assert.Equal(("ON", "ON", "ON"), (settings.soundsStatusText.text, settings.hapticStatusText.text, settings.symbolsStatusText.text));
 
             game.TapOn(Switch(settings, "SOUND"));
             game.TapOn(Switch(settings, "VIBRATION"));
-            Assert.Equal(("OFF", "OFF"), (settings.soundsStatusText.text, settings.hapticStatusText.text));
-            Assert.True(settings.soundsOffImage.activeSelf && settings.hapticOffImage.activeSelf);
-            Assert.Equal((1, 1), (preferences.GetInt("muteSounds"), preferences.GetInt("muteHaptic")));
+            game.TapOn(Switch(settings, "SYMBOLS"));
+            Assert.Equal(("OFF", "OFF", "OFF"), (settings.soundsStatusText.text, settings.hapticStatusText.text, settings.symbolsStatusText.text));
+            Assert.True(settings.soundsOffImage.activeSelf && settings.hapticOffImage.activeSelf && settings.symbolsOffImage.activeSelf);
+            Assert.Equal((1, 1, 1), (preferences.GetInt("muteSounds"), preferences.GetInt("muteHaptic"), preferences.GetInt("hideGroupSymbols")));
             Assert.False(game.Audio.setOn);
 
             game.Screens.HideSettings();
@@ -43,7 +44,7 @@ public class MenuAndSettingsTests
         {
             relaunched.Screens.ShowSettings();
             var settings = relaunched.Screens.settingsUi;
-            Assert.Equal(("OFF", "OFF"), (settings.soundsStatusText.text, settings.hapticStatusText.text));
+            Assert.Equal(("OFF", "OFF", "OFF"), (settings.soundsStatusText.text, settings.hapticStatusText.text, settings.symbolsStatusText.text));
             Assert.False(relaunched.Audio.setOn);
 
             relaunched.TapOn(Switch(settings, "SOUND"));
