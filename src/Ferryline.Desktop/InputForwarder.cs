@@ -32,6 +32,8 @@ internal static class InputForwarder
         input.MovePointer(pointer);
         // A left click is a tap, in window pixels from the top left, as on a touch screen.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.QueueTap(new Vector2(pointer.X, pointer.Y));
+        // A mouse's back button (the side button, as most drivers report it) is the back key.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back)) input.QueueKey(Key.Back);
 
         foreach (var (key, engineKey, repeats) in Keys)
             if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) input.QueueKey(engineKey);

@@ -16,18 +16,25 @@ public sealed class Canvas : Component
     /// <summary>0 scales with the screen width, 1 with its height, values between blend the two.</summary>
     public float matchWidthOrHeight { get; set => field = Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>
+    /// When above 0, the screen's shorter side always holds at least this many layout units, so a
+    /// layout that wide fits across a window of any shape; 0 leaves the blend alone.
+    /// </summary>
+    public float minimumShortSide { get; set => field = Math.Max(0f, value); }
+
     public int sortingOrder { get; set; }
 
     /// <summary>Screen pixels per layout unit.</summary>
-    public float scaleFactor => ScaleFactorFor(World.Screen, referenceResolution, matchWidthOrHeight);
+    public float scaleFactor => ScaleFactorFor(World.Screen, referenceResolution, matchWidthOrHeight, minimumShortSide);
 
-    /// <summary>Screen pixels per layout unit of a canvas with this reference and match on <paramref name="screen"/>.</summary>
-    public static float ScaleFactorFor(ScreenInfo screen, Vector2 referenceResolution, float matchWidthOrHeight)
+    /// <summary>Screen pixels per layout unit of a canvas with this reference, match and shortest side on <paramref name="screen"/>.</summary>
+    public static float ScaleFactorFor(ScreenInfo screen, Vector2 referenceResolution, float matchWidthOrHeight, float minimumShortSide = 0f)
     {
         // Blend in log space so that a screen twice as wide and half as tall keeps scale 1 at 0.5.
         float logWidth = MathF.Log2(screen.width / referenceResolution.X);
         float logHeight = MathF.Log2(screen.height / referenceResolution.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+        float blended = MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+        return minimumShortSide > 0f ? MathF.Min(blended, Math.Min(screen.width, screen.height) / minimumShortSide) : blended;
     }
 
     /// <summary>The canvas on screen, in pixels: it always covers the whole screen.</summary>

@@ -57,6 +57,7 @@ public sealed class UiSystem
         // Arranged every frame so that components read settled layouts in their updates.
         Collect();
         if (input.Tap is { } tap) RouteTap(tap);
+        if (input.GetKeyDown(Key.Back)) PressBack();
         if (focusedField != null && !focusedField.IsInteractable()) focusedField = null;
         if (focusedField == null) return;
         bool backspace = input.GetKeyDown(Key.Backspace);
@@ -75,6 +76,25 @@ public sealed class UiSystem
         world.Input.ConsumeTapForUi();
         handler?.OnUiTap(point);
     }
+
+    /// <summary>Taps the top-most back button that a tap on its centre would reach; true when there was one.</summary>
+    public bool PressBack()
+    {
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.graphic.gameObject.GetComponent<BackButton>() is not { enabled: true }) continue;
+            var centre = Vector2.Transform(e.frame.rect.center, e.frame.toScreen);
+            var hit = TopmostAt(centre);
+            if (hit == null || HandlerFor(hit) is not { } handler || HandlerFor(e.graphic) != handler) continue;
+            handler.OnUiTap(centre);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The graphic a tap at <paramref name="point"/> would land on, if any.</summary>
+    public Graphic? HitTest(Vector2 point) => TopmostAt(point);
 
     private Graphic? TopmostAt(Vector2 point)
     {

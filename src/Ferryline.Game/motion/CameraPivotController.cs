@@ -1,65 +1,97 @@
 using System.Numerics;
 using Core.Scenes;
 using Ferryline.Engine;
-using VoraSdk.Api;
+using ORBI.Utils;
+using SafeAreaHandler = VoraSdk.Api.SafeAreaHandler;
 
 namespace Core.Managers;
 
-/// <summary>The camera's pivot: it glides so that the board's reference box fills the view, and drifts away at the win.</summary>
+/// <summary>
+/// The camera's pivot: it glides to the nearest place from which the board — its row of lines with
+/// a margin either side, the cross road in front of the lines and the gates behind them — shows
+/// whole between the interface at the top and the banner, and drifts away at the win. Its pitch
+/// flattens as the window widens, so a landscape window's lanes use its height. A window that
+/// changes size re-frames the board at once, also while vehicles move.
+/// </summary>
 public sealed class CameraPivotController : Component
 {
-    private static readonly Vector3 StartPosition = new(-10f, 42.4f, -150f);
-    private const float StartPitch = 36f;
     private const float FramingSeconds = 1f;
     private static readonly Vector3 DriftMove = new(-26f, -23.5f, 24f);
     private static readonly Vector3 DriftTurn = new(-12.5f, 15.68f, 0.198f);
     private const float DriftSeconds = 2f;
 
     public CameraReferenceFit reference = null!;
-    public float elevation = 36f;
-    public float cameraDistance = 2f;
+    /// <summary>Pitch in degrees in a portrait window, and in a landscape one of <see cref="BoardTuning.CameraLandscapeAspect"/> and wider.</summary>
+    public float elevation = 55f;
+    public float landscapeElevation = 32f;
     public Camera mainCamera = null!;
-    /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases, which scale at <see cref="interfaceMatch"/>.</summary>
+    /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases.</summary>
     public float interfaceFoot;
-    public float interfaceMatch;
-    /// <summary>Layout units the board keeps free under that interface; at the bottom it keeps clear of the banner's room.</summary>
+    /// <summary>Layout units the board keeps free under that interface and above the banner's room.</summary>
     public float interfaceClearance;
 
     private readonly List<Tween> tweenList = new();
+    private bool framed;
+    private bool drifting;
 
     public void SetPosition() => SetCameraPosition();
 
     public void SetCameraPosition()
     {
         KillTweens();
-        transform.position = StartPosition;
-        transform.rotation = Rotations.Euler(StartPitch, 0f, 0f);
-        var bounds = reference.box.bounds;
-        float m = MathF.Max(bounds.size.X, MathF.Max(bounds.size.Y, bounds.size.Z));
-        float h = MathF.Tan(mainCamera.fieldOfView * MathF.PI / 360f);
-        var target = bounds.center - mainCamera.transform.forward * (m * 0.5f + m * cameraDistance / (2f * h));
-        transform.rotation = Rotations.Euler(elevation, 0f, 0f);
-        tweenList.Add(transform.DOMove(KeepClearOfInterface(target), FramingSeconds));
+        drifting = false;
+        framed = true;
+        transform.rotation = Rotations.Euler(ElevationFor(mainCamera.aspect), 0f, 0f);
+        tweenList.Add(transform.DOMove(FramedPosition(), FramingSeconds));
     }
 
-    /// <summary>
-    /// The framing above suits a portrait window; in a wide one the interface over and under the
-    /// board takes a larger share of the height, so the camera moves back and up as far as the
-    /// board then needs to show between them.
-    /// </summary>
-    private Vector3 KeepClearOfInterface(Vector3 target)
+    /// <summary>Frames the board for the window's new shape at once; the drift after a win is left to run.</summary>
+    public void Reframe()
     {
-        var screen = World.Screen;
-        float scale = Canvas.ScaleFactorFor(screen, Canvas.DefaultReferenceResolution, interfaceMatch);
-        float top = (interfaceFoot + interfaceClearance) * scale;
-        float bottom = screen.height - SafeAreaHandler.BannerRoomPixels();
-        return ViewBandFit.Fit(target, transform.rotation, reference.Board, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, screen.height);
+        if (!framed || drifting) return;
+        KillTweens();
+        transform.rotation = Rotations.Euler(ElevationFor(mainCamera.aspect), 0f, 0f);
+        transform.position = FramedPosition();
     }
 
     public void EaseCamera()
     {
+        drifting = true;
         tweenList.Add(transform.DOMove(DriftMove, DriftSeconds).SetRelative().SetEase(Ease.OutQuad));
         tweenList.Add(transform.DORotate(transform.eulerAngles + DriftTurn, DriftSeconds).SetEase(Ease.OutQuad));
+    }
+
+    protected override void OnEnable() => SafeAreaHandler.onResolutionChange += Reframe;
+
+    protected override void OnDisable() => SafeAreaHandler.onResolutionChange -= Reframe;
+
+    /// <summary>The pitch for a window of this width over height: steep in portrait, flatter in landscape.</summary>
+    public float ElevationFor(float aspect)
+    {
+        float t = Math.Clamp((aspect - BoardTuning.CameraPortraitAspect) / (BoardTuning.CameraLandscapeAspect - BoardTuning.CameraPortraitAspect), 0f, 1f);
+        return elevation + (landscapeElevation - elevation) * t;
+    }
+
+    private Vector3 FramedPosition()
+    {
+        var screen = World.Screen;
+        float scale = InterfaceLayout.ScaleFactor(screen);
+        float top = (interfaceFoot + interfaceClearance) * scale;
+        float bottom = screen.height - SafeAreaHandler.BannerRoomPixels() - interfaceClearance * scale;
+        var box = FramedBox();
+        // Start well behind the box so every corner stands in front; the fit then comes as near as it can.
+        var start = box.center - transform.forward * box.size.Length() * 2f;
+        return ViewBandFit.Closest(start, transform.rotation, box, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, screen.height);
+    }
+
+    /// <summary>The board as the reference box frames it: at least 40 wide, from the cross road in front to the gates.</summary>
+    private Bounds FramedBox()
+    {
+        var board = reference.Board;
+        float halfWidth = MathF.Max(board.size.X, reference.box.bounds.size.X) * 0.5f;
+        var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - BoardTuning.CrossRoadDepth);
+        var max = new Vector3(board.center.X + halfWidth, board.max.Y, board.max.Z);
+        return Bounds.FromMinMax(min, max);
     }
 
     private void KillTweens()

@@ -20,32 +20,75 @@ public static class ViewBandFit
     /// <param name="windowHeight">Height of the window in pixels.</param>
     public static Vector3 Fit(Vector3 position, Quaternion rotation, Bounds box, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
     {
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        float focalY = 1f / MathF.Tan(fieldOfView * Rotations.Deg2Rad * 0.5f);
-        float focalX = focalY / aspect;
-        // The band in the projection's terms, y up from −1 at the bottom to 1 at the top.
-        float top = 1f - 2f * bandTop / windowHeight, bottom = 1f - 2f * bandBottom / windowHeight;
-
-        // With the camera moved back by b and up by u, a corner at camera-space (x, y, z) shows
-        // inside when bottom ≤ focalY·(y − u)/(z + b) ≤ top and focalX·|x| ≤ z + b. Both are linear
-        // in (b, u); the least b that leaves some u is found from each corner's worst case.
-        float aboveTop = float.MinValue, belowBottom = float.MaxValue, beyondSides = float.MinValue;
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3(
-                (corner & 1) == 0 ? box.min.X : box.max.X,
-                (corner & 2) == 0 ? box.min.Y : box.max.Y,
-                (corner & 4) == 0 ? box.min.Z : box.max.Z) - position;
-            float x = Vector3.Dot(point, right), y = Vector3.Dot(point, up), z = Vector3.Dot(point, forward);
-            aboveTop = MathF.Max(aboveTop, focalY * y - top * z);
-            belowBottom = MathF.Min(belowBottom, focalY * y - bottom * z);
-            beyondSides = MathF.Max(beyondSides, focalX * MathF.Abs(x) - z);
-        }
-        float back = MathF.Max(0f, MathF.Max((aboveTop - belowBottom) / (top - bottom), beyondSides));
+        var view = new View(position, rotation, box, fieldOfView, aspect, bandTop, bandBottom, windowHeight);
+        float back = MathF.Max(0f, view.LeastBack);
         // Of the lifts that bring the box inside, the one nearest to none; at the least b the two ends meet.
-        float lift = MathF.Min(MathF.Max(0f, (aboveTop - top * back) / focalY), (belowBottom - bottom * back) / focalY);
-        return position - forward * back + up * lift;
+        float lift = MathF.Min(MathF.Max(0f, view.LowestLift(back)), view.HighestLift(back));
+        return view.Moved(back, lift);
+    }
+
+    /// <summary>
+    /// The nearest the camera can come, forwards or back, with the box still whole inside the band:
+    /// the box then fills the band's height or the window's width, whichever is tighter. Where the
+    /// band has height to spare the box sits on its bottom edge, leaving the room above it free.
+    /// </summary>
+    public static Vector3 Closest(Vector3 position, Quaternion rotation, Bounds box, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
+    {
+        var view = new View(position, rotation, box, fieldOfView, aspect, bandTop, bandBottom, windowHeight);
+        float back = MathF.Max(view.LeastBack, view.NearestInFront);
+        return view.Moved(back, view.HighestLift(back));
+    }
+
+    /// <summary>
+    /// With the camera moved back by b and up by u, a corner at camera-space (x, y, z) shows
+    /// inside when bottom ≤ focalY·(y − u)/(z + b) ≤ top and focalX·|x| ≤ z + b. Both are linear
+    /// in (b, u); each corner's worst case is kept.
+    /// </summary>
+    private readonly struct View
+    {
+        private const float NearPlane = 1f;
+        private readonly Vector3 position, up, forward;
+        private readonly float focalY, top, bottom, aboveTop, belowBottom, beyondSides, nearest;
+
+        public View(Vector3 position, Quaternion rotation, Bounds box, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
+        {
+            this.position = position;
+            var right = Vector3.Transform(Vector3.UnitX, rotation);
+            up = Vector3.Transform(Vector3.UnitY, rotation);
+            forward = Vector3.Transform(Vector3.UnitZ, rotation);
+            focalY = 1f / MathF.Tan(fieldOfView * Rotations.Deg2Rad * 0.5f);
+            float focalX = focalY / aspect;
+            // The band in the projection's terms, y up from −1 at the bottom to 1 at the top.
+            top = 1f - 2f * bandTop / windowHeight;
+            bottom = 1f - 2f * bandBottom / windowHeight;
+            aboveTop = float.MinValue;
+            belowBottom = float.MaxValue;
+            beyondSides = float.MinValue;
+            nearest = float.MaxValue;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3(
+                    (corner & 1) == 0 ? box.min.X : box.max.X,
+                    (corner & 2) == 0 ? box.min.Y : box.max.Y,
+                    (corner & 4) == 0 ? box.min.Z : box.max.Z) - position;
+                float x = Vector3.Dot(point, right), y = Vector3.Dot(point, up), z = Vector3.Dot(point, forward);
+                aboveTop = MathF.Max(aboveTop, focalY * y - top * z);
+                belowBottom = MathF.Min(belowBottom, focalY * y - bottom * z);
+                beyondSides = MathF.Max(beyondSides, focalX * MathF.Abs(x) - z);
+                nearest = MathF.Min(nearest, z);
+            }
+        }
+
+        /// <summary>The least b (negative: forwards) for which the box fits the band's height and the window's width.</summary>
+        public float LeastBack => MathF.Max((aboveTop - belowBottom) / (top - bottom), beyondSides);
+
+        /// <summary>The least b that keeps every corner in front of the camera.</summary>
+        public float NearestInFront => NearPlane - nearest;
+
+        public float LowestLift(float back) => (aboveTop - top * back) / focalY;
+
+        public float HighestLift(float back) => (belowBottom - bottom * back) / focalY;
+
+        public Vector3 Moved(float back, float lift) => position - forward * back + up * lift;
     }
 }

@@ -65,11 +65,10 @@ public static class BoardScene
         camera.backgroundColor = BoardTuning.Sky;
         controller.reference = reference;
         controller.interfaceFoot = FlowTuning.MoveCountFoot;
-        controller.interfaceMatch = UiParts.CanvasMatch;
         controller.interfaceClearance = BoardTuning.CameraInterfaceClearance;
         controller.mainCamera = camera;
         controller.elevation = BoardTuning.CameraElevation;
-        controller.cameraDistance = BoardTuning.CameraDistance;
+        controller.landscapeElevation = BoardTuning.CameraLandscapeElevation;
         cameraObject.AddComponent<CameraAnimation>();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core.Managers;
 using Core.Ui;
 using Ferryline.Engine;
+using ORBI.Utils;
 using static Core.Scenes.FlowTuning;
 using static Core.Scenes.UiParts;
 using static ORBI.Utils.UiBuilder;
@@ -24,8 +25,9 @@ public static class FlowInterface
         var popupCanvas = Canvas(world, "PopupCanvas", PopupCanvasOrder);
         var fadeCanvas = Canvas(world, "FadeCanvas", FadeCanvasOrder);
 
-        var noMoreMove = BuildNoMoreMove(popupCanvas.transform);
-        var bar = BuildMoveBar(flowCanvas.transform, noMoreMove);
+        var popupArea = InterfaceLayout.SafeArea(popupCanvas);
+        var noMoreMove = BuildNoMoreMove(popupArea);
+        var bar = BuildMoveBar(InterfaceLayout.SafeArea(flowCanvas), noMoreMove);
         var counterObject = new GameObject(world, "MoveCounter", managers);
         var counter = counterObject.AddComponent<MoveCounter>();
         counter.moveCountBar = bar;
@@ -33,9 +35,9 @@ public static class FlowInterface
 
         var fade = BuildFade(fadeCanvas.transform);
         var transition = BuildTransition(fadeCanvas.transform);
-        var toasts = BuildToasts(popupCanvas.transform);
-        var problem = BuildLevelLoadProblem(popupCanvas.transform);
-        BuildSaveProblemNotice(popupCanvas.transform);
+        var toasts = BuildToasts(popupArea);
+        var problem = BuildLevelLoadProblem(popupArea);
+        BuildSaveProblemNotice(popupArea);
         return new Parts(counter, bar, noMoreMove, fade, transition, toasts, problem);
     }
 
@@ -92,7 +94,7 @@ public static class FlowInterface
         root.gameObject.SetActive(false);
         Image(root, Dim);
         root.gameObject.AddComponent<CanvasGroup>();
-        var panel = Rect("Panel", root.transform, Centre, Vector2.Zero, PanelSize);
+        var panel = Rect("Panel", PanelFit.Holder("PanelArea", root.transform, PanelSize, ScreenTuning.TopBarFoot).transform, Centre, Vector2.Zero, PanelSize);
         Image(panel, PanelBack);
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -110f), new Vector2(800f, 100f)), "OUT OF MOVES", 80f, TextColor);
         var moveText = Text(Rect("MoveText", panel.transform, Centre, new Vector2(0f, 170f), new Vector2(700f, 90f)), "", 64f, TextColor);
@@ -102,12 +104,14 @@ public static class FlowInterface
         Image(Rect("Coin", buy.transform, Centre, PriceCoinOffset, PriceCoinSize), ScreenTuning.GoldColor, ScreenTuning.CircleSprite).raycastTarget = false;
         var cost = Text(Rect("CostText", buy.transform, Centre, PriceTextOffset, PriceTextSize), "", 56f, TextColor);
         var startOver = Button("StartOverButton", panel.transform, Centre, new Vector2(0f, -250f), WideButton, StartOverButton, "START OVER", noMore.StartOver);
+        // Declining the offer is the way back: the board has no moves left to lose.
+        startOver.gameObject.AddComponent<BackButton>();
 
         // A sibling drawn above the panel, not its child: the panel dims while the market is open, and a child would dim with it.
         var market = Stretch("Market", canvas);
         Image(market, Dim);
         var marketGroup = market.gameObject.AddComponent<CanvasGroup>();
-        var marketPanel = Rect("MarketPanel", market.transform, Centre, Vector2.Zero, new Vector2(820f, 700f));
+        var marketPanel = Rect("MarketPanel", PanelFit.Holder("PanelArea", market.transform, MarketPanelSize, ScreenTuning.TopBarFoot).transform, Centre, Vector2.Zero, MarketPanelSize);
         Image(marketPanel, PanelBack);
         Text(Rect("Title", marketPanel.transform, Top, new Vector2(0f, -100f), new Vector2(760f, 100f)), "NOT ENOUGH COINS", 70f, TextColor);
         var watch = Button("More50CoinButton", marketPanel.transform, Centre, new Vector2(0f, 0f), WideButton, MarketButton, "", noMore.More50CoinButtonTapped);
@@ -117,7 +121,8 @@ public static class FlowInterface
         var indicator = watch.gameObject.AddComponent<LoadingIndicator>();
         indicator.disableWhenOpen.Add(watchLabel.gameObject);
         indicator.enableWhenOpen.Add(loading.gameObject);
-        Button("CloseMarketButton", marketPanel.transform, Centre, new Vector2(0f, -220f), new Vector2(400f, 120f), CloseButton, "CLOSE", noMore.CloseMarket);
+        Button("CloseMarketButton", marketPanel.transform, Centre, new Vector2(0f, -220f), new Vector2(400f, 120f), CloseButton, "CLOSE", noMore.CloseMarket)
+            .gameObject.AddComponent<BackButton>();
         market.gameObject.SetActive(false);
 
         noMore.panel = panel;
@@ -160,7 +165,7 @@ public static class FlowInterface
         var root = Stretch("LevelLoadProblem", canvas);
         root.gameObject.SetActive(false);
         Image(root, Dim);
-        var panel = Rect("Panel", root.transform, Centre, Vector2.Zero, PanelSize);
+        var panel = Rect("Panel", PanelFit.Holder("PanelArea", root.transform, PanelSize, ScreenTuning.TopBarFoot).transform, Centre, Vector2.Zero, PanelSize);
         Image(panel, PanelBack);
         var message = Text(Rect("Message", panel.transform, Centre, new Vector2(0f, 150f), new Vector2(820f, 300f)), "", 40f, TextColor);
         var problem = root.gameObject.AddComponent<LevelLoadProblem>();

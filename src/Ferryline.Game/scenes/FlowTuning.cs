@@ -11,11 +11,11 @@ public static class FlowTuning
     public const int FadeCanvasOrder = 100;
 
     public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 MoveBarPosition = new(0f, -390f);
+    public static readonly Vector2 MoveBarPosition = new(0f, -245f);
     public static readonly Vector2 MoveBarSize = new(560f, 48f);
     public const float BarPartGap = 6f;
     public static readonly Vector2 StarSize = new(72f, 72f);
-    public static readonly Vector2 MoveTextPosition = new(0f, -450f);
+    public static readonly Vector2 MoveTextPosition = new(0f, -305f);
     public static readonly Vector2 MoveTextSize = new(400f, 60f);
     /// <summary>Layout units from the window's top to the move count's foot, the lowest edge of the interface over the board in play.</summary>
     public static float MoveCountFoot => -MoveTextPosition.Y + MoveTextSize.Y * 0.5f;
@@ -36,6 +36,7 @@ public static class FlowTuning
     public static readonly Color MarketButton = new(0.55f, 0.25f, 0.75f);
     public static readonly Color CloseButton = new(0.5f, 0.5f, 0.55f);
     public static readonly Vector2 PanelSize = new(860f, 900f);
+    public static readonly Vector2 MarketPanelSize = new(820f, 700f);
     public static readonly Vector2 WideButton = new(620f, 150f);
     /// <summary>The out-of-moves price: a coin, then the number, centred together on the buy button.</summary>
     public static readonly Vector2 PriceCoinOffset = new(-80f, 0f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core.Managers;
 using Core.Ui;
 using Ferryline.Engine;
+using ORBI.Utils;
 using static Core.Scenes.ScreenTuning;
 using static Core.Scenes.UiParts;
 using static ORBI.Utils.UiBuilder;
@@ -24,7 +25,7 @@ public static class ScreenInterface
         manager.moveCounter = moveCounter;
 
         var overlay = Layer(root.transform, "MenuOverlay", MenuOverlayCanvasOrder);
-        manager.menuUi = BuildMenu(root.transform, overlay, out var levelInfo, out var chapter, out var meter, out var flyingStars);
+        manager.menuUi = BuildMenu(InterfaceLayout.SafeArea(root), overlay, out var levelInfo, out var chapter, out var meter, out var flyingStars);
         manager.levelInfoUi = levelInfo;
         manager.chapterUi = chapter;
         manager.levelCompletedUi = BuildLevelComplete(Layer(root.transform, "LevelComplete", LevelCompleteCanvasOrder), meter, flyingStars);
@@ -36,12 +37,13 @@ public static class ScreenInterface
         return manager;
     }
 
-    /// <summary>A canvas of its own sorting order inside the screens, covering the screen.</summary>
+    /// <summary>A canvas of its own sorting order inside the screens, covering the screen; its screens go in its safe area.</summary>
     private static Transform Layer(Transform parent, string name, int sortingOrder)
     {
         var layer = Stretch(name, parent);
-        layer.gameObject.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return layer.transform;
+        var canvas = layer.gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        return InterfaceLayout.SafeArea(canvas);
     }
 
     private static MenuUi BuildMenu(Transform canvas, Transform overlay, out LevelInfoUi levelInfo, out ChapterUi chapter,
@@ -53,6 +55,8 @@ public static class ScreenInterface
 
         menu.settingsButton = Button("SettingsButton", root.transform, TopLeft, SettingsButtonPosition, SettingsButtonSize, ButtonGrey, "SETTINGS", menu.SettingsButtonTapped);
         Caption(menu.settingsButton, 40f);
+        // On the bare board the back key opens settings; any panel over the board covers the button and answers first.
+        menu.settingsButton.gameObject.AddComponent<BackButton>();
         menu.restartButton = Button("RestartButton", root.transform, TopLeft, RestartButtonPosition, SideButtonSize, ButtonOrange, "RESTART", menu.RestartButtonTapped);
         Caption(menu.restartButton, 44f);
         menu.skipButton = Button("SkipButton", root.transform, TopRight, SkipButtonPosition, SideButtonSize, ButtonPurple, "", menu.SkipLevelButtonTapped);
@@ -181,7 +185,8 @@ public static class ScreenInterface
         root.gameObject.SetActive(false);
         Image(root, Dim);
         var ui = root.gameObject.AddComponent<LevelCompleteUi>();
-        var panel = Rect("Panel", root.transform, UiParts.Centre, LevelCompletePanelPosition, LevelCompletePanelSize);
+        var holder = PanelFit.Holder("PanelArea", root.transform, LevelCompletePanelSize, TopBarFoot);
+        var panel = Rect("Panel", holder.transform, UiParts.Centre, Vector2.Zero, LevelCompletePanelSize);
         Image(panel, PanelBack);
         ui.levelCompletePanelRectTransform = panel;
         ui.panelCanvasGroup = panel.gameObject.AddComponent<CanvasGroup>();
@@ -206,8 +211,10 @@ public static class ScreenInterface
         var noThanks = Button("NoThanks", panel.transform, UiParts.Centre, ContinuePosition, ContinueSize, PanelBack, "NO THANKS", ui.ContinueButtonTapped);
         noThanks.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.color = MutedText;
         ui.noThanks = noThanks.gameObject.AddComponent<CanvasGroup>();
+        noThanks.gameObject.AddComponent<BackButton>();
         var tap = Button("TapToContinue", panel.transform, UiParts.Centre, ContinuePosition, ContinueSize, PanelBack, "TAP TO CONTINUE", ui.ContinueButtonTapped);
         ui.tapToContinue = tap.gameObject.AddComponent<CanvasGroup>();
+        tap.gameObject.AddComponent<BackButton>();
         tap.gameObject.SetActive(false);
 
         ui.menuStarChest = meter;
@@ -267,7 +274,8 @@ public static class ScreenInterface
         root.gameObject.SetActive(false);
         Image(root, Dim);
         var settings = root.gameObject.AddComponent<SettingsUi>();
-        var panel = Rect("Panel", root.transform, UiParts.Centre, Vector2.Zero, SettingsPanelSize);
+        var holder = PanelFit.Holder("PanelArea", root.transform, SettingsPanelSize, TopBarFoot);
+        var panel = Rect("Panel", holder.transform, UiParts.Centre, Vector2.Zero, SettingsPanelSize);
         Image(panel, PanelBack);
         settings.settingsRectTransform = panel;
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -100f), new Vector2(700f, 110f)), "SETTINGS", 80f, TextColor);
@@ -276,7 +284,8 @@ public static class ScreenInterface
         (settings.hapticOffImage, settings.hapticStatusText) = SwitchRow(panel.transform, "VIBRATION", 95f, settings.MuteHapticButtonTapped);
         (settings.symbolsOffImage, settings.symbolsStatusText) = SwitchRow(panel.transform, "SYMBOLS", -40f, settings.GroupSymbolsButtonTapped);
         Button("PrivacyPolicyButton", panel.transform, UiParts.Centre, new Vector2(0f, -200f), new Vector2(620f, 120f), ButtonGrey, "PRIVACY POLICY", settings.PrivacyPolicyButtonTapped);
-        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(0f, -365f), new Vector2(420f, 120f), ButtonOrange, "CLOSE", settings.ExitButtonTapped);
+        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(0f, -365f), new Vector2(420f, 120f), ButtonOrange, "CLOSE", settings.ExitButtonTapped)
+            .gameObject.AddComponent<BackButton>();
         return settings;
     }
 
@@ -299,9 +308,11 @@ public static class ScreenInterface
         Image(root, ChestBackdrop);
         root.gameObject.AddComponent<CanvasGroup>();
         var chest = root.gameObject.AddComponent<StarChest>();
-        Text(Rect("Title", root.transform, Top, new Vector2(0f, -260f), new Vector2(900f, 120f)), "STAR CHEST!", 90f, GoldColor);
+        // The backdrop covers everything under it, the top bar too, so the chest needs no room kept for it.
+        var content = PanelFit.Holder("Content", root.transform, ChestContentSize, 0f).transform;
+        Text(Rect("Title", content, Top, ChestTitlePosition, new Vector2(900f, 120f)), "STAR CHEST!", 90f, GoldColor);
 
-        var shine = Rect("Shine", root.transform, UiParts.Centre, ChestPosition, ChestSize * 1.5f);
+        var shine = Rect("Shine", content, UiParts.Centre, ChestPosition, ChestSize * 1.5f);
         Image(shine, ShineColor, RaysSprite).raycastTarget = false;
         chest.shinePlayAnimator = shine.gameObject.AddComponent<Animator>();
         chest.shinePlayAnimator.AddState("Idle", new AnimationClip("Idle", 0f, sample: (t, u) => t.localScale = Vector3.Zero));
@@ -309,7 +320,7 @@ public static class ScreenInterface
             sample: (t, u) => t.localScale = new Vector3(MathF.Sin(u * MathF.PI))));
         chest.starParticle = Sparkle(shine.gameObject);
 
-        var box = Button("Chest", root.transform, UiParts.Centre, ChestPosition, ChestSize, Color.white, "", chest.ChestTapped);
+        var box = Button("Chest", content, UiParts.Centre, ChestPosition, ChestSize, Color.white, "", chest.ChestTapped);
         box.GetComponent<Image>()!.sprite = ChestSprite;
         chest.chestPlayAnimator = box.gameObject.AddComponent<Animator>();
         chest.chestPlayAnimator.AddState("Idle", 0f);
@@ -321,14 +332,15 @@ public static class ScreenInterface
             sample: (t, u) => t.localScale = new Vector3(1f + 0.12f * MathF.Sin(u * MathF.PI))));
 
         var types = new[] { CardType.Left, CardType.Right, CardType.Middle, CardType.Fourth };
-        for (int i = 0; i < types.Length; i++) chest.cards.Add(BuildCard(root.transform, types[i], i));
+        for (int i = 0; i < types.Length; i++) chest.cards.Add(BuildCard(content, types[i], i));
         chest.coinSprite = CoinRewardSprite;
         chest.chapters = ChapterRewardSprites;
         chest.ferries = FerryRewardSprites;
         chest.rareCars = RareCarSprites;
 
-        var claim = Button("ClaimButton", root.transform, UiParts.Centre, ClaimButtonPosition, ClaimButtonSize, ButtonGreen, "CLAIM", chest.ClaimButtonTapped);
+        var claim = Button("ClaimButton", content, UiParts.Centre, ClaimButtonPosition, ClaimButtonSize, ButtonGreen, "CLAIM", chest.ClaimButtonTapped);
         claim.transform.localScale = Vector3.Zero;
+        claim.gameObject.AddComponent<BackButton>();
         chest.claimButton = claim.transform;
 
         var hand = Rect("Finger", box.transform, UiParts.Centre, ChestHandOffset, HandSize);
@@ -369,7 +381,7 @@ public static class ScreenInterface
         tutorial.fingerContainerTransform = container;
         tutorial.fingerAnimator = Hand(Rect("Finger", container.transform, UiParts.Centre, -HandTipOffset, HandSize));
         tutorial.fingerText = Text(Rect("FingerText", container.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(700f, 130f)), "", 48f, TextColor);
-        var info = Rect("InfoTexts", root.transform, UiParts.Centre, Vector2.Zero, new Vector2(1000f, 200f));
+        var info = Rect("InfoTexts", root.transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1000f, 200f));
         tutorial.infoTextParent = info;
         var infoHolder = Rect("Holder", info.transform, UiParts.Centre, InfoTextPosition, InfoTextSize);
         tutorial.tutorial1Text = InfoText(infoHolder.transform, "Tutorial1Text", Tutorial1Info);

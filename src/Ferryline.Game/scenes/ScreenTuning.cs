@@ -21,6 +21,11 @@ public static class ScreenTuning
 
     // Menu rows: settings, chapter bar and coins on top; restart and skip either side of the move bar
     // (the level flow's, centred at y -390); the level label, when shown, under the move count.
+    /// <summary>
+    /// How far the top bar reaches down from the top of the safe area: the settings, chapter and
+    /// coin row and, while a level's result is shown, the star meter under it. Panels keep clear of it.
+    /// </summary>
+    public const float TopBarFoot = 275f;
     public static readonly Vector2 SettingsButtonPosition = new(140f, -100f);
     public static readonly Vector2 SettingsButtonSize = new(230f, 110f);
     public static readonly Vector2 CoinCounterPosition = new(-145f, -100f);
@@ -28,21 +33,21 @@ public static class ScreenTuning
     public static readonly Vector2 CoinIconSize = new(80f, 80f);
     public static readonly Vector2 FlyingCoinSize = new(70f, 70f);
     public const float FlyingCoinStartScale = 0.6f;
-    public static readonly Vector2 RestartButtonPosition = new(140f, -390f);
-    public static readonly Vector2 SkipButtonPosition = new(-140f, -390f);
+    public static readonly Vector2 RestartButtonPosition = new(140f, -245f);
+    public static readonly Vector2 SkipButtonPosition = new(-140f, -245f);
     public static readonly Vector2 SideButtonSize = new(230f, 100f);
-    public static readonly Vector2 LevelLabelPosition = new(0f, -520f);
+    public static readonly Vector2 LevelLabelPosition = new(0f, -390f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
     public static readonly Vector2 ChapterCircleSize = new(80f, 80f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
     public const float ChapterNodeSpacing = 16f;
     public const int ChapterNodeCount = 4;
-    public static readonly Vector2 StarMeterPosition = new(0f, -610f);
+    /// <summary>Between the restart and skip buttons, right under the top row, so the level-complete panel below keeps the height.</summary>
+    public static readonly Vector2 StarMeterPosition = new(0f, -215f);
     public static readonly Vector2 StarMeterSize = new(560f, 90f);
     public static readonly Vector2 AnimatedStarSize = new(120f, 120f);
 
     // Level-complete panel.
-    public static readonly Vector2 LevelCompletePanelPosition = new(0f, -250f);
     public static readonly Vector2 LevelCompletePanelSize = new(900f, 1060f);
     /// <summary>Under the panel's top edge, its foot just above the raised middle star.</summary>
     public static readonly Vector2 LevelCompleteTitlePosition = new(0f, -60f);
@@ -67,13 +72,15 @@ public static class ScreenTuning
     public static readonly Vector2 SettingsPanelSize = new(820f, 980f);
     public static readonly Vector2 SwitchSize = new(240f, 110f);
 
-    // Star chest.
-    public static readonly Vector2 ChestPosition = new(0f, 260f);
+    // Star chest: title, chest, cards and claim button in one block that fits the window.
+    public static readonly Vector2 ChestContentSize = new(1000f, 1260f);
+    public static readonly Vector2 ChestTitlePosition = new(0f, -70f);
+    public static readonly Vector2 ChestPosition = new(0f, 240f);
     public static readonly Vector2 ChestSize = new(420f, 420f);
     public static readonly Vector2 CardSize = new(230f, 320f);
-    public const float CardRowY = -330f;
+    public const float CardRowY = -190f;
     public static readonly float[] CardSlotsX = [-375f, 125f, -125f, 375f];   // Left, Right, Middle, Fourth
-    public static readonly Vector2 ClaimButtonPosition = new(0f, -720f);
+    public static readonly Vector2 ClaimButtonPosition = new(0f, -540f);
     public static readonly Vector2 ClaimButtonSize = new(520f, 150f);
     public static readonly Vector2 ChestHandOffset = new(120f, -140f);
     public const float ChestAppearLength = 0.5f;
@@ -88,7 +95,8 @@ public static class ScreenTuning
     public static readonly Vector2 HandSize = new(170f, 170f);
     /// <summary>From the hand picture's centre to its fingertip, so the fingertip lands on the target.</summary>
     public static readonly Vector2 HandTipOffset = new(-34f, 66f);
-    public static readonly Vector2 InfoTextPosition = new(0f, -640f);
+    /// <summary>From the bottom of the safe area (above the banner), so the captions stay on screen in any window.</summary>
+    public static readonly Vector2 InfoTextPosition = new(0f, 220f);
     public static readonly Vector2 InfoTextSize = new(900f, 170f);
     public const string Tutorial1Info = "TAP THE CAR, THEN TAP\nTHE LINE IT SHOULD GO TO";
     /// <summary>
@@ -118,10 +126,12 @@ public static class ScreenTuning
 
     // Colours.
     public static readonly Color Dim = new(0f, 0f, 0f, 0.65f);
-    public static readonly Color ChestBackdrop = new(0.05f, 0.07f, 0.16f, 0.92f);
+    /// <summary>Opaque: the tutorial captions and panels under the chest must not show through.</summary>
+    public static readonly Color ChestBackdrop = new(0.05f, 0.07f, 0.16f);
     public static readonly Color PanelBack = new(0.13f, 0.25f, 0.47f);
     public static readonly Color PanelEdge = new(0.36f, 0.6f, 0.95f);
-    public static readonly Color ChipBack = new(0.08f, 0.12f, 0.22f, 0.85f);
+    /// <summary>Opaque, so the ferry and the sky never smear through the counters.</summary>
+    public static readonly Color ChipBack = new(0.08f, 0.12f, 0.22f);
     public static readonly Color ButtonGrey = new(0.32f, 0.38f, 0.5f);
     public static readonly Color ButtonOrange = new(0.9f, 0.5f, 0.12f);
     public static readonly Color ButtonPurple = new(0.55f, 0.28f, 0.78f);

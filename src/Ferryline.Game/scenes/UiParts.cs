@@ -9,11 +9,10 @@ public static class UiParts
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The game's canvases scale halfway between the window's width and height.</summary>
-    public const float CanvasMatch = 0.5f;
     private const float CaptionFontSize = 56f;
 
-    public static Canvas Canvas(World world, string name, int sortingOrder) => UiBuilder.Canvas(world, name, sortingOrder, CanvasMatch);
+    public static Canvas Canvas(World world, string name, int sortingOrder) =>
+        InterfaceLayout.Apply(UiBuilder.Canvas(world, name, sortingOrder, InterfaceLayout.CanvasMatch));
 
     /// <summary>A button with a white caption; an empty caption leaves the button bare.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, Action onClick)

@@ -7,8 +7,9 @@ using Ferryline.Tests.Flow;
 namespace Ferryline.Tests.EndToEnd;
 
 /// <summary>
-/// The tutorial captions lie over the lanes' open ends, so a tap on them must reach the board:
-/// level 4 asks the player to tap line 3 again while its caption covers the end of that lane.
+/// The tutorial captions lie over the cross road in front of the lanes, never over the lane ends
+/// the player is asked to tap, and a tap on them still reaches the board: level 4 asks the player
+/// to tap line 3 again while its caption is shown.
 /// </summary>
 public class TutorialCaptionTests
 {
@@ -24,10 +25,12 @@ public class TutorialCaptionTests
         Assert.Single(game.Input.selectedCars);
 
         var caption = RectTransform.Require(tutorial.multipleSelectionText).GetScreenRect();
-        var point = new Vector2(game.Screen(game.Lines.GetLine(3).boxCollider.bounds.center).X, caption.y + caption.height / 2f);
-        Assert.True(game.World.Physics.Raycast(Camera.Main(game.World)!.ScreenPointToRay(point), out var hit, 200f) && hit.gameObject == game.Lines.GetLine(3).gameObject,
-            $"the caption at {point} should lie over line 3 for this check");
-        game.Host.Tap(point);
+        var lane = game.Lines.GetLine(3).boxCollider.bounds;
+        var laneEnd = game.Screen(new Vector3(lane.center.X, lane.max.Y, lane.min.Z + 1f));
+        Assert.True(laneEnd.Y < caption.y, $"the caption {caption} covers line 3's open end at {laneEnd}");
+        Assert.True(game.World.Physics.Raycast(Camera.Main(game.World)!.ScreenPointToRay(laneEnd), out var hit, 200f) && hit.gameObject == game.Lines.GetLine(3).gameObject,
+            $"line 3's open end at {laneEnd} does not show line 3");
+        game.Host.Tap(laneEnd);
         Assert.Equal(2, game.Input.selectedCars.Count);
     }
 }

@@ -129,7 +129,7 @@ public class GameFlowTests
         var chest = CanvasManager.Instance.starChest;
         Assert.True(game.Host.RunUntil(() => chest.gameObject.activeInHierarchy, 10f), "the chest did not open");
         Assert.Equal(9, game.Game.currentLevel);
-        var box = chest.transform.Find("Chest")!.gameObject.GetComponent<Button>()!;
+        var box = chest.transform.Find("Content/Chest")!.gameObject.GetComponent<Button>()!;
         for (int taps = 0; taps < 20 && (!chest.claimButton.gameObject.activeInHierarchy || chest.claimButton.localScale.X < 1f); taps++)
         {
             game.Host.TapOn(box);

@@ -34,19 +34,20 @@ public class CameraFramingTests
     }
 
     /// <summary>
-    /// A landscape window leaves the board only the rows between the move count's foot (480
-    /// layout units down, at the canvas scale of the window) and the banner (90 points on a
-    /// window of this size at 160 dpi): the gates' signs and every vehicle show there, and the
-    /// board still reaches down to the banner rather than shrinking out of sight.
+    /// A landscape window leaves the board only the rows between the move count's foot (at the
+    /// canvas scale of the window) and the banner (90 points on a window of this size at 160 dpi):
+    /// the gates' signs and every vehicle show there, and the board still reaches down to the
+    /// banner rather than shrinking out of sight.
     /// </summary>
     [Theory]
-    [InlineData(3, 960, 540, 240f, 450f)]
-    [InlineData(6, 960, 540, 240f, 450f)]
-    [InlineData(3, 1280, 720, 320f, 630f)]
-    [InlineData(6, 1280, 720, 320f, 630f)]
-    public void In_a_landscape_window_the_board_shows_between_the_move_count_and_the_banner(int lineCount, int width, int height, float moveCountFoot, float bannerTop)
+    [InlineData(3, 960, 540, 450f)]
+    [InlineData(6, 960, 540, 450f)]
+    [InlineData(3, 1280, 720, 630f)]
+    [InlineData(6, 1280, 720, 630f)]
+    public void In_a_landscape_window_the_board_shows_between_the_move_count_and_the_banner(int lineCount, int width, int height, float bannerTop)
     {
         var board = new BoardDriver(width, height);
+        float moveCountFoot = FlowTuning.MoveCountFoot * ORBI.Utils.InterfaceLayout.ScaleFactor(board.World.Screen);
         board.StartAndSettle(DeepestLines(lineCount));
 
         float lowest = 0f;
@@ -61,7 +62,8 @@ public class CameraFramingTests
         }
         Assert.Equal(lineCount * 5, VehicleBounds(board).Count());
         Assert.Equal(lineCount, GateCardBounds(board).Count());
-        Assert.True(lowest > bannerTop - 0.1f * (bannerTop - moveCountFoot), $"the board ends at {lowest}, far above the banner at {bannerTop}");
+        // Below the vehicles only the cross road in front of the lines is kept in view.
+        Assert.True(lowest > moveCountFoot + 0.6f * (bannerTop - moveCountFoot), $"the board ends at {lowest}, far above the banner at {bannerTop}");
     }
 
     [Fact]

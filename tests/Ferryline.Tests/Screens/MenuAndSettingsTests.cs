@@ -9,7 +9,7 @@ namespace Ferryline.Tests.Screens;
 public class MenuAndSettingsTests
 {
     private static Button Switch(SettingsUi settings, string label) =>
-        settings.transform.Find("Panel")!.Find(label + "Switch")!.gameObject.GetComponent<Button>()!;
+        settings.transform.Find("PanelArea/Panel")!.Find(label + "Switch")!.gameObject.GetComponent<Button>()!;
 
     [Fact]
     public void SwitchesAreOnForAFreshInstallAndTheirChoiceSurvivesARestart()

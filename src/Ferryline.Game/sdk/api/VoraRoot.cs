@@ -18,6 +18,7 @@ public static class VoraRoot
         // Built inactive so the services are in place before the SDK wakes.
         go.SetActive(false);
         go.AddComponent<VoraEventPublisher>();
+        go.AddComponent<ScreenChangeWatcher>();
         var vora = go.AddComponent<Vora>();
         vora.gameAnalyticsManagerTemplate = ManagerTemplate<GameAnalyticsManager>("GameAnalyticsManager");
         vora.facebookManagerTemplate = ManagerTemplate<FacebookManager>("FacebookManager");

@@ -38,12 +38,13 @@ public sealed class AdPlaceholder : Component
         placeholder.openedAt = network.Time.realtimeSinceStartup;
 
         var backdrop = UiBuilder.Stretch("Backdrop", canvas.transform);
-        UiBuilder.Image(backdrop, SdkUi.Backdrop);
+        UiBuilder.Image(backdrop, SdkUi.AdBackdrop);
         backdrop.gameObject.AddComponent<Button>().onClick.AddListener(() => placeholder.network?.OnPlaceholderClicked(placeholder));
         string title = (format == AdFormat.Rewarded ? "Rewarded video" : "Interstitial") + "\n" + networkName;
         UiBuilder.Text(UiBuilder.Rect("Title", backdrop.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 300f)), title, 70f, SdkUi.TextColor);
         placeholder.status = UiBuilder.Text(UiBuilder.Rect("Status", backdrop.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 120f)), "", 55f, SdkUi.TextColor);
         placeholder.closeButton = SdkUi.Button(backdrop.transform, "Close", "Close", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(420f, 140f), placeholder.Close);
+        placeholder.closeButton.gameObject.AddComponent<BackButton>();
         placeholder.Refresh();
         return placeholder;
     }

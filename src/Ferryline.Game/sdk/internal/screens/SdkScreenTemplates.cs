@@ -11,11 +11,6 @@ public static class SdkScreenTemplates
     public const int FeedbackCharacterLimit = 250;
     private const int ScreenSortingOrder = 800;
     private const int ToastSortingOrder = 950;
-    /// <summary>
-    /// Halfway between fitting width and height: half scale on a 540 x 960 window and on a 960 x 540
-    /// one alike, so the landscape panels, laid out for 1920 x 1080, stay inside a landscape window.
-    /// </summary>
-    private const float ScreenCanvasMatch = 0.5f;
     private const float FieldPadding = 24f;
     private const float ToggleTextIndent = 120f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -30,13 +25,12 @@ public static class SdkScreenTemplates
 
     private static void BuildGdpr(GameObject go)
     {
-        ScreenCanvas(go);
+        var area = ScreenCanvas(go);
         var screen = go.AddComponent<GdprUi>();
         screen.group = go.AddComponent<CanvasGroup>();
-        UiBuilder.Image(UiBuilder.Stretch("Backdrop", go.transform), SdkUi.Backdrop);
 
-        screen.verticalPanel = GdprPanel(go, "VerticalPanel", PortraitPanel, screen).gameObject;
-        screen.horizontalPanel = GdprPanel(go, "HorizontalPanel", LandscapePanel, screen).gameObject;
+        screen.verticalPanel = GdprPanel(area, "VerticalPanel", PortraitPanel, screen).gameObject;
+        screen.horizontalPanel = GdprPanel(area, "HorizontalPanel", LandscapePanel, screen).gameObject;
 
         var row = UiBuilder.Rect("ConsentRow", screen.verticalPanel.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(860f, 360f));
         var box = UiBuilder.Rect("Toggle", row.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f));
@@ -54,16 +48,22 @@ public static class SdkScreenTemplates
         go.SetActive(false);
     }
 
-    private static void ScreenCanvas(GameObject go)
+    /// <summary>The screen's canvas under the common layout rule with its backdrop; its panels go in the returned safe area, above the backdrop.</summary>
+    private static Transform ScreenCanvas(GameObject go)
     {
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = ScreenSortingOrder;
-        canvas.matchWidthOrHeight = ScreenCanvasMatch;
+        UiBuilder.Image(UiBuilder.Stretch("Backdrop", go.transform), SdkUi.Backdrop);
+        return InterfaceLayout.SafeArea(InterfaceLayout.Apply(canvas));
     }
 
-    private static RectTransform GdprPanel(GameObject root, string name, Vector2 size, GdprUi screen)
+    /// <summary>A panel inside a holder that fits it to the safe area.</summary>
+    private static RectTransform FittedPanel(Transform area, string name, Vector2 size) =>
+        UiBuilder.Rect(name, PanelFit.Holder(name + "Area", area, size, 0f).transform, Centre, Vector2.Zero, size);
+
+    private static RectTransform GdprPanel(Transform area, string name, Vector2 size, GdprUi screen)
     {
-        var panel = UiBuilder.Rect(name, root.transform, Centre, Vector2.Zero, size);
+        var panel = FittedPanel(area, name, size);
         UiBuilder.Image(panel, SdkUi.PanelColor);
         UiBuilder.Text(UiBuilder.Rect("Title", panel.transform, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "Your privacy", 64f, SdkUi.TextColor);
         var body = UiBuilder.Text(UiBuilder.Rect("Body", panel.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(size.X - 80f, 240f)),
@@ -76,20 +76,19 @@ public static class SdkScreenTemplates
 
     private static void BuildFeedback(GameObject go)
     {
-        ScreenCanvas(go);
+        var area = ScreenCanvas(go);
         var screen = go.AddComponent<FeedbackUi>();
         screen.group = go.AddComponent<CanvasGroup>();
-        UiBuilder.Image(UiBuilder.Stretch("Backdrop", go.transform), SdkUi.Backdrop);
         (screen.verticalPanel, screen.verticalInputField, screen.verticalCharacterLimitText, screen.verticalSendButton) =
-            FeedbackPanel(go, "VerticalPanel", PortraitPanel, screen);
+            FeedbackPanel(area, "VerticalPanel", PortraitPanel, screen);
         (screen.horizontalPanel, screen.horizontalInputField, screen.horizontalCharacterLimitText, screen.horizontalSendButton) =
-            FeedbackPanel(go, "HorizontalPanel", LandscapePanel, screen);
+            FeedbackPanel(area, "HorizontalPanel", LandscapePanel, screen);
         go.SetActive(false);
     }
 
-    private static (GameObject, InputField, Text, Button) FeedbackPanel(GameObject root, string name, Vector2 size, FeedbackUi screen)
+    private static (GameObject, InputField, Text, Button) FeedbackPanel(Transform area, string name, Vector2 size, FeedbackUi screen)
     {
-        var panel = UiBuilder.Rect(name, root.transform, Centre, Vector2.Zero, size);
+        var panel = FittedPanel(area, name, size);
         UiBuilder.Image(panel, SdkUi.PanelColor);
         UiBuilder.Text(UiBuilder.Rect("Title", panel.transform, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "How do you like the game?", 56f, SdkUi.TextColor);
 

@@ -8,6 +8,8 @@ namespace VoraSdk.Internal;
 internal static class SdkUi
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.85f);
+    /// <summary>An ad covers the game whole: nothing beneath may show through.</summary>
+    public static readonly Color AdBackdrop = new(0.04f, 0.04f, 0.06f);
     public static readonly Color PanelColor = new(0.13f, 0.15f, 0.2f);
     public static readonly Color ButtonColor = new(0.2f, 0.6f, 0.3f);
     public static readonly Color TextColor = Color.white;
