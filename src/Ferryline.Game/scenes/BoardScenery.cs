@@ -5,7 +5,7 @@ namespace Core.Scenes;
 
 /// <summary>
 /// The ground the board stands on: open water all round, the quay with its edge wall running
-/// just past the gates, bollards beyond the lanes and a few ripples on the water.
+/// just past the gates, bollards beyond the lanes and ripples drifting on the water.
 /// </summary>
 public static class BoardScenery
 {
@@ -38,7 +38,10 @@ public static class BoardScenery
             scenery.AddBox(new Vector3(jx, 0.005f, (back + front) * 0.5f), new Vector3(0.15f, 0.01f, front - back), BoardTuning.QuayJoint);
         for (float jz = front - BoardTuning.QuaySlab; jz > back; jz -= BoardTuning.QuaySlab)
             scenery.AddBox(new Vector3(x, 0.005f, jz), new Vector3(width, 0.01f, 0.15f), BoardTuning.QuayJoint);
+        // The ripples move, so they live apart from the still scenery.
+        var ripples = new GameObject(world, "Ripples").AddComponent<ModelRenderer>();
         foreach (var ripple in Ripples)
-            scenery.AddBox(new Vector3(ripple.X, BoardTuning.WaterLevel + 0.02f, ripple.Y), new Vector3(ripple.Z, 0.02f, 0.35f), BoardTuning.Ripple);
+            ripples.AddBox(new Vector3(ripple.X, BoardTuning.WaterLevel + 0.02f, ripple.Y), new Vector3(ripple.Z, 0.02f, 0.35f), BoardTuning.Ripple);
+        ripples.gameObject.AddComponent<WaterRipples>().ripples = ripples;
     }
 }

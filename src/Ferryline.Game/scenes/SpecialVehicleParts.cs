@@ -22,6 +22,18 @@ public static class SpecialVehicleParts
     private static readonly Color PlaneWhite = new(0.95f, 0.95f, 0.97f);
     private static readonly Color PlaneStripe = new(0.85f, 0.2f, 0.2f);
     private static readonly Color Smoke = new(0.45f, 0.45f, 0.45f, 0.7f);
+    private static readonly Color Glass = new(0.16f, 0.22f, 0.3f);
+    private static readonly Color VehicleTail = new(0.92f, 0.12f, 0.1f);
+    private static readonly Color TramRoof = new(0.86f, 0.87f, 0.89f);
+    private static readonly Color Lamp = new(1f, 0.96f, 0.78f);
+    private static readonly Color Amber = new(1f, 0.62f, 0.08f);
+    private static readonly Color Plank = new(0.48f, 0.32f, 0.16f);
+    private static readonly Color Label = new(0.96f, 0.94f, 0.86f);
+    private static readonly Color Concrete = new(0.7f, 0.7f, 0.68f);
+    private static readonly Color HazardYellow = new(0.98f, 0.8f, 0.1f);
+    private static readonly Color PitWall = new(0.2f, 0.19f, 0.18f);
+    private static readonly Color PitDeep = new(0.1f, 0.09f, 0.09f);
+    private static readonly Color PitFloor = new(0.02f, 0.02f, 0.02f);
     private static readonly Color HoleGlow = new(1f, 0.85f, 0.2f, 0.6f);
     private const float CabLength = 3.5f;
 
@@ -52,34 +64,75 @@ public static class SpecialVehicleParts
                 AddHole(go, model);
                 break;
             default:
-                if (Utilities.IsThisABrokenType(type)) car.brokenEffect = AddSmoke(go, height);
+                if (Utilities.IsThisABrokenType(type))
+                {
+                    AddRaisedBonnet(go, model, length, height);
+                    car.brokenEffect = AddSmoke(go, height);
+                }
                 break;
         }
     }
 
-    /// <summary>A low chassis with a cab at the front and a ramp rising towards it; one marker per deck unit.</summary>
+    /// <summary>
+    /// A cab at the front in the vehicle's paint, a lower deck over the chassis reached by two
+    /// ramps at the rear, and the upper deck rising towards the cab between railed side frames;
+    /// one marker per deck unit where the cars park.
+    /// </summary>
     private static void AddCarrierDeck(GameObject go, ModelRenderer model, float length, int deckUnits)
     {
+        var paint = go.GetComponent<BodyPaint>()!;
         // The body part keeps the vehicle colour: here it is the chassis.
         var body = model.parts[0];
         body.offset = new Vector3(0f, 0.8f, 0f);
         body.size = new Vector3(body.size.X, 0.7f, length);
         var cabin = model.FindPart("Cabin");
         if (cabin != null) model.parts.Remove(cabin);
-        float front = length * 0.5f;
-        model.AddBox(new Vector3(0f, 2f, front - CabLength * 0.5f), new Vector3(3.4f, 2.6f, CabLength), CabColor).name = "Cab";
-        model.AddBox(new Vector3(0f, 2.6f, front - 0.1f), new Vector3(3f, 1f, 0.2f), Dark).name = "Windscreen";
+        float front = length * 0.5f, cabZ = front - CabLength * 0.5f;
+        var cab = model.AddBox(new Vector3(0f, 2f, cabZ), new Vector3(3.4f, 2.6f, CabLength), Color.white);
+        cab.name = "Cab";
+        paint.panels.Add(cab);
+        model.AddBox(new Vector3(0f, 2.75f, front + 0.02f), new Vector3(3f, 0.9f, 0.08f), Glass).name = "Windscreen";
+        model.AddBox(new Vector3(0f, 2.75f, cabZ + 0.4f), new Vector3(3.45f, 0.8f, CabLength * 0.5f), Glass).name = "CabWindows";
+        model.AddBox(new Vector3(0f, 1.25f, front + 0.05f), new Vector3(2.4f, 0.6f, 0.1f), Dark).name = "Grille";
+        foreach (float x in new[] { -1.25f, 1.25f })
+            model.AddBox(new Vector3(x, 1.3f, front + 0.06f), new Vector3(0.5f, 0.3f, 0.08f), Lamp);
+        foreach (float x in new[] { -1.1f, 0f, 1.1f })
+            model.AddBox(new Vector3(x, 3.37f, cabZ + 0.8f), new Vector3(0.35f, 0.14f, 0.25f), Amber).name = "MarkerLight";
 
         float deckStart = -front;
         float deckEnd = front - CabLength - 0.3f;
         float deckLength = deckEnd - deckStart;
         float rise = BoardTuning.CarrierDeckRise;
-        var ramp = model.AddBox(new Vector3(0f, BoardTuning.CarrierDeckHeight + rise * deckLength * 0.5f - 0.15f, (deckStart + deckEnd) * 0.5f),
-            new Vector3(3.3f, 0.2f, deckLength), Steel);
+        float pitch = -MathF.Atan(rise) * Rotations.Rad2Deg;
+        float deckMid = (deckStart + deckEnd) * 0.5f, deckMidY = BoardTuning.CarrierDeckHeight + rise * deckLength * 0.5f;
+        var ramp = model.AddBox(new Vector3(0f, deckMidY - 0.15f, deckMid), new Vector3(3.3f, 0.2f, deckLength), Steel);
         ramp.name = "Deck";
-        ramp.eulerAngles = new Vector3(-MathF.Atan(rise) * Rotations.Rad2Deg, 0f, 0f);
+        ramp.eulerAngles = new Vector3(pitch, 0f, 0f);
+        // Wheel tracks along the upper deck, so it reads as a deck to drive on.
+        foreach (float x in new[] { -0.9f, 0.9f })
+            model.AddBox(new Vector3(x, deckMidY - 0.03f, deckMid), new Vector3(0.7f, 0.06f, deckLength), Dark).eulerAngles = new Vector3(pitch, 0f, 0f);
+
+        // Lower deck over the chassis, with its two loading ramps at the rear.
+        model.AddBox(new Vector3(0f, 1.2f, deckMid), new Vector3(3.2f, 0.12f, deckLength), Steel).name = "LowerDeck";
+        foreach (float x in new[] { -0.9f, 0.9f })
+        {
+            var loadingRamp = model.AddBox(new Vector3(x, 0.7f, deckStart + 0.6f), new Vector3(0.8f, 0.1f, 1.5f), Steel);
+            loadingRamp.name = "Ramp";
+            loadingRamp.eulerAngles = new Vector3(-38f, 0f, 0f);
+        }
+
+        // Side frames: a rail along each edge of the upper deck on posts rising from the chassis.
         foreach (float x in new[] { -1.6f, 1.6f })
-            model.AddBox(new Vector3(x, BoardTuning.CarrierDeckHeight * 0.6f, (deckStart + deckEnd) * 0.5f), new Vector3(0.2f, BoardTuning.CarrierDeckHeight * 1.2f, deckLength), Steel);
+        {
+            var rail = model.AddBox(new Vector3(x, deckMidY + 0.55f, deckMid), new Vector3(0.2f, 0.2f, deckLength), HazardYellow);
+            rail.name = "Rail";
+            rail.eulerAngles = new Vector3(pitch, 0f, 0f);
+            for (float z = deckStart + 0.3f; z <= deckEnd; z += deckLength / 4f)
+            {
+                float top = BoardTuning.CarrierDeckHeight + rise * (z - deckStart) + 0.55f;
+                model.AddBox(new Vector3(x, (1.15f + top) * 0.5f, z), new Vector3(0.16f, top - 1.15f, 0.16f), Dark).name = "Post";
+            }
+        }
 
         var deck = go.AddComponent<CarCarrierController>();
         float unit = deckLength / deckUnits;
@@ -96,18 +149,65 @@ public static class SpecialVehicleParts
         deck.distanceToStartRotatingUp = BoardTuning.CarrierTiltDistance;
     }
 
-    /// <summary>A tram car: window band, pantograph on the roof, and couplers that flash when it links.</summary>
+    /// <summary>
+    /// A tram car in the vehicle's paint: a skirt over its bogies, a band of windows split by
+    /// pillars with a door each side, a pale roof carrying a folded pantograph and two equipment
+    /// boxes, lit ends, and couplers that flash when it links.
+    /// </summary>
     private static void AddTram(GameObject go, ModelRenderer model, float length, float height)
     {
-        model.AddBox(new Vector3(0f, height * 0.65f, 0f), new Vector3(3.5f, height * 0.25f, length * 0.9f), new Color(0.85f, 0.92f, 1f)).name = "Windows";
-        model.AddBox(new Vector3(0f, height + 0.1f, 0f), new Vector3(0.2f, 0.2f, 3f), Dark).name = "Pantograph";
-        model.AddBox(new Vector3(0f, height + 0.7f, 0f), new Vector3(1.8f, 0.1f, 0.2f), Dark);
-        model.AddBox(new Vector3(0f, height + 0.4f, 0f), new Vector3(0.1f, 0.6f, 0.1f), Dark);
+        var paint = go.GetComponent<BodyPaint>()!;
+        var body = model.parts[0];
+        model.parts.Clear();
+        model.parts.Add(body);
+        float width = body.size.X, sill = height * 0.45f, lintel = height * 0.86f;
+        body.offset = new Vector3(0f, (0.35f + sill) * 0.5f, 0f);
+        body.size = new Vector3(width, sill - 0.35f, length);
+        model.AddBox(new Vector3(0f, (sill + lintel) * 0.5f, 0f), new Vector3(width * 0.97f, lintel - sill, length * 0.99f), Glass).name = "Windows";
+        var roof = model.AddBox(new Vector3(0f, (lintel + height) * 0.5f, 0f), new Vector3(width, height - lintel, length), Color.white);
+        roof.name = "Roof";
+        paint.panels.Add(roof);
+        const int panes = 5;
+        for (int i = 0; i <= panes; i++)
+        {
+            var pillar = model.AddBox(new Vector3(0f, (sill + lintel) * 0.5f, -length * 0.5f + length * i / panes), new Vector3(width + 0.02f, lintel - sill, 0.3f), Color.white);
+            pillar.name = "Pillar";
+            paint.panels.Add(pillar);
+        }
+        // Doors in the middle of each side: glass down to the skirt.
+        model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, length * 0.1f), new Vector3(width + 0.04f, lintel - 0.45f, 1.3f), Glass).name = "Doors";
+        model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, length * 0.1f), new Vector3(width + 0.06f, lintel - 0.45f, 0.08f), Dark);
+        model.AddBox(new Vector3(0f, 0.35f, 0f), new Vector3(width * 0.8f, 0.5f, length * 0.9f), Dark).name = "Bogies";
+        model.AddBox(new Vector3(0f, height + 0.04f, 0f), new Vector3(width * 0.36f, 0.08f, length * 0.92f), TramRoof).name = "RoofTop";
+        foreach (float end in new[] { -1f, 1f })
+        {
+            model.AddBox(new Vector3(0f, (sill + lintel) * 0.5f, end * (length * 0.5f + 0.03f)), new Vector3(width * 0.8f, lintel - sill, 0.06f), Glass);
+            foreach (float x in new[] { -width * 0.32f, width * 0.32f })
+                model.AddBox(new Vector3(x, sill * 0.75f, end * (length * 0.5f + 0.04f)), new Vector3(0.45f, 0.3f, 0.08f), end > 0f ? Lamp : VehicleTail);
+        }
+        // Equipment boxes towards the ends and the pantograph between them, folded back along the roof.
+        foreach (float z in new[] { -length * 0.3f, length * 0.32f })
+            model.AddBox(new Vector3(0f, height + 0.3f, z), new Vector3(width * 0.5f, 0.45f, length * 0.16f), Steel).name = "RoofBox";
+        float pantographZ = -length * 0.05f;
+        model.AddBox(new Vector3(0f, height + 0.15f, pantographZ), new Vector3(1.4f, 0.2f, 1.2f), Dark).name = "PantographBase";
+        foreach (float x in new[] { -0.45f, 0.45f })
+        {
+            var lower = model.AddBox(new Vector3(x, height + 0.55f, pantographZ - 0.55f), new Vector3(0.12f, 0.12f, 1.4f), Dark);
+            lower.name = "Pantograph";
+            lower.eulerAngles = new Vector3(-30f, 0f, 0f);
+            var upper = model.AddBox(new Vector3(x, height + 0.6f, pantographZ + 0.65f), new Vector3(0.12f, 0.12f, 1.4f), Dark);
+            upper.name = "Pantograph";
+            upper.eulerAngles = new Vector3(32f, 0f, 0f);
+        }
+        model.AddBox(new Vector3(0f, height + 0.25f, pantographZ + 1.25f), new Vector3(2.2f, 0.12f, 0.25f), Steel).name = "Collector";
 
         var coupling = new GameObject(go.World, "Coupling", go.transform);
         var couplers = coupling.AddComponent<ModelRenderer>();
         foreach (float z in new[] { -length * 0.5f - 0.4f, length * 0.5f + 0.4f })
-            couplers.AddBox(new Vector3(0f, 0.9f, z), new Vector3(0.6f, 0.4f, 0.8f), Steel);
+        {
+            couplers.AddBox(new Vector3(0f, 0.9f, z), new Vector3(0.35f, 0.3f, 0.8f), Steel);
+            couplers.AddBox(new Vector3(0f, 0.9f, z + MathF.Sign(z) * 0.4f), new Vector3(0.7f, 0.45f, 0.12f), Dark);
+        }
         var wagon = go.AddComponent<Wagon>();
         wagon.linkedPlayAnimator = PlayAnimator.AddTo(coupling, (Wagon.LinkedAnimation, BoardTuning.AnimationSeconds));
     }
@@ -151,10 +251,7 @@ public static class SpecialVehicleParts
     {
         model.parts.Clear();
         var box = new GameObject(go.World, "FallingBox", go.transform);
-        var crate = box.AddComponent<ModelRenderer>();
-        crate.AddBox(new Vector3(0f, 1.3f, 0f), new Vector3(4f, 2.6f, 4.4f), Crate).name = "Crate";
-        crate.AddBox(new Vector3(0f, 1.3f, 0f), new Vector3(4.05f, 0.3f, 4.45f), Strap);
-        crate.AddBox(new Vector3(0f, 1.3f, 0f), new Vector3(0.3f, 2.65f, 4.45f), Strap);
+        AddCrate(box.AddComponent<ModelRenderer>());
 
         var plane = new GameObject(go.World, "Airplane", go.transform);
         var body = plane.AddComponent<ModelRenderer>();
@@ -177,16 +274,53 @@ public static class SpecialVehicleParts
         airplane.horizontal = Ease.OutSine;
     }
 
+    /// <summary>A cargo crate on a pallet: planked sides between corner posts, two straps and a "this way up" label on the lid.</summary>
+    private static void AddCrate(ModelRenderer crate)
+    {
+        const float w = 4f, l = 4.4f, floor = 0.35f, h = 2.3f;
+        float mid = floor + h * 0.5f;
+        crate.AddBox(new Vector3(0f, mid, 0f), new Vector3(w, h, l), Crate).name = "Crate";
+        for (int i = 1; i < 4; i++)
+            crate.AddBox(new Vector3(0f, floor + h * i / 4f, 0f), new Vector3(w + 0.04f, 0.07f, l + 0.04f), Plank).name = "PlankGap";
+        foreach (float x in new[] { -w * 0.5f, w * 0.5f })
+        foreach (float z in new[] { -l * 0.5f, l * 0.5f })
+            crate.AddBox(new Vector3(x, mid, z), new Vector3(0.35f, h + 0.04f, 0.35f), Plank).name = "CornerPost";
+        crate.AddBox(new Vector3(0f, mid, l * 0.25f), new Vector3(w + 0.08f, h + 0.08f, 0.3f), Strap).name = "Strap";
+        crate.AddBox(new Vector3(0f, mid, -l * 0.25f), new Vector3(w + 0.08f, h + 0.08f, 0.3f), Strap);
+        // The pallet: three runners under a slatted deck.
+        foreach (float x in new[] { -w * 0.4f, 0f, w * 0.4f })
+            crate.AddBox(new Vector3(x, floor * 0.35f, 0f), new Vector3(0.45f, floor * 0.7f, l), Plank).name = "Pallet";
+        crate.AddBox(new Vector3(0f, floor * 0.85f, 0f), new Vector3(w + 0.2f, floor * 0.3f, l + 0.2f), Strap);
+        float lid = floor + h + 0.02f;
+        crate.AddBox(new Vector3(0f, lid, 0f), new Vector3(1.6f, 0.03f, 1.9f), Label).name = "Label";
+        crate.AddBox(new Vector3(0f, lid + 0.02f, -0.2f), new Vector3(0.25f, 0.03f, 0.9f), Dark);
+        foreach (float side in new[] { -1f, 1f })
+            crate.AddBox(new Vector3(side * 0.2f, lid + 0.02f, 0.35f), new Vector3(0.22f, 0.03f, 0.6f), Dark).eulerAngles = new Vector3(0f, side * 40f, 0f);
+    }
+
     /// <summary>A rim around the pit, and a glow with sparks while a forklift with a box is selected.</summary>
     private static void AddHole(GameObject go, ModelRenderer model)
     {
         // The board paints a vehicle's first renderer in its level colour; a pit is bare ground, so it
         // lives on a renderer of its own and stays dark whatever colour the level gives the hole.
         var pit = new GameObject(go.World, "Pit", go.transform).AddComponent<ModelRenderer>();
-        pit.parts.AddRange(model.parts);
         model.parts.Clear();
-        foreach (float x in new[] { -2.3f, 2.3f }) pit.AddBox(new Vector3(x, 0.1f, 0f), new Vector3(0.4f, 0.2f, 4.8f), Steel);
-        foreach (float z in new[] { -2.4f, 2.4f }) pit.AddBox(new Vector3(0f, 0.1f, z), new Vector3(5f, 0.2f, 0.4f), Steel);
+        // Nested rings darkening inwards stand in for walls falling away into the dark.
+        pit.AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(5.4f, 0.06f, 5.4f), Concrete).name = "Kerb";
+        pit.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(4.6f, 0.06f, 4.6f), PitWall).name = "Wall";
+        pit.AddBox(new Vector3(0f, 0.06f, 0.25f), new Vector3(3.9f, 0.06f, 3.7f), PitDeep).name = "Depth";
+        pit.AddBox(new Vector3(0f, 0.07f, 0.4f), new Vector3(3.2f, 0.06f, 2.9f), PitFloor).name = "Floor";
+        // Yellow and black warning blocks round the kerb.
+        for (int i = 0; i < 8; i++)
+        {
+            float along = -2.35f + 4.7f * (i + 0.5f) / 8f;
+            var colour = i % 2 == 0 ? HazardYellow : Dark;
+            foreach (float side in new[] { -2.5f, 2.5f })
+            {
+                pit.AddBox(new Vector3(along, 0.1f, side), new Vector3(0.6f, 0.12f, 0.35f), colour).name = "Warning";
+                pit.AddBox(new Vector3(side, 0.1f, along), new Vector3(0.35f, 0.12f, 0.6f), colour).name = "Warning";
+            }
+        }
 
         var glow = new GameObject(go.World, "Glow", go.transform);
         glow.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.3f, 0f), new Vector3(4.6f, 0.4f, 4.6f), HoleGlow);
@@ -200,6 +334,16 @@ public static class SpecialVehicleParts
         var hole = go.AddComponent<Hole>();
         hole.holeParticleSystem = sparks;
         hole.glow = glow;
+    }
+
+    /// <summary>The bonnet of a breakdown stands open at the front, in the car's own dull paint.</summary>
+    private static void AddRaisedBonnet(GameObject go, ModelRenderer model, float length, float height)
+    {
+        var bonnet = model.AddBox(new Vector3(0f, height * 0.75f, length * 0.36f), new Vector3(2.6f, 0.12f, 1.5f), Color.white);
+        bonnet.name = "Bonnet";
+        bonnet.eulerAngles = new Vector3(-50f, 0f, 0f);
+        go.GetComponent<BodyPaint>()!.panels.Add(bonnet);
+        model.AddBox(new Vector3(0f, height * 0.42f, length * 0.36f), new Vector3(2.2f, 0.3f, 1.3f), Dark).name = "EngineBay";
     }
 
     /// <summary>Grey puffs over the bonnet, shown with the smoke particles.</summary>

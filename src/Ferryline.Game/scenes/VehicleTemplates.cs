@@ -96,8 +96,11 @@ public static class VehicleTemplates
         {
             lights = new GameObject(go.World, "HazardLights", go.transform);
             var lamps = lights.AddComponent<ModelRenderer>();
-            lamps.AddBox(new Vector3(-1.2f, look.height + 0.2f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Hazard);
-            lamps.AddBox(new Vector3(1.2f, look.height + 0.2f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Hazard);
+            // An indicator at each corner, raised a little so it shows from above as well as from the side.
+            foreach (float x in new[] { -ModelWidth * 0.5f, ModelWidth * 0.5f })
+            foreach (float z in new[] { -length * 0.5f, length * 0.5f })
+                lamps.AddBox(new Vector3(x * 0.92f, look.height * 0.66f, z * 0.98f), new Vector3(0.6f, 0.4f, 0.55f), Hazard).name = "Indicator";
+            lights.AddComponent<HazardBlink>().lamps = lamps;
             lights.SetActive(false);
         }
 

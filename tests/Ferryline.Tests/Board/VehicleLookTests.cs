@@ -10,16 +10,17 @@ namespace Ferryline.Tests.Board;
 
 public class VehicleLookTests
 {
-    public static TheoryData<CarType> ShapedKinds()
+    /// <summary>Every kind a level can place; the forklift's forks reach ahead of it by design, under the box they lift.</summary>
+    public static TheoryData<CarType> ModelledKinds()
     {
         var kinds = new TheoryData<CarType>();
         foreach (var type in Enum.GetValues<CarType>())
-            if (type != CarType.None && Utilities.HasSlotSize(type) && VehicleTemplates.LookOf(type).shape != VehicleShape.Plain) kinds.Add(type);
+            if (type is not (CarType.None or CarType.Forklift) && Utilities.HasSlotSize(type)) kinds.Add(type);
         return kinds;
     }
 
     [Theory]
-    [MemberData(nameof(ShapedKinds))]
+    [MemberData(nameof(ModelledKinds))]
     public void A_shaped_model_stays_inside_its_slots_and_its_lane(CarType type)
     {
         var world = new World(new MemoryPreferences());
