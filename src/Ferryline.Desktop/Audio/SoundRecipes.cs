@@ -182,6 +182,12 @@ internal static class SoundRecipes
             Reverb = 0.4f, Room = 0.8f,
         },
         // A line that cannot take the vehicle: a soft falling "uh-uh".
+        // A refused tap: two short low buzzes, the second a step lower, "uh-uh".
+        [AudioManager.Cant] = new()
+        {
+            Notes = [220f, 185f], NoteSeconds = 0.08f, Shape = Waveform.Square, SecondShape = Waveform.Saw, SecondLevel = 0.3f,
+            ToneCutoffHz = 900f, Envelope = new(0.005f, 0.06f, 0.5f, 0.04f), Reverb = 0.1f,
+        },
         [AudioManager.WrongLine] = new()
         {
             Notes = [233f, 196f], NoteSeconds = 0.12f, Shape = Waveform.Triangle, SecondShape = Waveform.Square, SecondLevel = 0.2f,

@@ -20,6 +20,8 @@ public sealed class InputManager : SharedManager<InputManager>
     /// <summary>Delay between the vehicles of one move setting off.</summary>
     public const float VehicleSpacing = 0.15f;
     public const string BrokenToast = "BROKEN";
+    /// <summary>The sound of a refused tap or move.</summary>
+    public const string RefusedSound = "can't";
 
     public Camera? mainCamera;
     public RaycastHit hit;
@@ -263,6 +265,9 @@ public sealed class InputManager : SharedManager<InputManager>
         {
             Printer.Print("You can not select Full or unavailable Line!", PrintColor.Red);
             ResetAll();
+            line.FlashRefusal();
+            Feedback.PlaySound(RefusedSound);
+            Feedback.Vibrate(HapticType.HeavyImpact);
             return;
         }
         IncreaseMoveCounter();
@@ -508,9 +513,13 @@ public sealed class InputManager : SharedManager<InputManager>
         bookedLineOf[car] = lineId;
     }
 
+    /// <summary>A vehicle that cannot leave shakes with a short "can't"; the selection is dropped, so nothing stays half chosen.</summary>
     private void RefuseTap(CarGameObject car)
     {
+        ResetAll();
         car.PlayCrashAnimation();
+        car.GetComponent<RefusalShake>()?.Shake();
+        Feedback.PlaySound(RefusedSound);
         BoardLinks.Analytics.LogMissSelectionEvent(Flow.PlayerLevelId, car.GetCarType(), car.GetCarId());
         Feedback.Vibrate(HapticType.HeavyImpact);
     }

@@ -24,6 +24,7 @@ public sealed class LineGameObject : Component
     private static readonly WaitForSeconds VehicleWait = new(VehiclePause);
     private static readonly WaitForSeconds HoleWait = new(HolePause);
     private static readonly WaitForSeconds BoxWait = new(BoxPause);
+    private static readonly WaitForSeconds RefusalWait = new(RefusalShake.Seconds);
     private static readonly WaitForSeconds FerryDepartureWait = new(FerryDepartureSpacing);
 
     public Line? lineModel;
@@ -46,6 +47,8 @@ public sealed class LineGameObject : Component
     public bool isBuilding;
     /// <summary>The combo this line got when it started emptying: it sets the gold per vehicle.</summary>
     public int comboCount = 1;
+    private int refusalFlashes;
+    private bool refusalShown;
 
     private List<CarGameObject> carGameObjects = new();
     private List<CarGameObject> tempCarGameObjects = new();
@@ -376,8 +379,20 @@ public sealed class LineGameObject : Component
     }
 
     /// <summary>Hides the strips; a busy line keeps its busy look.</summary>
+    /// <summary>A move onto this line was refused: its lane flashes red for a moment, unless a new preview takes its strips first.</summary>
+    public void FlashRefusal() => StartCoroutine(RefusalFlash(++refusalFlashes));
+
+    private IEnumerator RefusalFlash(int flash)
+    {
+        OpenRedLine();
+        refusalShown = true;
+        yield return RefusalWait;
+        if (flash == refusalFlashes && refusalShown) ClearAllColoredLine();
+    }
+
     public void ClearAllColoredLine()
     {
+        refusalShown = false;
         greenLine.SetActive(false);
         greenLineTextParent.SetActive(false);
         redLine.SetActive(false);

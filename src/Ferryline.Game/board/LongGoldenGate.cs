@@ -18,6 +18,8 @@ public sealed class LongGoldenGate : Component
     public Color deactiveMat = new(0.25f, 0.25f, 0.25f);
     public List<ModelRenderer> volumetricLines = new();
     public List<PlayAnimator> tickAnimators = new();
+    /// <summary>For line index i, its tick, drawn while the line is done.</summary>
+    public List<ModelRenderer> tickMarks = new();
 
     private readonly Tween?[] tweeners = new Tween?[MaxLines];
     private readonly bool[] completed = new bool[MaxLines];
@@ -27,6 +29,7 @@ public sealed class LongGoldenGate : Component
     public void OpenGate()
     {
         Array.Clear(completed);
+        foreach (var tick in tickMarks) tick.enabled = false;
         for (int i = 0; i < lightMatIndex.Count; i++) ChangeLightMaterial(false, i);
         playAnimator.PlayAnimation(0);
     }
@@ -50,6 +53,7 @@ public sealed class LongGoldenGate : Component
             });
         if (!active || completed[lineIndex] || LineManager.Instance.GetTotalCarCount(lineIndex + 1) < 1) return;
         if (lineIndex < tickAnimators.Count) tickAnimators[lineIndex].PlayAnimation(0);
+        if (lineIndex < tickMarks.Count) tickMarks[lineIndex].enabled = true;
         BoardLinks.Feedback.PlaySound("Tick");
         completed[lineIndex] = true;
     }

@@ -175,19 +175,36 @@ public static class BoardScene
             model.AddCylinder(new Vector3(x, 3f, 0f), new Vector3(0.9f, 6f, 0.9f), BoardTuning.Gold);
         }
         var gate = go.AddComponent<LongGoldenGate>();
+        gate.activeMat = BoardTuning.GoldenLampLit;
+        gate.deactiveMat = BoardTuning.GoldenLampOff;
         gate.gateLights = model;
         gate.playAnimator = BoardTuning.Animations(go, "Armature_Golden_open", "Armature_Golden_close");
         for (int i = 0; i < lineCount; i++)
         {
             float x = -width * 0.5f + Constants.LineWidth * (i + 0.5f);
+            // A dark plate round each lamp, so a lit lamp stands out on the gold bar and an unlit one reads as off.
+            model.AddBox(new Vector3(x, 6f, -0.55f), new Vector3(2.2f, 1.3f, 0.2f), BoardTuning.GoldenLampPlate).name = "Plate" + (i + 1);
             gate.lightMatIndex.Add(model.parts.Count);
-            model.AddBox(new Vector3(x, 6f, -0.6f), new Vector3(1.2f, 0.8f, 0.3f), gate.deactiveMat).name = "Light" + (i + 1);
+            model.AddBox(new Vector3(x, 6f, -0.7f), new Vector3(1.6f, 0.9f, 0.2f), gate.deactiveMat).name = "Light" + (i + 1);
             var beam = new GameObject(world, "Beam" + (i + 1), go.transform).AddComponent<ModelRenderer>();
             beam.AddBox(new Vector3(x, 3f, -0.6f), new Vector3(1f, 6f, 0.2f), new Color(1f, 1f, 1f, 0.45f));
             gate.volumetricLines.Add(beam);
-            gate.tickAnimators.Add(BoardTuning.Animations(new GameObject(world, "Tick" + (i + 1), go.transform), "Tick"));
+            var tick = new GameObject(world, "Tick" + (i + 1), go.transform);
+            gate.tickAnimators.Add(BoardTuning.Animations(tick, "Tick"));
+            gate.tickMarks.Add(TickMark(tick, new Vector3(x, 8.3f, -0.4f)));
         }
         return gate;
+    }
+
+    /// <summary>A white check on a green disc over a line's lamp, facing the camera; drawn once the line is done.</summary>
+    private static ModelRenderer TickMark(GameObject tick, Vector3 at)
+    {
+        var mark = tick.AddComponent<ModelRenderer>();
+        mark.AddCylinder(at, new Vector3(2.3f, 0.2f, 2.3f), BoardTuning.TickDisc).eulerAngles = new Vector3(90f, 0f, 0f);
+        mark.AddBox(at + new Vector3(0.42f, -0.2f, -0.15f), new Vector3(0.75f, 0.3f, 0.1f), Color.white).eulerAngles = new Vector3(0f, 0f, -45f);
+        mark.AddBox(at + new Vector3(-0.2f, 0.05f, -0.15f), new Vector3(1.35f, 0.3f, 0.1f), Color.white).eulerAngles = new Vector3(0f, 0f, 50f);
+        mark.enabled = false;
+        return mark;
     }
 
     private static void BuildLines(World world, Transform board, LineManager lineManager)

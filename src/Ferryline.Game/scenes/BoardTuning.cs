@@ -162,6 +162,11 @@ public static class BoardTuning
     public static readonly Color Gold = new(1f, 0.82f, 0.1f);
     public static readonly Color GoldTrim = new(0.85f, 0.6f, 0.05f);
     public static readonly Color OutlineColor = new(1f, 0.7f, 0.05f);
+    /// <summary>The golden gate's lamps: lit near white, unlit grey, both on a dark plate; a done line's tick is white on green.</summary>
+    public static readonly Color GoldenLampLit = new(1f, 0.97f, 0.75f);
+    public static readonly Color GoldenLampOff = new(0.32f, 0.32f, 0.32f);
+    public static readonly Color GoldenLampPlate = new(0.1f, 0.1f, 0.12f);
+    public static readonly Color TickDisc = new(0.1f, 0.55f, 0.2f);
     /// <summary>The light rim round a body too dark for the lane.</summary>
     public static readonly Color BodyRim = new(0.93f, 0.93f, 0.88f);
 

@@ -35,6 +35,7 @@ public static class GameSounds
         new(AudioManager.ExtraMove, 0.5f, 0.8f, 1f),
         new(AudioManager.CarHorn, 0.3f, 0.6f, 1f),
         new(AudioManager.Tick, 0.05f, 0.6f, 1f),
+        new(AudioManager.Cant, 0.2f, 0.8f, 1f),
         new(AudioManager.LevelFinish, 1.0f, 0.8f, 1f),
         new(AudioManager.WrongLine, 0.3f, 0.7f, 1f),
         new(AudioManager.Tutorial, 0.4f, 0.7f, 1f),

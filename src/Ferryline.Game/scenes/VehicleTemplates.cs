@@ -15,7 +15,7 @@ public static class VehicleTemplates
     private const float ModelWidth = 3.8f;
     private const float SlotGap = 1.2f;
     private static readonly Color Hazard = new(1f, 0.5f, 0f);
-    private const float RoofSymbolSize = 1.9f;
+    private const float RoofSymbolSize = 2.6f;
     private const float RimMargin = 0.45f;
 
     private static readonly string[] AnimationNames =
@@ -76,7 +76,7 @@ public static class VehicleTemplates
         int slots = Utilities.GetCarSlotSize(type);
         float length = Constants.SlotLength * slots - SlotGap;
 
-        VehicleModels.Build(go, look, ModelWidth, length);
+        var model = VehicleModels.Build(go, look, ModelWidth, length);
 
         var collider = go.AddComponent<BoxCollider>();
         collider.size = new Vector3(BodyWidth, MathF.Max(look.height, 0.5f), length);
@@ -89,7 +89,7 @@ public static class VehicleTemplates
         outline.shell = shell;
         outline.OutlineColor = BoardTuning.OutlineColor;
 
-        if (CarriesGroupMarks(type)) AddGroupMarks(go, length, look.height);
+        if (CarriesGroupMarks(type)) AddGroupMarks(go, length, Top(model));
 
         GameObject? lights = null;
         if (type == CarType.Tow || Utilities.IsThisABrokenType(type))
@@ -105,6 +105,7 @@ public static class VehicleTemplates
         }
 
         BoardTuning.Animations(go, AnimationNames);
+        go.AddComponent<RefusalShake>();
         AddMovement(go);
         var car = go.AddComponent<CarGameObject>();
         car.mainMaterialIndex = 0;
@@ -118,10 +119,11 @@ public static class VehicleTemplates
     private static bool CarriesGroupMarks(CarType type) => type is not (CarType.AircraftBox or CarType.HoleForBox);
 
     /// <summary>The roof symbol and the light rim, each its own model beside the vehicle's, which the board dresses per colour.</summary>
-    private static void AddGroupMarks(GameObject go, float length, float height)
+    private static void AddGroupMarks(GameObject go, float length, float top)
     {
         var symbol = new GameObject(go.World, "RoofSymbol", go.transform);
-        symbol.transform.localPosition = new Vector3(0f, height + 0.06f, 0f);
+        // Over the highest part, so a rounded roof or a roof sign never hides it.
+        symbol.transform.localPosition = new Vector3(0f, top + 0.06f, 0f);
         var mark = symbol.AddComponent<GroupSymbolMark>();
         mark.model = symbol.AddComponent<ModelRenderer>();
         mark.size = MathF.Min(RoofSymbolSize, length * 0.6f);
@@ -132,6 +134,13 @@ public static class VehicleTemplates
         var bodyRim = go.AddComponent<BodyRim>();
         bodyRim.rim = rim;
         bodyRim.lane = BoardTuning.Asphalt;
+    }
+
+    private static float Top(ModelRenderer model)
+    {
+        float top = 0f;
+        foreach (var part in model.parts) top = MathF.Max(top, part.offset.Y + MathF.Abs(part.size.Y) * 0.5f);
+        return top;
     }
 
     private static void AddMovement(GameObject go)

@@ -37,6 +37,8 @@ public sealed class AudioManager : SharedManager<AudioManager>
     public const string ExtraMove = "ExtraMove";
     public const string CarHorn = "CarHorn";
     public const string Tick = "Tick";
+    /// <summary>A refused tap or move.</summary>
+    public const string Cant = "can't";
     // Kept with the others for the sound list; nothing in the game plays them.
     public const string LevelFinish = "LevelFinish";
     public const string WrongLine = "WrongLine";
@@ -50,7 +52,7 @@ public sealed class AudioManager : SharedManager<AudioManager>
     [
         PlanePassing, BoxDrop, CarBlowup, Correct, CarPassing, Coin, Click, Combo, BoatHorn, TrainWhistle,
         WagonLock, ChestAppear, ChestDrop, CardWhoosh, OrdinaryCard, RareCard, OutOfMove, Star1, Star2, Star3,
-        CollectStar, FerryOpenGate, ExtraMove, CarHorn, Tick, LevelFinish, WrongLine, Tutorial,
+        CollectStar, FerryOpenGate, ExtraMove, CarHorn, Tick, Cant, LevelFinish, WrongLine, Tutorial,
     ];
 
     public List<Sound> sounds = new();

@@ -1,5 +1,6 @@
 using Core.Enums;
 using Core.Managers;
+using Core.Utils;
 using Ferryline.Engine;
 using InputState = Core.Enums.InputState;
 using static Ferryline.Tests.Board.LevelBuilder;
@@ -140,6 +141,13 @@ public class CompletionTests
         Assert.True(golden.IsTicked(1));
         Assert.Equal(1, golden.tickAnimators[1].TimesPlayed("Tick"));
         Assert.Equal(1, board.Flow.sounds.Count(s => s == "Tick"));
+        Assert.Equal([false, true, false], golden.tickMarks.Select(t => t.enabled && t.parts.Count > 0));
+        // The lit lamp stands out from its plate and from an unlit lamp; the tick's check from its disc.
+        var lit = golden.gateLights.parts[golden.lightMatIndex[1]].color;
+        var off = golden.gateLights.parts[golden.lightMatIndex[0]].color;
+        var plate = golden.gateLights.FindPart("Plate2")!.color;
+        Assert.True(LuminanceContrast.Ratio(lit, plate) >= 3f && LuminanceContrast.Ratio(lit, off) >= 3f, $"A lit lamp {lit} hardly differs from its plate {plate} or an unlit lamp {off}.");
+        Assert.True(LuminanceContrast.Ratio(golden.tickMarks[1].parts[0].color, golden.tickMarks[1].parts[1].color) >= 3f);
         // The beams take their light's colour but stay light: pale grey while off, pale gold when on.
         var offBeam = golden.volumetricLines[0].tint;
         var onBeam = golden.volumetricLines[1].tint;
