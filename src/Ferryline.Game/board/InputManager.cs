@@ -513,10 +513,9 @@ public sealed class InputManager : SharedManager<InputManager>
         bookedLineOf[car] = lineId;
     }
 
-    /// <summary>A vehicle that cannot leave shakes with a short "can't"; the selection is dropped, so nothing stays half chosen.</summary>
+    /// <summary>A vehicle that cannot leave shakes with a short "can't"; it never joins a selection.</summary>
     private void RefuseTap(CarGameObject car)
     {
-        ResetAll();
         car.PlayCrashAnimation();
         car.GetComponent<RefusalShake>()?.Shake();
         Feedback.PlaySound(RefusedSound);
