@@ -63,7 +63,8 @@ internal sealed class DesktopHost
             using var sounds = new SoundBank();
             if (audio.IsOpen) world.Audio.Sink = sounds.Play;
             Start(world, measure);
-            return Loop(world, scene, ui);
+            using var closeSignals = new CloseSignals();
+            return Loop(world, scene, ui, closeSignals);
         }
         finally
         {
@@ -113,14 +114,14 @@ internal sealed class DesktopHost
         world.Scenes.LoadScene(first);
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer ui)
+    private int Loop(World world, SceneRenderer scene, UiRenderer ui, CloseSignals closeSignals)
     {
         var taps = options.Taps.OrderBy(t => t.Frame).ToArray();
         var shots = options.Shots.OrderBy(s => s.Frame).ToArray();
         var keys = options.Keys.OrderBy(k => k.Frame).ToArray();
         int nextTap = 0, nextShot = 0, nextKey = 0;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !closeSignals.CloseRequested)
         {
             watcher.Check(world);
             InputForwarder.Forward(world.Input);
@@ -150,6 +151,8 @@ internal sealed class DesktopHost
             if (done) break;
         }
         world.SendQuit();
+        // Whatever the quit stored (play time) reaches the disk before the process ends.
+        world.Preferences.Save();
         return 0;
     }
 
