@@ -81,7 +81,7 @@ internal sealed class DesktopHost
         world.Log.Sink = logSink.Write;
         world.Application.persistentDataPath = dataFolder;
         if (startLevel is { } level) SaveLoadSystem.Save(PlayerAtLevel(level));
-        world.Application.UrlOpener = url => UrlLauncher.Open(url, world.Log);
+        world.Application.UrlOpener = url => UrlLauncher.Open(url, world.Log, world.Application);
         return world;
     }
 

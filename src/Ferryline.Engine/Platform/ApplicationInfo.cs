@@ -25,6 +25,14 @@ public sealed class ApplicationInfo
 
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
+    private string? urlNotOpened;
+
+    /// <summary>The host found no browser for an address; callable from any thread, read once in a frame.</summary>
+    public void ReportUrlNotOpened(string url) => Interlocked.Exchange(ref urlNotOpened, url);
+
+    /// <summary>The last address no browser could open since the last call, or null.</summary>
+    public string? TakeUrlNotOpened() => Interlocked.Exchange(ref urlNotOpened, null);
+
     /// <summary>Opens an http or https address; anything else is refused so no other scheme can launch a program.</summary>
     public bool OpenURL(string url)
     {

@@ -38,6 +38,7 @@ public static class FlowInterface
         var toasts = BuildToasts(popupArea);
         var problem = BuildLevelLoadProblem(popupArea);
         BuildSaveProblemNotice(popupArea);
+        BuildUnopenedLinkNotice(InterfaceLayout.SafeArea(Canvas(world, "LinkNoticeCanvas", LinkNoticeCanvasOrder)));
         return new Parts(counter, bar, noMoreMove, fade, transition, toasts, problem);
     }
 
@@ -183,6 +184,20 @@ public static class FlowInterface
         var notice = holder.gameObject.AddComponent<SaveProblemNotice>();
         notice.panel = panel.gameObject;
         notice.messageText = Text(Stretch("Message", panel.transform), "", 34f, TextColor);
+        panel.gameObject.SetActive(false);
+    }
+
+    private static void BuildUnopenedLinkNotice(Transform canvas)
+    {
+        var holder = Stretch("UnopenedLinkNotice", canvas);
+        var panel = Stretch("Panel", holder.transform);
+        Image(panel, Dim);
+        var box = Rect("Box", panel.transform, Centre, Vector2.Zero, LinkNoticeSize);
+        Image(box, PanelBack);
+        var notice = holder.gameObject.AddComponent<UnopenedLinkNotice>();
+        notice.panel = panel.gameObject;
+        notice.messageText = Text(Rect("Message", box.transform, Centre, new Vector2(0f, 70f), new Vector2(LinkNoticeSize.X - 60f, 260f)), "", 36f, TextColor);
+        Button("CloseButton", box.transform, Centre, new Vector2(0f, -150f), new Vector2(400f, 120f), CloseButton, "CLOSE", notice.CloseTapped);
         panel.gameObject.SetActive(false);
     }
 

@@ -1,3 +1,4 @@
+using ORBI.Utils;
 using System.Numerics;
 using Core.Audio;
 using Core.Enums;

@@ -1,3 +1,4 @@
+using ORBI.Utils;
 using Core.Ui;
 using Ferryline.Engine;
 using Ferryline.Tests.Core;

@@ -150,18 +150,17 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void The_consent_text_follows_the_toggle_and_accepting_with_it_off_refuses()
+    public void The_consent_box_starts_unticked_its_text_follows_it_and_only_a_ticked_box_grants()
     {
         using var sdk = Started();
         var answers = new List<string>();
         sdk.Vora.OpenGdprConsentUi(new RecordingGdpr(answers));
         var screen = sdk.World.FindObjectOfType<GdprUi>()!;
+        Assert.False(screen.toggle!.isOn);
         // Not interactable while it fades in.
-        sdk.Host.Tap(Centre(screen.toggle!));
-        Assert.True(screen.toggle!.isOn);
-        sdk.Run(0.2f);
         sdk.Host.Tap(Centre(screen.toggle));
         Assert.False(screen.toggle.isOn);
+        sdk.Run(0.2f);
         // Broken into lines at spaces to fit the row; the words are the consent text's own.
         var lines = screen.toggleText!.text.Split('\n');
         Assert.True(lines.Length > 1);
@@ -169,12 +168,25 @@ public class SdkScreenTests
         Assert.Equal(GdprUi.toggleDeactiveText, string.Join(' ', lines));
         screen.AcceptButton();
         Assert.Equal(["refused"], answers);
+
+        sdk.Run(0.2f);
+        Assert.True(screen.gameObject.IsDestroyed);
+        sdk.Vora.OpenGdprConsentUi(new RecordingGdpr(answers));
+        sdk.Run(0.2f);
+        var again = sdk.World.FindObjectOfType<GdprUi>()!;
+        sdk.Host.Tap(Centre(again.toggle!));
+        Assert.True(again.toggle!.isOn);
+        Assert.Equal(GdprUi.toggleActiveText, string.Join(' ', again.toggleText!.text.Split('\n')));
+        again.AcceptButton();
+        Assert.Equal(["refused", "granted"], answers);
     }
 
     [Fact]
-    public void A_tap_on_the_privacy_link_opens_it_and_a_tap_beside_it_does_nothing()
+    public void A_tap_on_the_privacy_link_opens_the_address_of_the_privacy_settings_and_a_tap_beside_it_does_nothing()
     {
         using var sdk = Started();
+        Directory.CreateDirectory(Path.Combine(sdk.ContentRoot, "Settings"));
+        File.WriteAllText(Path.Combine(sdk.ContentRoot, "Settings", "privacy.json"), """{ "privacyPolicyUrl": "https://privacy.test/ferryline" }""");
         sdk.Vora.OpenGdprConsentUi(new RecordingGdpr(new()));
         sdk.Run(0.2f);
         var body = sdk.World.FindObjectOfType<GdprUi>()!.verticalPanel!.transform.Find("Body")!.gameObject.GetComponent<Text>()!;
@@ -188,7 +200,7 @@ public class SdkScreenTests
         sdk.Host.Tap(new Vector2(rect.x + 1f, rect.y + 1f));
         Assert.Empty(sdk.World.Application.OpenedUrls);
         sdk.Host.Tap(onLink!.Value);
-        Assert.Equal([SdkScreenTemplates.PrivacyPolicyUrl], sdk.World.Application.OpenedUrls);
+        Assert.Equal(["https://privacy.test/ferryline"], sdk.World.Application.OpenedUrls);
     }
 
     private sealed class RecordingGdpr(List<string> answers) : IGdpr

@@ -7,7 +7,6 @@ namespace VoraSdk.Internal;
 /// <summary>The SDK screens as templates: their layouts, texts and the values set on them.</summary>
 public static class SdkScreenTemplates
 {
-    public const string PrivacyPolicyUrl = "https://example.com/privacy";
     public const int FeedbackCharacterLimit = 250;
     private const int ScreenSortingOrder = 800;
     private const int ToastSortingOrder = 950;
@@ -37,11 +36,12 @@ public static class SdkScreenTemplates
         UiBuilder.Image(box, Color.white);
         screen.toggle = box.gameObject.AddComponent<Toggle>();
         screen.toggle.graphic = UiBuilder.Image(UiBuilder.Rect("Check", box.transform, Centre, Vector2.Zero, new Vector2(60f, 60f)), SdkUi.ButtonColor);
-        screen.toggle.isOn = true;
+        // Consent is given by ticking the box, never by leaving it as it came.
+        screen.toggle.isOn = false;
         var textArea = UiBuilder.Stretch("ToggleText", row.transform);
         // The text sits beside the box, so its lines never run under it.
         textArea.offsetMin = new Vector2(ToggleTextIndent, 0f);
-        var text = UiBuilder.Text(textArea, GdprUi.toggleActiveText, 34f, SdkUi.TextColor);
+        var text = UiBuilder.Text(textArea, GdprUi.toggleDeactiveText, 34f, SdkUi.TextColor);
         text.alignment = TextAnchor.MiddleLeft;
         screen.toggleText = text;
         screen.consentRow = row;
@@ -67,12 +67,17 @@ public static class SdkScreenTemplates
         UiBuilder.Image(panel, SdkUi.PanelColor);
         UiBuilder.Text(UiBuilder.Rect("Title", panel.transform, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "Your privacy", 64f, SdkUi.TextColor);
         var body = UiBuilder.Text(UiBuilder.Rect("Body", panel.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(size.X - 80f, 240f)),
-            "We and our partners use data to show you ads.\nRead our <link=\"" + PrivacyPolicyUrl + "\"><color=#66CCFF>Privacy Policy</color></link>.", 36f, SdkUi.TextColor);
+            ConsentBody(PrivacyPolicy.Url(screen.World)), 36f, SdkUi.TextColor);
         body.raycastTarget = true;
         body.gameObject.AddComponent<LinkOpener>();
         SdkUi.Button(panel.transform, "Accept", "Accept", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(480f, 140f), screen.AcceptButton);
         return panel;
     }
+
+    /// <summary>The consent text, with the privacy policy as a link when the settings name its page.</summary>
+    public static string ConsentBody(string? privacyPolicyUrl) =>
+        "We and our partners use data to show you ads.\nRead our " +
+        (privacyPolicyUrl == null ? "Privacy Policy." : "<link=\"" + privacyPolicyUrl + "\"><color=#66CCFF>Privacy Policy</color></link>.");
 
     private static void BuildFeedback(GameObject go)
     {

@@ -1,9 +1,12 @@
 using System.Text.Json;
 using Ferryline.Engine;
 
-namespace Core.Ui;
+namespace ORBI.Utils;
 
-/// <summary>The privacy-policy page of this build, whose address is named in the content settings.</summary>
+/// <summary>
+/// The privacy-policy page of this build, whose address is named in the content settings: the
+/// one source for the settings panel's button and the consent screen's link.
+/// </summary>
 public static class PrivacyPolicy
 {
     public const string SettingsPath = "Settings/privacy.json";
@@ -12,7 +15,7 @@ public static class PrivacyPolicy
     /// <summary>Opens the page in the system browser; false, after a log line, when the setting is missing or not a web address.</summary>
     public static bool Open(World world)
     {
-        var url = ReadUrl(world);
+        var url = Url(world);
         if (url == null) return false;
         // The engine opens only http and https addresses, so an altered setting cannot launch anything else.
         if (world.Application.OpenURL(url)) return true;
@@ -20,7 +23,8 @@ public static class PrivacyPolicy
         return false;
     }
 
-    private static string? ReadUrl(World world)
+    /// <summary>The page's address as the settings name it, or null after a log line saying what is wrong.</summary>
+    public static string? Url(World world)
     {
         var text = world.Resources.LoadText(SettingsPath);
         if (text == null)
