@@ -35,6 +35,7 @@ internal sealed class DesktopHost
         using var logSink = new FileLogSink(dataFolder);
         var world = CreateWorld(dataFolder, logSink, options.StartLevel);
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
+        using var network = new NetworkWatcher(world.Application, world.Log);
 
         if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline") is { } problem)
         {

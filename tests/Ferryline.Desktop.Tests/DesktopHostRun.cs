@@ -18,15 +18,40 @@ internal static class DesktopHostRun
     }
 
     /// <summary>Runs the host on an X display (null: the system's own windows) to its end.</summary>
-    public static (int ExitCode, string Output) Run(string? display, string dataFolder, params string[] args)
+    public static (int ExitCode, string Output) Run(string? display, string dataFolder, params string[] args) =>
+        Run(display, dataFolder, withoutNetwork: false, args);
+
+    /// <summary>True where the host can be run in a network namespace of its own (root, with unshare).</summary>
+    public static bool CanRunWithoutNetwork()
+    {
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo("unshare", "-n true") { UseShellExecute = false, RedirectStandardError = true })!;
+            probe.WaitForExit();
+            return probe.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <param name="withoutNetwork">Runs the host where no network connection is up (see <see cref="CanRunWithoutNetwork"/>).</param>
+    public static (int ExitCode, string Output) Run(string? display, string dataFolder, bool withoutNetwork, params string[] args)
     {
         var host = Path.Combine(AppContext.BaseDirectory, "Ferryline.Desktop.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(withoutNetwork ? "unshare" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (withoutNetwork)
+        {
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(host);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;

@@ -88,6 +88,29 @@ public sealed class HostRunTests
     }
 
     [Fact]
+    public void WithoutANetworkTheGamePlaysOfflineAndFetchesNoRemoteConfiguration()
+    {
+        // A network namespace of its own holds only a loopback connection that is down.
+        if (!OperatingSystem.IsLinux() || !DesktopHostRun.CanRunWithoutNetwork()) return;
+        var home = Directory.CreateTempSubdirectory("ferryline-offline-").FullName;
+        try
+        {
+            var own = Path.Combine(home, "run");
+            var (exitCode, output) = DesktopHostRun.Run(shot.Display, home, withoutNetwork: true,
+                "--screenshot", Path.Combine(home, "x.png"), "--frames", "400", "--data-folder", own);
+            Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+            Assert.Contains("Network: not reachable", output);
+            var preferences = File.ReadAllText(Path.Combine(own, "preferences.json"));
+            Assert.Contains("AnalyticUserId", preferences);
+            Assert.DoesNotContain("dummy_exp_type", preferences);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ABadCommandLineShowsTheUsage()
     {
         var (exitCode, output) = DesktopHostRun.Run(null, Path.GetTempPath(), "--frames", "0");
