@@ -39,7 +39,8 @@ internal sealed class FileLogSink : IDisposable
     /// <summary>Never throws: a log that cannot be written must not stop the game it reports on.</summary>
     public void Write(LogLine line)
     {
-        var text = $"{DateTime.UtcNow:HH:mm:ss.fff} {line.Level,-7} {line.Text}";
+        // Colour tags are for the screen; a file or a terminal shows them as noise.
+        var text = $"{DateTime.UtcNow:HH:mm:ss.fff} {line.Level,-7} {RichTextParser.Strip(line.Text)}";
         try
         {
             if (line.Level == LogLevel.Info) Console.WriteLine(text);

@@ -45,4 +45,33 @@ public sealed class FileLogSinkTests
         Assert.Contains("third", text);
         Assert.Contains("The log file /full/logs/ferryline.log could not be written (No space left on device); logging to the console only.", text);
     }
+
+    [Fact]
+    public void RichTextColourTagsAreStrippedInTheFileAndOnTheConsole()
+    {
+        var file = new StringWriter();
+        var sink = new FileLogSink("ferryline.log", file);
+        var console = new StringWriter();
+        TextWriter previousOut = Console.Out, previousError = Console.Error;
+        Console.SetOut(console);
+        Console.SetError(console);
+        try
+        {
+            sink.Write(new LogLine(LogLevel.Info, "<color=gold>CHAPTER: 2</color> begins"));
+            sink.Write(new LogLine(LogLevel.Error, "<color=red>JSON ERROR</color> occured - Level7: <color=#FF8800>bad</color>"));
+            sink.Write(new LogLine(LogLevel.Warning, "a < b and <b>not a colour</b>"));
+        }
+        finally
+        {
+            Console.SetOut(previousOut);
+            Console.SetError(previousError);
+        }
+        foreach (var text in new[] { file.ToString(), console.ToString() })
+        {
+            Assert.Contains("Info    CHAPTER: 2 begins", text);
+            Assert.Contains("Error   JSON ERROR occured - Level7: bad", text);
+            Assert.Contains("a < b and <b>not a colour</b>", text);
+            Assert.DoesNotContain("color", text);
+        }
+    }
 }

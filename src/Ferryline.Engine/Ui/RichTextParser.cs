@@ -14,6 +14,17 @@ public static class RichTextParser
     private const string CloseColour = "/" + Colour;
     private const string CloseLink = "/" + Link;
 
+    /// <summary>The text as a reader of plain text sees it: the tags that <see cref="Parse"/> understands removed.</summary>
+    public static string Strip(string text)
+    {
+        if (!text.Contains('<')) return text;
+        var runs = new List<TextRun>();
+        Parse(text, runs);
+        var plain = new StringBuilder(text.Length);
+        foreach (var run in runs) plain.Append(run.text);
+        return plain.ToString();
+    }
+
     public static void Parse(string text, List<TextRun> runs)
     {
         var state = new State(runs);
