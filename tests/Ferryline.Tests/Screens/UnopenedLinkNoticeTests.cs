@@ -13,7 +13,9 @@ public class UnopenedLinkNoticeTests
         game.Host.RunFrames(2);
         Assert.False(notice.IsShown);
         // The consent screen of the publisher's SDK, whose link may be the one, draws at 800.
-        Assert.True(notice.transform.parent!.gameObject.GetComponent<Ferryline.Engine.Canvas>()!.sortingOrder > 800);
+        var canvas = notice.transform;
+        while (canvas.gameObject.GetComponent<Ferryline.Engine.Canvas>() == null) canvas = canvas.parent!;
+        Assert.True(canvas.gameObject.GetComponent<Ferryline.Engine.Canvas>()!.sortingOrder > 800);
 
         game.World.Application.ReportUrlNotOpened("https://privacy.test/ferryline");
         game.Host.RunFrames(1);
