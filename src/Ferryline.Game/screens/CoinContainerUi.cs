@@ -40,12 +40,16 @@ public sealed class CoinContainerUi : SharedManager<CoinContainerUi>
         ShowCount(preCoins);
     }
 
-    /// <summary>Books <paramref name="coins"/> (negative to spend) and counts the shown number to the new balance.</summary>
+    /// <summary>
+    /// Books <paramref name="coins"/> (negative to spend) and counts the shown number to the new
+    /// balance; later count-ups start from that balance, not from the one before.
+    /// </summary>
     public void EarnAndSpendCoin(int coins)
     {
         int old = DataManager.Instance.Player.coins;
-        UpdateCoinText();
+        ShowCount(old);
         DataManager.Instance.CoinsEarned(coins);
+        preCoins = DataManager.Instance.Player.coins;
         coinText.DOKill();
         World.Tweens.To(() => (float)old, v => ShowCount((int)MathF.Round(v)), old + coins, CountDuration).SetTarget(coinText);
     }

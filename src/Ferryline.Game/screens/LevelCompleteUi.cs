@@ -92,7 +92,8 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
         SetVehicleUi(vehicleProgress);
     }
 
-    public void SetRewardGoldText(int reward) => rewardedGoldText.text = LevelSkipped ? "0" : reward.ToString();
+    /// <summary>Shows the coins booked for the level; a skipped level's gold is booked too, so it shows it rather than 0.</summary>
+    public void SetRewardGoldText(int reward) => rewardedGoldText.text = reward.ToString();
 
     public void RewardButtonTapped()
     {

@@ -133,7 +133,7 @@ public class LevelCompleteFlowTests
     }
 
     [Fact]
-    public void ASkippedLevelShowsZeroCoinsNoStarsOnlyTapToContinueAndHandsOverWithoutCoinFlight()
+    public void ASkippedLevelShowsTheCoinsItBooksNoStarsOnlyTapToContinueAndHandsOverWithoutCoinFlight()
     {
         using var game = new ScreensWorld();
         game.EarnGold(9);
@@ -141,7 +141,9 @@ public class LevelCompleteFlowTests
         game.Lines.levelSkipped = true;
         game.Screens.LevelCompleted(12);
 
-        Assert.Equal("0", game.Complete.rewardedGoldText.text);
+        // The gold earned before skipping is booked, and the panel says so.
+        Assert.Equal(9, game.Player.coins);
+        Assert.Equal("9", game.Complete.rewardedGoldText.text);
         Assert.Equal(0, game.Player.starCount);
         game.Host.RunSeconds(2.5f);
         Assert.Equal(0, Shown(game.Complete.starList));
@@ -155,6 +157,32 @@ public class LevelCompleteFlowTests
         Assert.Equal(0, game.World.Audio.CountPlays("Coin"));
         Assert.Equal(0, game.World.Audio.CountPlays("CollectStar"));
         Assert.True(game.Host.RunUntil(() => game.Starts.starts == 1, 2.5f));
+    }
+
+    [Fact]
+    public void AfterPayingForExtraMovesTheNextWinsCoinsCountUpFromWhatThePlayerHasLeft()
+    {
+        using var game = new ScreensWorld("""{"levelId":5,"coins":200,"starCount":0,"chestStage":0}""");
+        var counter = game.Screens.menuUi.coinContainerUi;
+        Assert.True(game.Screens.EarnAndSpendCoins(-150));
+        game.Host.RunSeconds(1.05f);
+        Assert.Equal("50", counter.coinText.text);
+
+        game.EarnGold(12);
+        game.UseMoves(level: 5, minMoveCount: 3, movesUsed: 4);
+        game.Screens.LevelCompleted(5);
+        game.Host.RunSeconds(2.2f);
+        game.TapOn(game.Complete.noThanks);
+
+        var shown = new List<int>();
+        game.Host.RunUntil(() =>
+        {
+            shown.Add(int.Parse(counter.coinText.text));
+            return shown[^1] == 62 && !game.Complete.gameObject.activeSelf && game.World.Audio.CountPlays("Coin") == 4;
+        }, 4f);
+        Assert.Equal(62, shown[^1]);
+        // Each arriving piece adds one to the shown count: every value from 51 to 61 is seen on the way.
+        Assert.All(Enumerable.Range(51, 11), v => Assert.Contains(v, shown));
     }
 
     [Theory]
