@@ -57,6 +57,12 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>Writes down every input this world latches; null when nothing is recorded.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>Plays recorded input into this world instead of a player; null in normal play.</summary>
+    public InputReplay? Replay { get; set; }
+
     /// <summary>Makes this world the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
@@ -64,9 +70,11 @@ public sealed class World
     public void Step(float realSeconds)
     {
         current = this;
+        Replay?.Feed(this, Time.frameCount + 1);
         Time.Advance(realSeconds);
         Scenes.Step();
         Input.Latch();
+        Recorder?.Record(this);
         Ui.ProcessInput();
 
         int count = components.Count;

@@ -22,6 +22,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     /// <summary>The user interface took this frame's tap; the board must not see it.</summary>
     public bool TapConsumedByUi { get; private set; }
+    /// <summary>Keys pressed this frame, whatever has the keyboard.</summary>
+    public IReadOnlyList<Key> KeysThisFrame => keysThisFrame;
+
     /// <summary>Characters typed this frame.</summary>
     public string Text => textThisFrame;
 

@@ -75,6 +75,14 @@ public sealed class CarManager : SharedManager<CarManager>
         carParent.localScale = System.Numerics.Vector3.One;
     }
 
+    /// <summary>Every vehicle handed out since the last level start, of every kind.</summary>
+    public IEnumerable<CarGameObject> VehiclesInUse()
+    {
+        foreach (var busy in _busyCarObjectsDict.Values)
+        foreach (var car in busy)
+            yield return car;
+    }
+
     /// <summary>Objects made for a kind so far, idle and in use.</summary>
     public int CountCreated(CarType carType) =>
         (_awailableCarObjectsDict.TryGetValue(carType, out var a) ? a.Count : 0) + (_busyCarObjectsDict.TryGetValue(carType, out var b) ? b.Count : 0);

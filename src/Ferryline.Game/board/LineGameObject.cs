@@ -283,6 +283,9 @@ public sealed class LineGameObject : Component
     }
 
     public List<CarGameObject> GetCarGameObjects() => carGameObjects;
+
+    /// <summary>The vehicles of this completed line on their way to the ferry: out of play, in no line.</summary>
+    public IReadOnlyList<CarGameObject> GetLeavingCars() => tempCarGameObjects;
     public void AddCarToLine(CarGameObject car) => carGameObjects.Add(car);
 
     /// <summary>

@@ -22,14 +22,14 @@ internal sealed class GameDriver : IDisposable
 {
     private readonly ContentFolder content = new();
 
-    public GameDriver(IReadOnlyDictionary<int, Level> levels, string? playerJson = null, MemoryPreferences? preferences = null)
+    public GameDriver(IReadOnlyDictionary<int, Level> levels, string? playerJson = null, MemoryPreferences? preferences = null, int seed = 7)
     {
         content.CopyShipped(Path.Combine("Settings", "build.json"));
         var config = SdkWorld.AllServices();
         content.WriteSdkConfig(config);
         foreach (var (file, level) in levels) content.WriteLevel(file, level.ToJson());
         Preferences = preferences ?? new MemoryPreferences();
-        Host = new HeadlessHost(seed: 7, preferences: Preferences, contentRoot: content.Root);
+        Host = new HeadlessHost(seed: seed, preferences: Preferences, contentRoot: content.Root);
         World.Screen.Resize(540, 960);
         if (playerJson != null) SaveLoadSystem.Save(Player.FromJson(playerJson)!);
         Services = VoraServices.CreateLocal(World, config, eventLogPath: null);

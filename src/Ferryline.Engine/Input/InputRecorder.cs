@@ -1,0 +1,31 @@
+namespace Ferryline.Engine;
+
+/// <summary>Writes down every input a world latches, with its frame, and every change of the window's size.</summary>
+public sealed class InputRecorder
+{
+    private int width, height;
+
+    public InputRecorder(InputRecording recording)
+    {
+        Recording = recording;
+        (width, height) = (recording.Width, recording.Height);
+    }
+
+    public InputRecording Recording { get; }
+
+    /// <summary>Called by the world once this frame's input is latched.</summary>
+    internal void Record(World world)
+    {
+        int frame = world.Time.frameCount;
+        var inputs = Recording.Inputs;
+        if (world.Screen.width != width || world.Screen.height != height)
+        {
+            (width, height) = (world.Screen.width, world.Screen.height);
+            inputs.Add(new RecordedInput(frame, RecordedInputKind.Resize, Width: width, Height: height));
+        }
+        var input = world.Input;
+        if (input.Tap is { } tap) inputs.Add(new RecordedInput(frame, RecordedInputKind.Tap, tap));
+        foreach (var key in input.KeysThisFrame) inputs.Add(new RecordedInput(frame, RecordedInputKind.Key, Key: key));
+        if (input.Text.Length > 0) inputs.Add(new RecordedInput(frame, RecordedInputKind.Text, Text: input.Text));
+    }
+}

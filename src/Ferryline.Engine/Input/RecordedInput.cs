@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Ferryline.Engine;
+
+public enum RecordedInputKind { Tap, Key, Text, Resize }
+
+/// <summary>One input as a frame saw it: a tap at a screen point, a key, typed text, or the window's new size.</summary>
+public readonly record struct RecordedInput(int Frame, RecordedInputKind Kind, Vector2 Point = default, Key Key = Key.None, string Text = "", int Width = 0, int Height = 0);

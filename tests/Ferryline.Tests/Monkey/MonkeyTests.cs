@@ -1,0 +1,29 @@
+namespace Ferryline.Tests.Monkey;
+
+/// <summary>
+/// The monkey on every shipped level. In the suite each level gets one seed and a short session;
+/// FERRYLINE_MONKEY_SEEDS and FERRYLINE_MONKEY_FRAMES make it a soak (more seeds, longer sessions).
+/// </summary>
+public class MonkeyTests
+{
+    private const int SuiteFrames = 1500;
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, ShippedLevels.Count));
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out int value) && value > 0 ? value : fallback;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Impatient_taps_never_lose_double_or_strand_a_vehicle(int level)
+    {
+        int seeds = Setting("FERRYLINE_MONKEY_SEEDS", 1);
+        int frames = Setting("FERRYLINE_MONKEY_FRAMES", SuiteFrames);
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            using var monkey = new MonkeySession(level, seed);
+            monkey.Play(frames);
+            monkey.SettleAndCheck();
+        }
+    }
+}
