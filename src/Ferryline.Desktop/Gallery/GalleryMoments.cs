@@ -1,5 +1,6 @@
 using Core.Enums;
 using Core.Managers;
+using Core.Scenes;
 using Core.Ui;
 using Ferryline.Engine;
 using GameSystem.LevelSolving;
@@ -30,7 +31,7 @@ internal static class GalleryMoments
 
     private static IEnumerable<string?> FirstLaunch(GalleryPlay play)
     {
-        foreach (var f in play.Seconds(0.8f)) yield return f;
+        foreach (var f in play.Seconds(1.2f)) yield return f;
         yield return "splash";
         foreach (var f in play.Until(() => play.World.FindObjectOfType<LoadingController>() != null, "the loading screen")) yield return f;
         foreach (var f in play.Seconds(0.8f)) yield return f;
@@ -143,15 +144,17 @@ internal static class GalleryMoments
         yield return "chest";
         var box = chest.chestPlayAnimator.gameObject.GetComponent<Button>() ?? throw new GalleryException("the chest cannot be tapped");
         play.TapOn(box);
-        foreach (var f in play.Until(() => !chest.animating && chest.openedRewardCount > 0, "the chest to open", 10f)) yield return f;
-        foreach (var f in play.Seconds(0.2f)) yield return f;
+        foreach (var f in play.Seconds(ScreenTuning.ChestOpenLength * 0.8f)) yield return f;
         yield return "chest-opening";
+        foreach (var f in play.Until(() => !chest.animating && chest.openedRewardCount > 0, "the chest to open", 10f)) yield return f;
+        foreach (var f in play.Seconds(ScreenTuning.CardAppearLength * 0.4f)) yield return f;
+        yield return "chest-card-flying";
         for (int card = 1; card < chest.rewardCount; card++)
         {
             play.TapOn(box);
             foreach (var f in play.Until(() => !chest.animating, "the next card", 10f)) yield return f;
         }
-        foreach (var f in play.Seconds(0.5f)) yield return f;
+        foreach (var f in play.Seconds(1f)) yield return f;
         yield return "chest-cards";
     }
 

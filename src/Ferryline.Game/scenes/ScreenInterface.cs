@@ -321,15 +321,31 @@ public static class ScreenInterface
         chest.starParticle = Sparkle(shine.gameObject);
 
         var box = Button("Chest", content, UiParts.Centre, ChestPosition, ChestSize, Color.white, "", chest.ChestTapped);
-        box.GetComponent<Image>()!.sprite = ChestSprite;
+        box.GetComponent<Image>()!.sprite = ChestBaseSprite;
+        // The lid is a picture of its own over the chest's body, so it can spring open.
+        var lid = Stretch("Lid", box.transform);
+        Image(lid, Color.white, ChestLidSprite).raycastTarget = false;
         chest.chestPlayAnimator = box.gameObject.AddComponent<Animator>();
         chest.chestPlayAnimator.AddState("Idle", 0f);
         chest.chestPlayAnimator.AddState(StarChest.AppearAnimation, new AnimationClip(StarChest.AppearAnimation, ChestAppearLength,
-            sample: (t, u) => t.localScale = new Vector3(Easing.Evaluate(Ease.OutBack, u, Easing.DefaultOvershoot))));
+            sample: (t, u) =>
+            {
+                t.localScale = new Vector3(Easing.Evaluate(Ease.OutBack, u, Easing.DefaultOvershoot));
+                PlaceLid(lid, 0f);
+            }));
         chest.chestPlayAnimator.AddState(StarChest.OpenAnimation, new AnimationClip(StarChest.OpenAnimation, ChestOpenLength,
-            sample: (t, u) => RectTransform.Require(t.gameObject).rotation = MathF.Sin(u * MathF.PI * 8f) * 10f * (1f - u)));
+            sample: (t, u) =>
+            {
+                // It shakes, then the lid bursts open over the last part of the clip.
+                RectTransform.Require(t.gameObject).rotation = MathF.Sin(u * MathF.PI * 8f) * 10f * (1f - u);
+                PlaceLid(lid, Easing.Evaluate(Ease.OutBack, Math.Clamp((u - ChestLidStart) / (1f - ChestLidStart), 0f, 1f), Easing.DefaultOvershoot));
+            }));
         chest.chestPlayAnimator.AddState(StarChest.CardAnimation, new AnimationClip(StarChest.CardAnimation, ChestCardLength,
-            sample: (t, u) => t.localScale = new Vector3(1f + 0.12f * MathF.Sin(u * MathF.PI))));
+            sample: (t, u) =>
+            {
+                t.localScale = new Vector3(1f + 0.12f * MathF.Sin(u * MathF.PI));
+                PlaceLid(lid, 1f);
+            }));
 
         var types = new[] { CardType.Left, CardType.Right, CardType.Middle, CardType.Fourth };
         for (int i = 0; i < types.Length; i++) chest.cards.Add(BuildCard(content, types[i], i));
@@ -348,6 +364,13 @@ public static class ScreenInterface
         return chest;
     }
 
+    /// <summary>The lid from closed (0) to thrown open (1): lifted and tipped back.</summary>
+    private static void PlaceLid(RectTransform lid, float open)
+    {
+        lid.anchoredPosition = new Vector2(-ChestLidThrow.X * open, ChestLidThrow.Y * open);
+        lid.rotation = ChestLidTilt * open;
+    }
+
     private static Card BuildCard(Transform parent, CardType type, int slot)
     {
         bool rare = type == CardType.Fourth;
@@ -362,11 +385,18 @@ public static class ScreenInterface
         card.starParticle = Sparkle(rect.gameObject);
         card.playAnimator = rect.gameObject.AddComponent<Animator>();
         card.playAnimator.AddState("Idle", 0f);
+        var slotPosition = rect.anchoredPosition;
         for (int count = 2; count <= 4; count++)
         {
             string name = Card.AppearAnimationName(count, type);
-            card.playAnimator.AddState(name, new AnimationClip(name, CardAppearLength,
-                sample: (t, u) => t.localScale = new Vector3(Easing.Evaluate(Ease.OutBack, u, Easing.DefaultOvershoot))));
+            // Out of the chest's mouth to its place in the row, growing and turning as it flies.
+            card.playAnimator.AddState(name, new AnimationClip(name, CardAppearLength, sample: (t, u) =>
+            {
+                var flight = RectTransform.Require(t.gameObject);
+                flight.anchoredPosition = Vector2.Lerp(ChestPosition + CardLaunchOffset, slotPosition, Easing.Evaluate(Ease.OutQuad, u));
+                flight.rotation = (1f - u) * CardFlightTurn * (slot % 2 == 0 ? 1f : -1f);
+                t.localScale = new Vector3(0.3f + 0.7f * Easing.Evaluate(Ease.OutBack, u, Easing.DefaultOvershoot));
+            }));
         }
         rect.gameObject.SetActive(false);
         return card;

@@ -85,6 +85,14 @@ public static class ScreenTuning
     public static readonly Vector2 ChestHandOffset = new(120f, -140f);
     public const float ChestAppearLength = 0.5f;
     public const float ChestOpenLength = 0.8f;
+    /// <summary>Share of the open clip the chest shakes before the lid springs open.</summary>
+    public const float ChestLidStart = 0.55f;
+    /// <summary>How far the open lid is thrown back and up, and tipped (degrees).</summary>
+    public static readonly Vector2 ChestLidThrow = new(40f, 110f);
+    public const float ChestLidTilt = 24f;
+    /// <summary>Where a card leaves the chest, from the chest's centre, and how far it turns in flight (degrees).</summary>
+    public static readonly Vector2 CardLaunchOffset = new(0f, 60f);
+    public const float CardFlightTurn = 200f;
     public const float ChestCardLength = 0.3f;
     public const float CardShineLength = 0.6f;
     public const float CardAppearLength = 0.5f;
@@ -116,6 +124,8 @@ public static class ScreenTuning
     public const string ChapterStandardSprite = "Sprites/UI/Chapter/ChapterStandard";
     public const string ChapterNextSprite = "Sprites/UI/Chapter/ChapterNext";
     public const string ChestSprite = "Sprites/UI/Chest/Chest";
+    public const string ChestBaseSprite = "Sprites/UI/Chest/ChestBase";
+    public const string ChestLidSprite = "Sprites/UI/Chest/ChestLid";
     public const string CoinRewardSprite = "Sprites/UI/Chest/Coins";
     public static readonly string[] ChapterRewardSprites = ["Sprites/UI/Chest/Chapter1", "Sprites/UI/Chest/Chapter2", "Sprites/UI/Chest/Chapter3"];
     public static readonly string[] FerryRewardSprites = ["Sprites/UI/Chest/Ferry1", "Sprites/UI/Chest/Ferry2", "Sprites/UI/Chest/Ferry3"];

@@ -15,13 +15,24 @@ public static class VoraScenes
     public const string SplashSceneName = "VoraSplash";
     public const string LoadingSceneName = "VoraLoading";
 
-    private static readonly Color Background = new(0.07f, 0.09f, 0.14f);
-    private static readonly Color LogoColor = new(0.15f, 0.45f, 0.75f);
-    private static readonly Color BarBack = new(0.2f, 0.22f, 0.28f);
-    private static readonly Color BarFill = new(0.3f, 0.75f, 0.4f);
+    private static readonly Color Sky = new(0.42f, 0.73f, 0.94f);
+    private static readonly Color Sea = new(0.12f, 0.42f, 0.78f);
+    private static readonly Color Crest = new(0.7f, 0.87f, 1f);
+    private static readonly Color Ink = new(0.11f, 0.14f, 0.25f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.15f);
+    private static readonly Color BarBack = new(0.11f, 0.14f, 0.25f, 0.85f);
+    private static readonly Color BarFill = new(1f, 0.8f, 0.15f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 LogoSize = new(700f, 300f);
-    private static readonly Vector2 BarSize = new(800f, 48f);
+    private static readonly Vector2 LogoSize = new(900f, 900f);
+    private static readonly Vector2 EmblemSize = new(480f, 480f);
+    private static readonly Vector2 BarSize = new(760f, 56f);
+    private const string EmblemSprite = "Sprites/UI/Screens/Logo";
+    private const string WordMark = "FERRY<color=#FFCC26>LINE</color>";
+    private const float EmblemPopSeconds = 0.6f;
+    private const float EmblemBobSeconds = 1.1f;
+    private const float EmblemBob = 14f;
+    private const float WordMarkDelay = 0.35f;
+    private const float WordMarkRise = 70f;
 
     /// <summary>Registers the splash and loading scenes; returns the splash scene, the one to load first.</summary>
     /// <param name="mainSceneName">The main scene the program registers; the SDK configuration must name the same one.</param>
@@ -41,21 +52,49 @@ public static class VoraScenes
             world.Log.Error($"{VoraConstants.VoraTag}Vora/VoraConfig names the main scene \"{vora.config.mainSceneName}\" but the program starts \"{mainSceneName}\"; the loading scene will wait for a scene that does not come.");
 
         var canvas = Backdrop(world, "SplashCanvas");
-        var logo = UiBuilder.Image(UiBuilder.Rect("Logo", canvas.transform, Centre, Vector2.Zero, LogoSize), LogoColor);
-        UiBuilder.Text(UiBuilder.Stretch("Name", logo.transform), "FERRYLINE", 110f, SdkUi.TextColor);
+        // A clear holder: the splash fades it and everything on it away at the end.
+        var logo = UiBuilder.Image(UiBuilder.Rect("Logo", canvas.transform, Centre, Vector2.Zero, LogoSize), Color.clear);
+        var emblem = UiBuilder.Rect("Emblem", logo.transform, Centre, new Vector2(0f, 120f), EmblemSize);
+        UiBuilder.Image(emblem, Color.white, EmblemSprite);
+        // The emblem pops up, then rides a gentle swell.
+        emblem.transform.localScale = Vector3.Zero;
+        emblem.transform.DOScale(1f, EmblemPopSeconds).SetEase(Ease.OutBack);
+        emblem.DOAnchorPosY(120f + EmblemBob, EmblemBobSeconds).SetDelay(EmblemPopSeconds).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo);
+        var name = WordMarkText(logo.transform, new Vector2(0f, -230f - WordMarkRise), 130f);
+        name.DOAnchorPosY(-230f, EmblemPopSeconds).SetDelay(WordMarkDelay).SetEase(Ease.OutQuad);
+        var texts = new List<Text>();
+        name.gameObject.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+        {
+            text.color = text.color with { a = 0f };
+            text.DOFade(1f, EmblemPopSeconds).SetDelay(WordMarkDelay);
+        }
         canvas.gameObject.AddComponent<SplashController>().logoImage = logo;
+    }
+
+    /// <summary>The game's name, white with its second half in gold, over a dark drop shadow.</summary>
+    private static RectTransform WordMarkText(Transform parent, Vector2 position, float size)
+    {
+        var holder = UiBuilder.Rect("Name", parent, Centre, position, new Vector2(1000f, size * 1.4f));
+        UiBuilder.Text(UiBuilder.Rect("Shadow", holder.transform, Centre, new Vector2(0f, -size * 0.07f), new Vector2(1000f, size * 1.4f)), "FERRYLINE", size, Ink);
+        UiBuilder.Text(UiBuilder.Stretch("Face", holder.transform), WordMark, size, SdkUi.TextColor);
+        return holder;
     }
 
     private static void BuildLoading(World world)
     {
         var canvas = Backdrop(world, "LoadingCanvas");
         var loading = UiBuilder.Stretch("Loading", canvas.transform);
-        UiBuilder.Text(UiBuilder.Rect("Title", loading.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 140f)), "Loading", 80f, SdkUi.TextColor);
-        var bar = UiBuilder.Rect("LoadingBar", loading.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, BarSize);
+        var emblem = UiBuilder.Rect("Emblem", loading.transform, new Vector2(0.5f, 0.62f), Vector2.Zero, EmblemSize * 0.75f);
+        UiBuilder.Image(emblem, Color.white, EmblemSprite);
+        emblem.DOAnchorPosY(EmblemBob, EmblemBobSeconds).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo);
+        WordMarkText(loading.transform, new Vector2(0f, -10f), 96f);
+        var bar = UiBuilder.Rect("LoadingBar", loading.transform, new Vector2(0.5f, 0.4f), Vector2.Zero, BarSize);
         UiBuilder.Image(bar, BarBack);
-        var fill = UiBuilder.Image(UiBuilder.Stretch("Fill", bar.transform), BarFill);
+        var fill = UiBuilder.Image(UiBuilder.Rect("Fill", bar.transform, Centre, Vector2.Zero, BarSize - new Vector2(16f, 16f)), BarFill);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
+        UiBuilder.Text(UiBuilder.Rect("Title", loading.transform, new Vector2(0.5f, 0.4f), new Vector2(0f, -90f), new Vector2(900f, 100f)), "Loading...", 56f, SdkUi.TextColor);
 
         var damaged = UiBuilder.Stretch("ConfigurationDamaged", canvas.transform);
         UiBuilder.Text(UiBuilder.Rect("Title", damaged.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 200f)),
@@ -70,10 +109,19 @@ public static class VoraScenes
         controller.damagedDetail = detail;
     }
 
+    /// <summary>The game's own look behind the splash and the loading bar: sky over a sea with a line of crests.</summary>
     private static Canvas Backdrop(World world, string name)
     {
         var canvas = UiBuilder.Canvas(world, name, 0, 0f);
-        UiBuilder.Image(UiBuilder.Stretch("Background", canvas.transform), Background);
+        UiBuilder.Image(UiBuilder.Stretch("Background", canvas.transform), Sky);
+        var sea = UiBuilder.Stretch("Sea", canvas.transform);
+        sea.anchorMax = new Vector2(1f, 0.3f);
+        UiBuilder.Image(sea, Sea);
+        var crest = UiBuilder.Stretch("Crest", canvas.transform);
+        crest.anchorMin = new Vector2(0f, 0.3f);
+        crest.anchorMax = new Vector2(1f, 0.3f);
+        crest.sizeDelta = new Vector2(0f, 14f);
+        UiBuilder.Image(crest, Crest);
         return canvas;
     }
 }
