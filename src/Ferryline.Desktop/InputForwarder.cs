@@ -26,6 +26,22 @@ internal static class InputForwarder
         (KeyboardKey.Delete, Key.Delete, true),
     ];
 
+    // The digit row and the number pad give the same digits; letters act once per press.
+    private static readonly (KeyboardKey Key, Key EngineKey)[] Typed = TypedKeys();
+
+    private static (KeyboardKey, Key)[] TypedKeys()
+    {
+        var keys = new List<(KeyboardKey, Key)>();
+        for (int d = 0; d <= 9; d++)
+        {
+            keys.Add((KeyboardKey.Zero + d, Key.Digit0 + d));
+            keys.Add((KeyboardKey.Kp0 + d, Key.Digit0 + d));
+        }
+        for (char c = 'A'; c <= 'Z'; c++)
+            if (c is not ('N' or 'R' or 'S')) keys.Add((KeyboardKey.A + (c - 'A'), Enum.Parse<Key>(c.ToString())));
+        return keys.ToArray();
+    }
+
     public static void Forward(InputState input)
     {
         var pointer = Raylib.GetMousePosition();
@@ -37,6 +53,8 @@ internal static class InputForwarder
 
         foreach (var (key, engineKey, repeats) in Keys)
             if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) input.QueueKey(engineKey);
+        foreach (var (key, engineKey) in Typed)
+            if (Raylib.IsKeyPressed(key)) input.QueueKey(engineKey);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) input.QueueText(new Rune(c).ToString());

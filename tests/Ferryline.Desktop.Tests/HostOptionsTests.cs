@@ -31,8 +31,8 @@ public sealed class HostOptionsTests
     [Fact]
     public void ScriptedRunsPressKeysAndCanStartAtALevel()
     {
-        var options = HostOptions.Parse(["--shot", "a.png@90", "--key", "n@40", "--key", "Escape@60", "--level", "12"]);
-        Assert.Equal([new ScriptedKey(Key.N, 40), new ScriptedKey(Key.Escape, 60)], options.Keys);
+        var options = HostOptions.Parse(["--shot", "a.png@90", "--key", "n@40", "--key", "Escape@60", "--key", "3@70", "--key", "h@80", "--level", "12"]);
+        Assert.Equal([new ScriptedKey(Key.N, 40), new ScriptedKey(Key.Escape, 60), new ScriptedKey(Key.Digit3, 70), new ScriptedKey(Key.H, 80)], options.Keys);
         Assert.Equal(12, options.StartLevel);
         Assert.Null(HostOptions.Parse(["--shot", "a.png@9"]).StartLevel);
     }
@@ -62,9 +62,9 @@ public sealed class HostOptionsTests
     [InlineData("--shot|@5", "file path before the @")]
     [InlineData("--key|N@5", "give --screenshot PATH or --shot")]
     [InlineData("--key|N@50|--shot|a.png@40", "key at frame 50 comes after the run ends")]
-    [InlineData("--key|Q@5|--shot|a.png@9", "--key needs one of")]
-    [InlineData("--key|None@5|--shot|a.png@9", "--key needs one of")]
-    [InlineData("--key|3@5|--shot|a.png@9", "--key needs one of")]
+    [InlineData("--key|QQ@5|--shot|a.png@9", "--key needs a digit, a letter or one of")]
+    [InlineData("--key|None@5|--shot|a.png@9", "--key needs a digit, a letter or one of")]
+    [InlineData("--key|12@5|--shot|a.png@9", "--key needs a digit, a letter or one of")]
     [InlineData("--key|N|--shot|a.png@9", "needs NAME@FRAME")]
     [InlineData("--level|12", "only starts a run that saves pictures")]
     [InlineData("--level|0|--shot|a.png@9", "at least 1")]

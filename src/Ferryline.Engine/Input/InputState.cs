@@ -3,7 +3,12 @@ using System.Numerics;
 namespace Ferryline.Engine;
 
 /// <summary>Keys the game reads.</summary>
-public enum Key { None, Escape, Back = Escape, Enter, Backspace, Space, N, R, S, Left, Right, Up, Down, Delete }
+public enum Key
+{
+    None, Escape, Back = Escape, Enter, Backspace, Space, N, R, S, Left, Right, Up, Down, Delete,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, O, P, Q, T, U, V, W, X, Y, Z,
+}
 
 /// <summary>
 /// Pointer and keyboard input of one frame. Hosts queue events between frames; the world latches

@@ -59,6 +59,8 @@ public sealed class UiSystem
         if (input.Tap is { } tap) RouteTap(tap);
         if (input.GetKeyDown(Key.Back)) PressBack();
         if (focusedField != null && !focusedField.IsInteractable()) focusedField = null;
+        // While a text field is being edited, Enter and Space belong to it.
+        if (focusedField == null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))) PressMain();
         if (focusedField == null) return;
         bool backspace = input.GetKeyDown(Key.Backspace);
         // Typing a letter must not also fire the game's keyboard shortcuts.
@@ -78,12 +80,17 @@ public sealed class UiSystem
     }
 
     /// <summary>Taps the top-most back button that a tap on its centre would reach; true when there was one.</summary>
-    public bool PressBack()
+    public bool PressBack() => PressTopmost<BackButton>();
+
+    /// <summary>Taps the top-most main button that a tap on its centre would reach; true when there was one.</summary>
+    public bool PressMain() => PressTopmost<MainButton>();
+
+    private bool PressTopmost<TMark>() where TMark : Component
     {
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
-            if (e.graphic.gameObject.GetComponent<BackButton>() is not { enabled: true }) continue;
+            if (e.graphic.gameObject.GetComponent<TMark>() is not { enabled: true }) continue;
             var centre = Vector2.Transform(e.frame.rect.center, e.frame.toScreen);
             var hit = TopmostAt(centre);
             if (hit == null || HandlerFor(hit) is not { } handler || HandlerFor(e.graphic) != handler) continue;

@@ -38,6 +38,8 @@ public sealed class LineGameObject : Component
     public GameObject orangeLine = null!;
     public TextMesh orangeText = null!;
     public GameObject busy = null!;
+    /// <summary>The line's number key, shown while a selection is held.</summary>
+    public TextMesh laneNumber = null!;
     public Transform constantTransforms = null!;
     /// <summary>Holds the strip texts at the line's open end, where the camera sees them largest.</summary>
     public Transform stripTexts = null!;
@@ -79,6 +81,7 @@ public sealed class LineGameObject : Component
             gate.SetSymbol(GroupSymbols.For(line.carColorRule), palette.material);
             gate.SetRuleText(Utilities.GetRuleText(line, BoardLinks.Flow.ChestStage));
         }
+        laneNumber.text = line.id.ToString();
         float length = Constants.SlotLength * line.slotCapacity + 5f;
         medians.localScale = new Vector3(1f, 1f, length);
         constantTransforms.localScale = new Vector3(1f, 1f, 1f / length);
@@ -392,6 +395,8 @@ public sealed class LineGameObject : Component
         yield return RefusalWait;
         if (flash == refusalFlashes && refusalShown) ClearAllColoredLine();
     }
+
+    public void ShowLaneNumber(bool shown) => laneNumber.gameObject.SetActive(shown);
 
     public void ClearAllColoredLine()
     {

@@ -35,6 +35,7 @@ public static class BoardScene
         lineManager.longGateManager = BuildGoldenGates(world);
         BuildLines(world, board.transform, lineManager);
         managers.AddComponent<InputManager>();
+        managers.AddComponent<BoardKeyboard>();
         BuildFerry(world);
     }
 

@@ -130,6 +130,8 @@ public static class BoardTuning
     public const float StripTextMaxWidth = Core.Utils.Constants.LineWidth - 1f;
     /// <summary>In the spare length past the last slot, so no parked vehicle covers the text.</summary>
     public const float StripTextFromOpenEnd = 4f;
+    /// <summary>The number a lane shows while a selection is held, for keyboard play.</summary>
+    public const float LaneNumberSize = 2.4f;
     public static readonly Color StripTextOutline = new(0.08f, 0.08f, 0.1f, 0.85f);
     /// <summary>Over the middle of the board, below the top bar, where the pop reads at a glance.</summary>
     public static readonly Vector3 ComboSignPosition = new(-17f, 12f, -22f);

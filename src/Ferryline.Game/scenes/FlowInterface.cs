@@ -101,6 +101,7 @@ public static class FlowInterface
         var moveText = Text(Rect("MoveText", panel.transform, Centre, new Vector2(0f, 170f), new Vector2(700f, 90f)), "", 64f, TextColor);
         var noMore = root.gameObject.AddComponent<NoMoreMove>();
         var buy = Button("BuyMoreButton", panel.transform, Centre, new Vector2(0f, -20f), WideButton, BuyButton, "", noMore.IncreaseMoveCount);
+        buy.gameObject.AddComponent<MainButton>();
         // The price is paid in coins: a coin before the number says so.
         Image(Rect("Coin", buy.transform, Centre, PriceCoinOffset, PriceCoinSize), ScreenTuning.GoldColor, ScreenTuning.CircleSprite).raycastTarget = false;
         var cost = Text(Rect("CostText", buy.transform, Centre, PriceTextOffset, PriceTextSize), "", 56f, TextColor);
@@ -171,6 +172,7 @@ public static class FlowInterface
         var message = Text(Rect("Message", panel.transform, Centre, new Vector2(0f, 150f), new Vector2(820f, 300f)), "", 40f, TextColor);
         var problem = root.gameObject.AddComponent<LevelLoadProblem>();
         var button = Button("GoOnButton", panel.transform, Centre, new Vector2(0f, -200f), WideButton, BuyButton, "", problem.GoOnTapped);
+        button.gameObject.AddComponent<MainButton>();
         problem.messageText = message;
         problem.buttonText = Text(Stretch("Label", button.transform), "", 52f, TextColor);
         return problem;

@@ -33,7 +33,9 @@ public static class GameScene
         var flow = new GameObject(world, "GameManager");
         flow.SetActive(false);
         var ui = FlowInterface.Build(world, flow.transform);
-        ScreenInterface.Build(world, ui.FadeHandler, ui.MoveCounter);
+        var screens = ScreenInterface.Build(world, ui.FadeHandler, ui.MoveCounter);
+        // Escape drops a held selection before it reaches the settings button.
+        world.FindObjectOfType<BoardKeyboard>()!.yieldBackWhileHeld.Add(screens.menuUi.settingsButton.GetComponent<BackButton>()!);
         var timer = flow.AddComponent<Timer>();
         var check = flow.AddComponent<OutOfMoveCheck>();
         check.moveCounter = ui.MoveCounter;

@@ -43,6 +43,7 @@ public static class LineObjectBuilder
         line.orangeText = StripText(world, line.stripTexts, "OrangeText", "");
         line.orangeText.gameObject.SetActive(true);
         line.busy = BusyMarker(world, constant);
+        line.laneNumber = LaneNumber(world, line.stripTexts);
         BuildGate(world, root.transform, line);
         return line;
     }
@@ -73,6 +74,20 @@ public static class LineObjectBuilder
         mesh.text = text;
         mesh.size = BoardTuning.StripTextSize;
         mesh.maxWidth = BoardTuning.StripTextMaxWidth;
+        mesh.outlineColor = BoardTuning.StripTextOutline;
+        go.SetActive(false);
+        return mesh;
+    }
+
+    /// <summary>The line's key for keyboard play, lying on the road just past the open end, outlined so it reads on asphalt.</summary>
+    private static TextMesh LaneNumber(World world, Transform stripTexts)
+    {
+        var go = new GameObject(world, "LaneNumber", stripTexts);
+        go.transform.localPosition = new Vector3(0f, 0.15f, -BoardTuning.StripTextFromOpenEnd - 2.2f);
+        go.transform.localRotation = LyingFlat;
+        var mesh = go.AddComponent<TextMesh>();
+        mesh.size = BoardTuning.LaneNumberSize;
+        mesh.color = Color.white;
         mesh.outlineColor = BoardTuning.StripTextOutline;
         go.SetActive(false);
         return mesh;

@@ -212,9 +212,11 @@ public static class ScreenInterface
         noThanks.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.color = MutedText;
         ui.noThanks = noThanks.gameObject.AddComponent<CanvasGroup>();
         noThanks.gameObject.AddComponent<BackButton>();
+        noThanks.gameObject.AddComponent<MainButton>();
         var tap = Button("TapToContinue", panel.transform, UiParts.Centre, ContinuePosition, ContinueSize, PanelBack, "TAP TO CONTINUE", ui.ContinueButtonTapped);
         ui.tapToContinue = tap.gameObject.AddComponent<CanvasGroup>();
         tap.gameObject.AddComponent<BackButton>();
+        tap.gameObject.AddComponent<MainButton>();
         tap.gameObject.SetActive(false);
 
         ui.menuStarChest = meter;
@@ -325,6 +327,7 @@ public static class ScreenInterface
         // The lid is a picture of its own over the chest's body, so it can spring open.
         var lid = Stretch("Lid", box.transform);
         Image(lid, Color.white, ChestLidSprite).raycastTarget = false;
+        box.gameObject.AddComponent<MainButton>();
         chest.chestPlayAnimator = box.gameObject.AddComponent<Animator>();
         chest.chestPlayAnimator.AddState("Idle", 0f);
         chest.chestPlayAnimator.AddState(StarChest.AppearAnimation, new AnimationClip(StarChest.AppearAnimation, ChestAppearLength,
@@ -357,6 +360,7 @@ public static class ScreenInterface
         var claim = Button("ClaimButton", content, UiParts.Centre, ClaimButtonPosition, ClaimButtonSize, ButtonGreen, "CLAIM", chest.ClaimButtonTapped);
         claim.transform.localScale = Vector3.Zero;
         claim.gameObject.AddComponent<BackButton>();
+        claim.gameObject.AddComponent<MainButton>();
         chest.claimButton = claim.transform;
 
         var hand = Rect("Finger", box.transform, UiParts.Centre, ChestHandOffset, HandSize);

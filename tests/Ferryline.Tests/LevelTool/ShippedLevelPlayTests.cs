@@ -37,11 +37,11 @@ public class ShippedLevelPlayTests
         Assert.True(game.Host.RunUntil(() => game.Player.starCount == 3, 10f), $"level {number} earned {game.Player.starCount} stars");
     }
 
-    private static Level LoadShipped(int number) =>
+    internal static Level LoadShipped(int number) =>
         GameSystem.LevelData.LevelJson.Parse(File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Data", "Levels", $"Level{number}.json")));
 
     // The tutorials dictate the first move; the solver plays the rest from there.
-    private static IReadOnlyList<SolverMove> Solution(Level level)
+    internal static IReadOnlyList<SolverMove> Solution(Level level)
     {
         SolverMove? lesson = level.id switch { 1 => new SolverMove(1, 1, 2), 4 => new SolverMove(3, 3, 2), _ => null };
         if (lesson == null) return new LevelSolver().Solve(level).Moves;
@@ -95,7 +95,7 @@ public class ShippedLevelPlayTests
 
     private static void TapLine(GameDriver game, int lineId) => game.Host.Tap(PointOnLine(game, lineId));
 
-    private static string Board(GameDriver game) => string.Join("\n", Enumerable.Range(1, game.Lines.ActiveLineCount()).Select(id =>
+    internal static string Board(GameDriver game) => string.Join("\n", Enumerable.Range(1, game.Lines.ActiveLineCount()).Select(id =>
         $"line {id} ({game.Lines.GetLine(id).GetSlotCapacity()}): " + string.Join(" ", game.Lines.GetLine(id).GetCarGameObjects().Select(c => $"{c.GetCarType()}/{c.GetCarLineId()}#{c.GetCarId()}"))));
 
     // A tow truck or a forklift at a hole keeps its line closed until it is done.
@@ -104,7 +104,7 @@ public class ShippedLevelPlayTests
         Enumerable.Range(1, game.Lines.ActiveLineCount()).All(id => game.Input.IsLineAvailable(id) && game.Input.IsLineAvailableToEnter(id));
 
     // Lines that complete send their vehicles off and reopen input when the last one has passed.
-    private static void WaitUntilQuiet(GameDriver game)
+    internal static void WaitUntilQuiet(GameDriver game)
     {
         int quiet = 0;
         Assert.True(game.Host.RunUntil(() => (quiet = IsQuiet(game) || game.Player.levelId > game.Game.currentLevel ? quiet + 1 : 0) > 45, 40f),

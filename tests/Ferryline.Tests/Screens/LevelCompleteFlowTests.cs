@@ -159,6 +159,24 @@ public class LevelCompleteFlowTests
         Assert.True(game.Host.RunUntil(() => game.Starts.starts == 1, 2.5f));
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void EnterOrSpacePressesThePanelsMainButtonOnceItCanBeTapped(Key key)
+    {
+        using var game = new ScreensWorld();
+        game.EarnGold(4);
+        game.UseMoves(level: 1, minMoveCount: 3, movesUsed: 4);
+        game.Screens.LevelCompleted(1);
+        game.Host.PressKey(key);   // "no thanks" has not faded in yet
+        game.Host.RunSeconds(0.5f);
+        Assert.True(game.Complete.gameObject.activeSelf);
+
+        game.Host.RunSeconds(2f);
+        game.Host.PressKey(key);
+        Assert.True(game.Host.RunUntil(() => !game.Complete.gameObject.activeSelf, 1f), "the key did not continue past the panel");
+    }
+
     [Fact]
     public void AfterPayingForExtraMovesTheNextWinsCoinsCountUpFromWhatThePlayerHasLeft()
     {
