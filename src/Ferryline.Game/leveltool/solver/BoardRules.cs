@@ -1,9 +1,9 @@
 namespace GameSystem.LevelSolving;
 
 /// <summary>
-/// The live board's move rules on the solver's packed board (one char array per line, index 0 at
-/// the gate): which selections a line offers, where they may go, what special vehicles do there,
-/// and which lines complete. Boards that can no longer be won are not produced at all.
+/// The live board's move rules on the solver's packed board (index 0 at the gate): which
+/// selections a line offers, where they may go, what special vehicles do there, and which lines
+/// complete. Moves that leave a board that can no longer be won are refused.
 /// </summary>
 public sealed class BoardRules
 {
@@ -14,41 +14,61 @@ public sealed class BoardRules
     /// <summary>Adds every board one move away from <paramref name="lines"/> to <paramref name="into"/>.</summary>
     public void Expand(char[][] lines, List<(SolverMove move, char[][] lines)> into)
     {
-        for (int from = 0; from < lines.Length; from++)
+        var board = PackedBoard.From(layout, lines);
+        var child = board.Clone();
+        var selections = new int[board.MaxRoom];
+        for (int from = 0; from < board.LineCount; from++)
         {
-            var source = lines[from];
-            int count = source.Length;
-            int taken = 0, needed = 0;
-            bool allCargo = true;
-            // Each tap on the line adds the next vehicle, or the whole train when it is a wagon.
-            while (taken < count && BoardToken.IsSelectable(source[count - 1 - taken]))
+            int offered = Selections(board, from, selections);
+            foreach (int count in selections[..offered])
             {
-                char first = source[count - 1 - taken];
-                int unit = 1;
-                if (BoardToken.Kind(first) == TokenKind.Wagon)
-                    while (taken + unit < count && BoardToken.Kind(source[count - 1 - taken - unit]) == TokenKind.Wagon) unit++;
-                for (int i = 0; i < unit; i++)
+                for (int to = 0; to < board.LineCount; to++)
                 {
-                    char token = source[count - 1 - taken - i];
-                    needed += BoardToken.Size(token);
-                    allCargo &= BoardToken.IsLoadableCargo(token);
+                    if (to == from || IsSameAsEarlierEmptyLine(board, to, from)) continue;
+                    if (TryApply(child, from, count, to)) into.Add((Move(from, count, to), child.ToLines()));
+                    child.RevertTo(board);
                 }
-                taken += unit;
-                var selection = new Selection(from, taken, needed, allCargo, taken == 1 ? first : '\0');
-                for (int to = 0; to < lines.Length; to++)
-                    if (to != from && !IsSameAsEarlierEmptyLine(lines, to, from)) TryMove(lines, selection, to, into);
-                TryLoadInOwnLine(lines, selection, into);
+                if (TryApply(child, from, count, from)) into.Add((Move(from, count, from), child.ToLines()));
+                child.RevertTo(board);
             }
         }
     }
 
+    internal SolverMove Move(int from, int count, int to) => new(layout.LineIds[from], count, layout.LineIds[to]);
+
     // Two empty lines of one length lead to the same board up to line order; trying the first is enough.
-    private bool IsSameAsEarlierEmptyLine(char[][] lines, int to, int from)
+    private bool IsSameAsEarlierEmptyLine(PackedBoard board, int to, int from)
     {
-        if (lines[to].Length != 0) return false;
+        if (board.Count(to) != 0) return false;
         for (int earlier = 0; earlier < to; earlier++)
-            if (earlier != from && lines[earlier].Length == 0 && layout.Capacities[earlier] == layout.Capacities[to]) return true;
+            if (earlier != from && board.Count(earlier) == 0 && layout.Capacities[earlier] == layout.Capacities[to]) return true;
         return false;
+    }
+
+    /// <summary>
+    /// The vehicle counts a line offers, in tap order: each tap adds the next vehicle from the open
+    /// end, or the whole train when it is a wagon. Returns how many were written; <paramref name="into"/>
+    /// needs room for one per vehicle of the line.
+    /// </summary>
+    internal static int Selections(PackedBoard board, int from, Span<int> into)
+    {
+        var source = board.Line(from);
+        int count = source.Length, taken = 0, offered = 0;
+        while (taken < count && BoardToken.IsSelectable(source[count - 1 - taken]))
+        {
+            taken += UnitAt(source, taken);
+            into[offered++] = taken;
+        }
+        return offered;
+    }
+
+    // A wagon takes every wagon coupled in front of it along.
+    private static int UnitAt(ReadOnlySpan<char> source, int taken)
+    {
+        int count = source.Length, unit = 1;
+        if (BoardToken.Kind(source[count - 1 - taken]) == TokenKind.Wagon)
+            while (taken + unit < count && BoardToken.Kind(source[count - 1 - taken - unit]) == TokenKind.Wagon) unit++;
+        return unit;
     }
 
     private readonly record struct Selection(int From, int Count, int Needed, bool AllCargo, char Single)
@@ -56,107 +76,140 @@ public sealed class BoardRules
         public bool Is(TokenKind kind) => Single != '\0' && BoardToken.Kind(Single) == kind;
     }
 
-    private void TryMove(char[][] lines, Selection selection, int to, List<(SolverMove, char[][])> into)
+    /// <summary>
+    /// Makes the move on <paramref name="board"/> when the rules allow it: the last
+    /// <paramref name="count"/> vehicles of line <paramref name="from"/> go to line <paramref name="to"/>,
+    /// or onto the carrier in front of them when both are the same line. A refused move may leave
+    /// changed lines behind; revert the board before using it again.
+    /// </summary>
+    internal bool TryApply(PackedBoard board, int from, int count, int to)
     {
-        var target = lines[to];
-        char last = target.Length == 0 ? '\0' : target[^1];
-        TokenKind lastKind = last == '\0' ? (TokenKind)(-1) : BoardToken.Kind(last);
-        bool canLoad = lastKind == TokenKind.Carrier && selection.AllCargo && BoardToken.DeckFree(last) >= selection.Needed;
-        bool hasRoom = layout.Capacities[to] - FilledSlots(target) >= selection.Needed;
-        if (!hasRoom && !canLoad) return;
+        if (!TryMeasure(board.Line(from), count, out int needed, out bool allCargo)) return false;
+        var selection = new Selection(from, count, needed, allCargo, count == 1 ? board.Last(from) : '\0');
+        bool moved = from == to ? TryLoadInOwnLine(board, selection) : TryMove(board, selection, to);
+        if (moved) Complete(board, from, to);
+        return moved;
+    }
 
-        var source = lines[selection.From];
-        var next = (char[][])lines.Clone();
-        next[selection.From] = source[..^selection.Count];
+    // The slot units and cargo kind of a selection of whole units from the open end.
+    private static bool TryMeasure(ReadOnlySpan<char> source, int count, out int needed, out bool allCargo)
+    {
+        needed = 0;
+        allCargo = true;
+        int taken = 0;
+        while (taken < count)
+        {
+            if (taken >= source.Length || !BoardToken.IsSelectable(source[source.Length - 1 - taken])) return false;
+            taken += UnitAt(source, taken);
+        }
+        if (taken != count) return false;
+        foreach (char token in source[^count..])
+        {
+            needed += BoardToken.Size(token);
+            allCargo &= BoardToken.IsLoadableCargo(token);
+        }
+        return true;
+    }
+
+    private bool TryMove(PackedBoard board, Selection selection, int to)
+    {
+        int targetCount = board.Count(to);
+        char last = targetCount == 0 ? '\0' : board.Last(to);
+        TokenKind lastKind = targetCount == 0 ? (TokenKind)(-1) : BoardToken.Kind(last);
+        bool canLoad = lastKind == TokenKind.Carrier && selection.AllCargo && BoardToken.DeckFree(last) >= selection.Needed;
+        bool hasRoom = layout.Capacities[to] - FilledSlots(board.Line(to)) >= selection.Needed;
+        if (!hasRoom && !canLoad) return false;
+        if (!canLoad && !selection.Is(TokenKind.Tow) && targetCount + selection.Count > board.Room(to)) return false;
+
+        int sourceCount = board.Count(selection.From);
+        Span<char> picked = stackalloc char[selection.Count];
+        board.Line(selection.From)[^selection.Count..].CopyTo(picked);
+        board.Truncate(selection.From, sourceCount - selection.Count);
         bool lost = false;
         if (canLoad)
         {
-            next[to] = (char[])target.Clone();
-            next[to][^1] = BoardToken.WithExtra(last, BoardToken.Extra(last) + selection.Needed);
+            board[to, targetCount - 1] = BoardToken.WithExtra(last, BoardToken.Extra(last) + selection.Needed);
         }
         else if (selection.Is(TokenKind.Forklift) && lastKind == TokenKind.Box && !BoardToken.ForkliftHasBox(selection.Single))
         {
             lost = BoardToken.IsGrouped(last);
-            next[to] = [.. target[..^1], BoardToken.WithExtra(selection.Single, 1)];
+            board[to, targetCount - 1] = BoardToken.WithExtra(selection.Single, 1);
         }
         else if (selection.Is(TokenKind.Forklift) && lastKind == TokenKind.Hole && BoardToken.ForkliftHasBox(selection.Single))
         {
             lost = BoardToken.IsGrouped(last);
-            next[to] = target[..^1];
+            board.Truncate(to, targetCount - 1);
             // With no box left to fetch the forklift drives off the board.
-            if (AnyBox(next)) next[to] = [.. next[to], BoardToken.WithExtra(selection.Single, 0)];
+            if (board.AnyToken(TokenKind.Box)) board.Append(to, BoardToken.WithExtra(selection.Single, 0));
             else lost |= BoardToken.IsGrouped(selection.Single);
         }
         else if (selection.Is(TokenKind.Tow) && lastKind == TokenKind.Broken)
         {
             lost = BoardToken.IsGrouped(last) || BoardToken.IsGrouped(selection.Single);
-            next[to] = target[..^1];
+            board.Truncate(to, targetCount - 1);
         }
         else
         {
             // The vehicle at the open end drives in first, so the selection lands in reverse order.
-            var moved = new char[target.Length + selection.Count];
-            target.CopyTo(moved, 0);
-            for (int i = 0; i < selection.Count; i++) moved[target.Length + i] = source[source.Length - 1 - i];
-            if (CouplesMixedTrain(moved, target.Length)) return;
-            next[to] = moved;
+            for (int i = picked.Length - 1; i >= 0; i--) board.Append(to, picked[i]);
+            if (CouplesMixedTrain(board.Line(to), targetCount)) return false;
         }
         // A grouped vehicle that leaves without passing a gate keeps a normal level from ever ending.
-        if (lost && !layout.AllOrNothing) return;
-        Complete(next);
-        into.Add((new SolverMove(layout.LineIds[selection.From], selection.Count, layout.LineIds[to]), next));
+        return !lost || layout.AllOrNothing;
     }
 
-    private void TryLoadInOwnLine(char[][] lines, Selection selection, List<(SolverMove, char[][])> into)
+    private static bool TryLoadInOwnLine(PackedBoard board, Selection selection)
     {
-        var source = lines[selection.From];
-        int carrierIndex = source.Length - 1 - selection.Count;
-        if (carrierIndex < 0 || !selection.AllCargo) return;
-        char carrier = source[carrierIndex];
-        if (BoardToken.Kind(carrier) != TokenKind.Carrier || BoardToken.DeckFree(carrier) < selection.Needed) return;
-        var next = (char[][])lines.Clone();
-        var line = source[..(carrierIndex + 1)];
-        line[carrierIndex] = BoardToken.WithExtra(carrier, BoardToken.Extra(carrier) + selection.Needed);
-        next[selection.From] = line;
-        Complete(next);
-        int id = layout.LineIds[selection.From];
-        into.Add((new SolverMove(id, selection.Count, id), next));
+        int carrierIndex = board.Count(selection.From) - 1 - selection.Count;
+        if (carrierIndex < 0 || !selection.AllCargo) return false;
+        char carrier = board[selection.From, carrierIndex];
+        if (BoardToken.Kind(carrier) != TokenKind.Carrier || BoardToken.DeckFree(carrier) < selection.Needed) return false;
+        board.Truncate(selection.From, carrierIndex + 1);
+        board[selection.From, carrierIndex] = BoardToken.WithExtra(carrier, BoardToken.Extra(carrier) + selection.Needed);
+        return true;
     }
 
     // Wagons couple whenever one stands directly behind another; a train holding two groups can never go home.
-    private static bool CouplesMixedTrain(char[] line, int joint)
+    private static bool CouplesMixedTrain(ReadOnlySpan<char> line, int joint)
     {
         if (joint == 0 || BoardToken.Kind(line[joint - 1]) != TokenKind.Wagon || BoardToken.Kind(line[joint]) != TokenKind.Wagon) return false;
         return BoardToken.Group(line[joint - 1]) != BoardToken.Group(line[joint]);
     }
 
-    private static bool AnyBox(char[][] lines)
-    {
-        foreach (var line in lines)
-            foreach (char token in line)
-                if (BoardToken.Kind(token) == TokenKind.Box) return true;
-        return false;
-    }
+    public static int FilledSlots(char[] line) => FilledSlots(line.AsSpan());
 
-    public static int FilledSlots(char[] line)
+    private static int FilledSlots(ReadOnlySpan<char> line)
     {
         int filled = 0;
         foreach (char token in line) filled += BoardToken.Size(token);
         return filled;
     }
 
-    /// <summary>In a normal level every completed line empties; in an all-or-nothing level lines wait for each other.</summary>
-    private void Complete(char[][] lines)
+    /// <summary>
+    /// In a normal level every completed line empties; in an all-or-nothing level lines wait for
+    /// each other. Once a board is settled only the two lines of a move can have completed.
+    /// </summary>
+    private void Complete(PackedBoard board, int from, int to)
     {
         if (layout.AllOrNothing) return;
-        for (int i = 0; i < lines.Length; i++)
-            if (IsComplete(lines, i)) lines[i] = [];
+        if (!board.IsSettled)
+        {
+            for (int i = 0; i < board.LineCount; i++)
+                if (IsComplete(board, i)) board.Truncate(i, 0);
+            board.IsSettled = true;
+            return;
+        }
+        if (IsComplete(board, from)) board.Truncate(from, 0);
+        if (to != from && IsComplete(board, to)) board.Truncate(to, 0);
     }
 
     /// <summary>The line holds exactly all vehicles of one group, and every carrier in it has a deck full of cargo.</summary>
-    public static bool IsComplete(char[][] lines, int index)
+    public static bool IsComplete(char[][] lines, int index) =>
+        IsComplete(PackedBoard.From(new PuzzleLayout(new int[lines.Length], new int[lines.Length], false), lines), index);
+
+    internal static bool IsComplete(PackedBoard board, int index)
     {
-        var line = lines[index];
+        var line = board.Line(index);
         if (line.Length == 0) return false;
         int group = BoardToken.Group(line[0]);
         if (group == BoardToken.NoGroup) return false;
@@ -165,30 +218,32 @@ public sealed class BoardRules
             if (BoardToken.Group(token) != group) return false;
             if (BoardToken.Kind(token) == TokenKind.Carrier && !BoardToken.IsDeckFull(token)) return false;
         }
-        for (int other = 0; other < lines.Length; other++)
+        for (int other = 0; other < board.LineCount; other++)
         {
             if (other == index) continue;
-            foreach (char token in lines[other])
+            foreach (char token in board.Line(other))
                 if (BoardToken.Group(token) == group) return false;
         }
         return true;
     }
 
     /// <summary>Won when no grouped vehicle is left (normal), or when every line still holding vehicles is complete (all-or-nothing).</summary>
-    public bool IsWon(char[][] lines)
+    public bool IsWon(char[][] lines) => IsWon(PackedBoard.From(layout, lines));
+
+    internal bool IsWon(PackedBoard board)
     {
         if (!layout.AllOrNothing)
         {
-            foreach (var line in lines)
-                foreach (char token in line)
+            for (int i = 0; i < board.LineCount; i++)
+                foreach (char token in board.Line(i))
                     if (BoardToken.IsGrouped(token)) return false;
             return true;
         }
         bool any = false;
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < board.LineCount; i++)
         {
-            if (lines[i].Length == 0) continue;
-            if (!IsComplete(lines, i)) return false;
+            if (board.Count(i) == 0) continue;
+            if (!IsComplete(board, i)) return false;
             any = true;
         }
         return any;

@@ -52,7 +52,7 @@ public static class PuzzleStateFactory
         if (lineId == -1) return BoardToken.NoGroup;
         if (groups.TryGetValue(lineId, out int group)) return group;
         if (groups.Count == BoardToken.MaxGroups)
-            throw new InvalidOperationException($"The level has more than {BoardToken.MaxGroups} vehicle groups; the solver handles at most that many.");
+            throw new LevelTooLargeException($"The level has more than {BoardToken.MaxGroups} vehicle groups; the solver handles at most {BoardToken.MaxGroups}.");
         group = groups.Count + 1;
         groups.Add(lineId, group);
         return group;

@@ -8,4 +8,8 @@ public enum SolveStatus
     Unsolvable,
     /// <summary>The state budget ran out before the search could decide.</summary>
     BudgetExceeded,
+    /// <summary>The time limit ran out before the search could decide.</summary>
+    TimeLimitReached,
+    /// <summary>The caller cancelled the search before it could decide.</summary>
+    Cancelled,
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace GameSystem.LevelSolving;
 
 /// <summary>
@@ -8,43 +10,79 @@ namespace GameSystem.LevelSolving;
 /// move cut at the very bottom that mends nothing. Only a tow truck clearing its broken car, or a
 /// forklift driving off after its last hole, can also mend a break where it arrives: each of those
 /// is allowed one extra. Separately, a group spread over m lines needs at least m - 1 moves.
+/// The bound is kept per line, so a child board only measures the lines its move changed.
 /// </summary>
 public sealed class SolverHeuristic
 {
-    private readonly int[] linesBasedOnGroup = new int[BoardToken.MaxGroups + 1];
-    private readonly int[] linesOfGroup = new int[BoardToken.MaxGroups + 1];
-    private readonly bool[] seen = new bool[BoardToken.MaxGroups + 1];
+    private const int GroupSlots = BoardToken.MaxGroups + 1;
+
+    private LineEstimate[] parentLines = [];
+    private int parentBreaks, parentMenders;
+    private readonly int[] parentBottoms = new int[GroupSlots];
+    private readonly int[] parentSpreads = new int[GroupSlots];
+    private readonly int[] bottoms = new int[GroupSlots];
+    private readonly int[] spreads = new int[GroupSlots];
 
     public int Estimate(char[][] lines)
     {
-        Array.Clear(linesBasedOnGroup);
-        Array.Clear(linesOfGroup);
-        int breaks = 0, doubleMenders = 0;
-        foreach (var line in lines)
+        var empty = new int[lines.Length];
+        Begin(PackedBoard.From(new PuzzleLayout(empty, empty, false), lines));
+        return ParentEstimate();
+    }
+
+    /// <summary>The bound for the board given to <see cref="Begin"/>.</summary>
+    internal int ParentEstimate()
+    {
+        parentBottoms.CopyTo(bottoms, 0);
+        parentSpreads.CopyTo(spreads, 0);
+        return Combine(parentBreaks, parentMenders);
+    }
+
+    /// <summary>Measures every line of the board whose children are estimated next.</summary>
+    internal void Begin(PackedBoard parent)
+    {
+        if (parentLines.Length != parent.LineCount) parentLines = new LineEstimate[parent.LineCount];
+        Array.Clear(parentBottoms);
+        Array.Clear(parentSpreads);
+        parentBreaks = parentMenders = 0;
+        for (int i = 0; i < parent.LineCount; i++)
         {
-            if (line.Length == 0) continue;
-            Array.Clear(seen);
-            int previous = -1;
-            foreach (char token in line)
-            {
-                int group = BoardToken.Group(token);
-                if (previous >= 0 && group != previous) breaks++;
-                previous = group;
-                var kind = BoardToken.Kind(token);
-                if (kind is TokenKind.Forklift or TokenKind.Broken) doubleMenders++;
-                if (group == BoardToken.NoGroup || seen[group] || kind is not (TokenKind.Plain or TokenKind.Wagon or TokenKind.Carrier)) continue;
-                seen[group] = true;
-                linesOfGroup[group]++;
-            }
-            int bottom = BoardToken.Group(line[0]);
-            if (bottom != BoardToken.NoGroup) linesBasedOnGroup[bottom]++;
+            var line = LineEstimate.Of(parent.Line(i));
+            parentLines[i] = line;
+            Add(line, +1, ref parentBreaks, ref parentMenders, parentBottoms, parentSpreads);
         }
+    }
+
+    /// <summary>The bound for a board that differs from the one given to <see cref="Begin"/> only in its changed lines.</summary>
+    internal int EstimateChild(PackedBoard child)
+    {
+        parentBottoms.CopyTo(bottoms, 0);
+        parentSpreads.CopyTo(spreads, 0);
+        int breaks = parentBreaks, menders = parentMenders;
+        foreach (int i in child.ChangedLines)
+        {
+            Add(parentLines[i], -1, ref breaks, ref menders, bottoms, spreads);
+            Add(LineEstimate.Of(child.Line(i)), +1, ref breaks, ref menders, bottoms, spreads);
+        }
+        return Combine(breaks, menders);
+    }
+
+    private static void Add(LineEstimate line, int sign, ref int breaks, ref int menders, int[] bottoms, int[] spreads)
+    {
+        breaks += sign * line.Breaks;
+        menders += sign * line.Menders;
+        if (line.Bottom != BoardToken.NoGroup) bottoms[line.Bottom] += sign;
+        for (uint groups = line.Groups; groups != 0; groups &= groups - 1) spreads[BitOperations.TrailingZeroCount(groups)] += sign;
+    }
+
+    private int Combine(int breaks, int menders)
+    {
         int bottomCuts = 0, spread = 0;
-        for (int g = 1; g <= BoardToken.MaxGroups; g++)
+        for (int g = 1; g < GroupSlots; g++)
         {
-            if (linesBasedOnGroup[g] > 1) bottomCuts += linesBasedOnGroup[g] - 1;
-            if (linesOfGroup[g] - 1 > spread) spread = linesOfGroup[g] - 1;
+            if (bottoms[g] > 1) bottomCuts += bottoms[g] - 1;
+            if (spreads[g] - 1 > spread) spread = spreads[g] - 1;
         }
-        return Math.Max(breaks + bottomCuts - doubleMenders, spread);
+        return Math.Max(breaks + bottomCuts - menders, spread);
     }
 }

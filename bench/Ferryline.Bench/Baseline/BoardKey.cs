@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace GameSystem.LevelSolving;
+namespace Ferryline.Bench.Baseline;
 
 /// <summary>One text per board up to the order of equally long lines, which the rules cannot tell apart.</summary>
 public sealed class BoardKey
