@@ -5,7 +5,7 @@ namespace Ferryline.LevelTool;
 /// <summary>Positional arguments and "--name value" options of one command.</summary>
 public sealed class CommandOptions
 {
-    private static readonly string[] Flags = ["--plain"];
+    private static readonly string[] Flags = ["--plain", "--allow-unproven"];
 
     private readonly List<string> positional = new();
     private readonly Dictionary<string, string?> named = new();
@@ -43,6 +43,15 @@ public sealed class CommandOptions
     public string? Value(string option) => named.GetValueOrDefault(option);
 
     public int Int(string option, int fallback) => named.TryGetValue(option, out var text) && text != null ? ToInt(text, option) : fallback;
+
+    /// <summary>A positive number of seconds, or null when the option is absent.</summary>
+    public TimeSpan? Seconds(string option)
+    {
+        if (!named.TryGetValue(option, out var text) || text == null) return null;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0 && seconds <= TimeSpan.MaxValue.TotalSeconds / 2
+            ? TimeSpan.FromSeconds(seconds)
+            : throw new CommandLineException($"{option} must be a positive number of seconds, not \"{text}\".");
+    }
 
     private static int ToInt(string text, string name) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value > 0

@@ -26,15 +26,27 @@ public static partial class LevelFolderValidator
     [GeneratedRegex(@"^Level(\d+)\.json$")]
     private static partial Regex LevelFileName();
 
-    public static int Run(string folder, int stateBudget, TextWriter output, TextWriter errors)
+    /// <summary>How long one level may search before it is reported undecided and the next one goes on.</summary>
+    public static readonly TimeSpan DefaultTimePerLevel = TimeSpan.FromSeconds(60);
+
+    public static int Run(string folder, int stateBudget, TimeSpan timePerLevel, TextWriter output, TextWriter errors)
     {
         if (!Directory.Exists(folder))
         {
             errors.WriteLine($"{folder} is not a folder; give the folder that holds the Level1.json … files.");
             return 2;
         }
-        var reports = ValidateFolder(folder, stateBudget, out var folderFaults);
-        WriteTable(reports, stateBudget, output);
+        output.WriteLine($"state budget per level: {stateBudget}, time per level: {timePerLevel.TotalSeconds:0.#} s");
+        output.WriteLine($"{"file",-13} {"lines",5} {"cars",5}  {"special",-28} {"optimum",7} {"min",4} {"states",9}  verdict");
+        // Rows come in the order levels are decided, so one slow file hides nothing else.
+        var reports = ValidateFolder(folder, stateBudget, out var folderFaults, timePerLevel, report =>
+        {
+            lock (output)
+            {
+                output.WriteLine(Row(report));
+                output.Flush();
+            }
+        });
         var faults = folderFaults.Concat(reports.SelectMany(r => r.Faults.Select(f => $"Level{r.FileNumber}.json: {f}"))).ToList();
         if (faults.Count == 0)
         {
@@ -46,7 +58,9 @@ public static partial class LevelFolderValidator
         return 1;
     }
 
-    public static List<Report> ValidateFolder(string folder, int stateBudget, out List<string> folderFaults)
+    /// <summary>Every level file of the folder in number order; <paramref name="decided"/> hears of each as soon as it is done.</summary>
+    public static List<Report> ValidateFolder(string folder, int stateBudget, out List<string> folderFaults,
+        TimeSpan? timePerLevel = null, Action<Report>? decided = null)
     {
         var numbers = Directory.EnumerateFiles(folder)
             .Select(path => LevelFileName().Match(Path.GetFileName(path)))
@@ -61,11 +75,15 @@ public static partial class LevelFolderValidator
         var reports = new Report[numbers.Count];
         // A level that exhausts a large budget holds on to its searched boards; a few at a time keep memory in bounds.
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(Environment.ProcessorCount, MaxLevelsAtOnce) };
-        Parallel.For(0, numbers.Count, parallel, i => reports[i] = ValidateFile(folder, numbers[i], stateBudget));
+        Parallel.For(0, numbers.Count, parallel, i =>
+        {
+            reports[i] = ValidateFile(folder, numbers[i], stateBudget, timePerLevel);
+            decided?.Invoke(reports[i]);
+        });
         return reports.ToList();
     }
 
-    public static Report ValidateFile(string folder, int fileNumber, int stateBudget)
+    public static Report ValidateFile(string folder, int fileNumber, int stateBudget, TimeSpan? timeLimit = null)
     {
         var world = new World(contentRoot: folder);
         var faults = new List<string>();
@@ -81,7 +99,16 @@ public static partial class LevelFolderValidator
             faults.Add("the game refuses it: " + fault);
             return new Report(fileNumber, level, null, faults);
         }
-        var result = new LevelSolver(stateBudget).Solve(level);
+        SolveResult result;
+        try
+        {
+            result = new LevelSolver(stateBudget) { TimeLimit = timeLimit }.Solve(level);
+        }
+        catch (LevelTooLargeException e)
+        {
+            faults.Add("the solver cannot take it: " + e.Message);
+            return new Report(fileNumber, level, null, faults);
+        }
         if (!result.IsSolved) faults.Add(LevelToolCommands.Describe(result));
         else if (level.minMoveCount != result.Optimum)
             faults.Add($"minMoveCount is {level.minMoveCount} but the fewest moves that win it are {result.Optimum}; set it to {result.Optimum}.");
@@ -90,20 +117,15 @@ public static partial class LevelFolderValidator
 
     private static string StripColor(string text) => Regex.Replace(text, "<[^>]+>", "");
 
-    private static void WriteTable(IReadOnlyList<Report> reports, int stateBudget, TextWriter output)
+    private static string Row(Report report)
     {
-        output.WriteLine($"state budget per level: {stateBudget}");
-        output.WriteLine($"{"file",-13} {"lines",5} {"cars",5}  {"special",-28} {"optimum",7} {"min",4} {"states",9}  verdict");
-        foreach (var report in reports)
-        {
-            var level = report.Level;
-            string lines = level?.lines.Count.ToString(CultureInfo.InvariantCulture) ?? "-";
-            string cars = level?.GetAllCars().Count.ToString(CultureInfo.InvariantCulture) ?? "-";
-            string special = level == null ? "-" : ContentRules.DescribeSpecials(level);
-            string optimum = report.Result is { IsSolved: true } solved ? solved.Optimum.ToString(CultureInfo.InvariantCulture) : "-";
-            string min = level?.minMoveCount.ToString(CultureInfo.InvariantCulture) ?? "-";
-            string states = report.Result?.StatesSearched.ToString(CultureInfo.InvariantCulture) ?? "-";
-            output.WriteLine($"{"Level" + report.FileNumber + ".json",-13} {lines,5} {cars,5}  {special,-28} {optimum,7} {min,4} {states,9}  {(report.IsSound ? "ok" : "FAULT")}");
-        }
+        var level = report.Level;
+        string lines = level?.lines.Count.ToString(CultureInfo.InvariantCulture) ?? "-";
+        string cars = level?.GetAllCars().Count.ToString(CultureInfo.InvariantCulture) ?? "-";
+        string special = level == null ? "-" : ContentRules.DescribeSpecials(level);
+        string optimum = report.Result is { IsSolved: true } solved ? solved.Optimum.ToString(CultureInfo.InvariantCulture) : "-";
+        string min = level?.minMoveCount.ToString(CultureInfo.InvariantCulture) ?? "-";
+        string states = report.Result?.StatesSearched.ToString(CultureInfo.InvariantCulture) ?? "-";
+        return $"{"Level" + report.FileNumber + ".json",-13} {lines,5} {cars,5}  {special,-28} {optimum,7} {min,4} {states,9}  {(report.IsSound ? "ok" : "FAULT")}";
     }
 }

@@ -57,6 +57,8 @@ public class LevelSolverTests
         { "all-or-nothing keeps lines", Make(true, (4, "h1 c2"), (2, "c2"), (2, "")) },
         // A tow truck of group 1 drives off with the broken car and never passes its gate.
         { "grouped vehicle drives off", Make((7, "h1 x-"), (4, "t1")) },
+        // All-or-nothing: the deck is full already, so the loose coupe can never end in a complete line.
+        { "cargo without a deck", Make(true, (8, "k1 c-"), (6, "c-"), (4, "")) },
     };
 
     [Theory]
@@ -128,5 +130,20 @@ public class LevelSolverEstimateTests
             else unsolvable++;
         }
         Assert.True(solved > 30 && unsolvable > 30, $"{solved} solved, {unsolvable} unsolvable: the sample says too little");
+    }
+
+    /// <summary>Dealt boards of the size the game plays: more lines, longer solutions, many equal lines.</summary>
+    [Theory]
+    [InlineData(4, 12)]
+    [InlineData(5, 8)]
+    public void OrdinaryBoardsHaveTheBreadthFirstOptimum(int lineCount, int capacity)
+    {
+        for (int seed = 0; seed < 3; seed++)
+        {
+            var level = GameSystem.LevelGenerator.OrdinaryBoard.Deal(lineCount, seed, capacity);
+            var plain = new LevelSolver(2_000_000) { UseEstimate = false }.Solve(level);
+            Assert.True(plain.IsSolved, $"{lineCount} lines, seed {seed}: breadth-first search says {plain.Status}");
+            Assert.Equal(plain.Optimum, new LevelSolver().Solve(level).Optimum);
+        }
     }
 }

@@ -102,4 +102,59 @@ public class LevelToolCommandTests : IDisposable
         Assert.Equal(new GameSystem.LevelSolving.LevelSolver().Solve(level).Optimum, level.minMoveCount);
         Assert.Contains(level.GetAllCars(), c => global::Core.Utils.Utilities.IsThisACarrier(c.type));
     }
+
+    [Fact]
+    public void GenerateWritesNothingWhenTheOptimumIsNotProven()
+    {
+        string path = Path.Combine(folder, "Level6.json");
+        var (status, _, errors) = Run("generate", "6", "42", "--out", path, "--budget", "2");
+        Assert.Equal(1, status);
+        Assert.Contains("not written: undecided: the state budget of 2 ran out", errors);
+        Assert.Empty(Directory.EnumerateFiles(folder));
+
+        (status, _, errors) = Run("generate", "6", "42", "--out", path, "--budget", "2", "--allow-unproven");
+        Assert.Equal(1, status);
+        Assert.False(File.Exists(path));
+        var unproven = LevelFileStore.Read(Path.Combine(folder, "Level6.unproven.json"), out _)!;
+        Assert.Equal(0, unproven.minMoveCount);
+        Assert.Contains("UNPROVEN", errors);
+    }
+
+    /// <summary>One line per group, each holding one car of its own group: more groups than the packed board holds.</summary>
+    private static Level WithGroups(int groups)
+    {
+        var level = new Level(1);
+        for (int i = 1; i <= groups; i++)
+        {
+            var line = new Line(i, 4);
+            line.cars.Add(new Car(i, global::Core.Enums.CarType.Hatchback, global::Core.Enums.CarColor.Red, i));
+            level.lines.Add(line);
+        }
+        return level;
+    }
+
+    [Fact]
+    public void TooManyGroupsIsExplainedNotThrown()
+    {
+        string path = Write(1, WithGroups(32));
+        var (status, output, errors) = Run("solve", path);
+        Assert.Equal(2, status);
+        Assert.Contains("more than 31 vehicle groups", errors);
+        Assert.DoesNotContain("   at ", errors + output);
+
+        (status, _, errors) = Run("validate", folder);
+        Assert.Equal(1, status);
+        Assert.Contains("Level1.json: the solver cannot take it: The level has more than 31 vehicle groups", errors);
+    }
+
+    [Fact]
+    public void ValidateGivesUpOnASlowLevelAndGoesOn()
+    {
+        Write(1, GameSystem.LevelGenerator.OrdinaryBoard.Deal(14, 2));
+        Write(2, WithMinimum(Make((6, "h1 h1 c2"), (6, "c2 c2")), 1));
+        var (status, output, errors) = Run("validate", folder, "--time", "0.2");
+        Assert.Equal(1, status);
+        Assert.Contains("Level1.json: undecided: the time limit ran out", errors);
+        Assert.Matches(@"Level2\.json .* ok", output);
+    }
 }

@@ -43,18 +43,18 @@ public sealed class LevelDresser
     /// <summary>Adds cargo, forklift, tow truck and the all-or-nothing rule to a mixed level; false when there was no room.</summary>
     public bool DressMixed(Level level, SpecialFeatures features)
     {
-        foreach (var line in level.lines)
+        // Carriers are listed first: cargo placed free may land in front of a carrier not yet dressed
+        // and shift it, and a carrier met twice would get two decks of cargo.
+        var carriers = level.lines.SelectMany(line => line.cars.Where(car => Utilities.IsThisACarrier(car.type)).Select(car => (line, car))).ToList();
+        foreach (var (line, carrier) in carriers)
         {
-            for (int i = 0; i < line.cars.Count; i++)
+            bool preload = random.Next(0, 3) == 0;
+            int loaded = 0;
+            foreach (var cargo in MakeCargo(Utilities.GetCarCarrierSlots(carrier.type)))
             {
-                if (!Utilities.IsThisACarrier(line.cars[i].type)) continue;
-                bool preload = random.Next(0, 3) == 0;
-                foreach (var cargo in MakeCargo(Utilities.GetCarCarrierSlots(line.cars[i].type)))
-                {
-                    // The loader counts deck cargo against the line's capacity too.
-                    if (preload && line.HasEnoughSlot(cargo.SlotSize)) line.cars.Insert(++i, cargo);
-                    else if (!PlaceFree(level, cargo)) return false;
-                }
+                // The loader counts deck cargo against the line's capacity too.
+                if (preload && line.HasEnoughSlot(cargo.SlotSize)) line.cars.Insert(line.cars.IndexOf(carrier) + 1 + loaded++, cargo);
+                else if (!PlaceFree(level, cargo)) return false;
             }
         }
         if (features.HasFlag(SpecialFeatures.Forklift))

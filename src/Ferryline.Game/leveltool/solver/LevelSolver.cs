@@ -10,7 +10,8 @@ namespace GameSystem.LevelSolving;
 /// </summary>
 public sealed class LevelSolver
 {
-    public const int DefaultStateBudget = 3_000_000;
+    /// <summary>About 45 bytes a board: some 450 MB when it is all used.</summary>
+    public const int DefaultStateBudget = 10_000_000;
 
     private readonly int stateBudget;
 

@@ -59,6 +59,7 @@ internal sealed class SolverSearch
         heuristic.Begin(start);
         int root = nodes.Add(new SearchNode(LineHasher.KeyOf(start), -1, 0, 0, 0, 0, won: false));
         table.Set(nodes[root].Key, root);
+        if (DeckBalance.CanNeverBeWon(start)) return Finish(SolveStatus.Unsolvable, []);
         open.Push(useEstimate ? heuristic.ParentEstimate() : 0, 0, root);
 
         while (open.TryPop(out int node))
