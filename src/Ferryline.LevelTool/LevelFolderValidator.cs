@@ -99,16 +99,7 @@ public static partial class LevelFolderValidator
             faults.Add("the game refuses it: " + fault);
             return new Report(fileNumber, level, null, faults);
         }
-        SolveResult result;
-        try
-        {
-            result = new LevelSolver(stateBudget) { TimeLimit = timeLimit }.Solve(level);
-        }
-        catch (LevelTooLargeException e)
-        {
-            faults.Add("the solver cannot take it: " + e.Message);
-            return new Report(fileNumber, level, null, faults);
-        }
+        var result = new LevelSolver(stateBudget) { TimeLimit = timeLimit }.Solve(level);
         if (!result.IsSolved) faults.Add(LevelToolCommands.Describe(result));
         else if (level.minMoveCount != result.Optimum)
             faults.Add($"minMoveCount is {level.minMoveCount} but the fewest moves that win it are {result.Optimum}; set it to {result.Optimum}.");

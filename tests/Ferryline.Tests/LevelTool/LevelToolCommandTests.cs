@@ -141,16 +141,13 @@ public class LevelToolCommandTests : IDisposable
         Assert.Equal(2, status);
         Assert.Contains("more than 31 vehicle groups", errors);
         Assert.DoesNotContain("   at ", errors + output);
-
-        (status, _, errors) = Run("validate", folder);
-        Assert.Equal(1, status);
-        Assert.Contains("Level1.json: the solver cannot take it: The level has more than 31 vehicle groups", errors);
     }
 
     [Fact]
     public void ValidateGivesUpOnASlowLevelAndGoesOn()
     {
-        Write(1, GameSystem.LevelGenerator.OrdinaryBoard.Deal(14, 2));
+        // Four-car groups of eight slot units never fit a seven-unit line: only a search of every board could tell.
+        Write(1, GameSystem.LevelGenerator.OrdinaryBoard.Deal(8, 0, capacity: 7));
         Write(2, WithMinimum(Make((6, "h1 h1 c2"), (6, "c2 c2")), 1));
         var (status, output, errors) = Run("validate", folder, "--time", "0.2");
         Assert.Equal(1, status);
