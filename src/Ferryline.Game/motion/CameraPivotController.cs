@@ -25,8 +25,9 @@ public sealed class CameraPivotController : Component
     public float elevation = 55f;
     public float landscapeElevation = 32f;
     public Camera mainCamera = null!;
-    /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases.</summary>
+    /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases; a wide window's is shorter.</summary>
     public float interfaceFoot;
+    public float wideInterfaceFoot;
     /// <summary>Layout units the board keeps free under that interface and above the banner's room.</summary>
     public float interfaceClearance;
 
@@ -76,7 +77,8 @@ public sealed class CameraPivotController : Component
     {
         var screen = World.Screen;
         float scale = InterfaceLayout.ScaleFactor(screen);
-        float top = (interfaceFoot + interfaceClearance) * scale;
+        float foot = InterfaceLayout.IsWide(screen) ? wideInterfaceFoot : interfaceFoot;
+        float top = (foot + interfaceClearance) * scale;
         float bottom = screen.height - SafeAreaHandler.BannerRoomPixels() - interfaceClearance * scale;
         var box = FramedBox();
         // Start well behind the box so every corner stands in front; the fit then comes as near as it can.
@@ -84,11 +86,11 @@ public sealed class CameraPivotController : Component
         return ViewBandFit.Closest(start, transform.rotation, box, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, screen.height);
     }
 
-    /// <summary>The board as the reference box frames it: at least 40 wide, from the cross road in front to the gates.</summary>
+    /// <summary>The board as the reference box frames it: at least 40 wide and room for a turn beside the outer lines, from the cross road in front to the gates.</summary>
     private Bounds FramedBox()
     {
         var board = reference.Board;
-        float halfWidth = MathF.Max(board.size.X, reference.box.bounds.size.X) * 0.5f;
+        float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
         var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - BoardTuning.CrossRoadDepth);
         var max = new Vector3(board.center.X + halfWidth, board.max.Y, board.max.Z);
         return Bounds.FromMinMax(min, max);

@@ -66,6 +66,7 @@ public static class BoardScene
         camera.backgroundColor = BoardTuning.Sky;
         controller.reference = reference;
         controller.interfaceFoot = FlowTuning.MoveCountFoot;
+        controller.wideInterfaceFoot = FlowTuning.WideMoveCountFoot;
         controller.interfaceClearance = BoardTuning.CameraInterfaceClearance;
         controller.mainCamera = camera;
         controller.elevation = BoardTuning.CameraElevation;

@@ -56,12 +56,14 @@ public static class BoardTuning
     /// <summary>The board keeps its line front this far behind the end of the longest line's last slot.</summary>
     public const float LineFrontBehindSlots = 5f;
     /// <summary>Pitch of the camera in a landscape window: flatter, so the board's depth shows shorter and its lanes wider.</summary>
-    public const float CameraLandscapeElevation = 32f;
+    public const float CameraLandscapeElevation = 28f;
     /// <summary>Window width over height up to which the portrait pitch holds, and from which the landscape one does; between them it blends.</summary>
     public const float CameraPortraitAspect = 0.75f;
     public const float CameraLandscapeAspect = 1.5f;
     /// <summary>Depth in front of the longest line's last slot that the framing keeps in view: the cross road vehicles take between lines.</summary>
-    public const float CrossRoadDepth = 14f;
+    public const float CrossRoadDepth = 18f;
+    /// <summary>Room beside the outermost lines that the framing keeps in view: a long vehicle leaving an outer line swings out that far.</summary>
+    public const float CrossRoadSideRoom = 9f;
     /// <summary>Layout units the framed board keeps free under the interface over it.</summary>
     public const float CameraInterfaceClearance = 16f;
     /// <summary>Where the view's middle falls on the board, as a share of its depth past its middle: the board sits low, clear of the top bar.</summary>

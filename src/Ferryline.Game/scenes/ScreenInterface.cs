@@ -112,6 +112,7 @@ public static class ScreenInterface
     {
         float nodesWidth = ChapterNodeCount * ChapterUi.NodeWidth;
         var root = Rect("ChapterBar", parent, Top, ChapterBarPosition, new Vector2(nodesWidth + 2f * ChapterCircleSize.X + 30f, 100f));
+        WidePlacement.Add(root, ChapterBarWidePosition);
         Image(root, ChipBack).raycastTarget = false;
         var bar = root.gameObject.AddComponent<ChapterUi>();
 

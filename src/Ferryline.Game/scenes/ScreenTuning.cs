@@ -38,6 +38,8 @@ public static class ScreenTuning
     public static readonly Vector2 SideButtonSize = new(230f, 100f);
     public static readonly Vector2 LevelLabelPosition = new(0f, -390f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
+    /// <summary>In a wide window the chapter bar moves left, making room for the move bar in the top row.</summary>
+    public static readonly Vector2 ChapterBarWidePosition = new(-330f, -100f);
     public static readonly Vector2 ChapterCircleSize = new(80f, 80f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
     public const float ChapterNodeSpacing = 16f;

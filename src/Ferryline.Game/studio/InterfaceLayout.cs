@@ -16,6 +16,8 @@ public static class InterfaceLayout
     public const float ShortSideUnits = 1080f;
     /// <summary>Layout units a fitted panel keeps clear of the area's edges.</summary>
     public const float PanelMargin = 20f;
+    /// <summary>Layout units across a canvas from which a wide window's top row has room for more than a portrait one's.</summary>
+    public const float WideRowUnits = 1900f;
     /// <summary>The smallest text, in pixels, a player can read comfortably on a desktop window.</summary>
     public const float LegibleTextPixels = 12f;
 
@@ -42,6 +44,9 @@ public static class InterfaceLayout
     /// <summary>Screen pixels per layout unit of a canvas under the rule, on <paramref name="screen"/>.</summary>
     public static float ScaleFactor(ScreenInfo screen) =>
         Canvas.ScaleFactorFor(screen, Canvas.DefaultReferenceResolution, CanvasMatch, ShortSideUnits);
+
+    /// <summary>True when a canvas under the rule is at least <see cref="WideRowUnits"/> wide on <paramref name="screen"/>.</summary>
+    public static bool IsWide(ScreenInfo screen) => screen.width / ScaleFactor(screen) >= WideRowUnits;
 
     /// <summary>
     /// The uniform scale that fits a panel of <paramref name="panelSize"/> into an area of

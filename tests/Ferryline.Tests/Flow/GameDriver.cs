@@ -22,15 +22,19 @@ internal sealed class GameDriver : IDisposable
 {
     private readonly ContentFolder content = new();
 
-    public GameDriver(IReadOnlyDictionary<int, Level> levels, string? playerJson = null, MemoryPreferences? preferences = null, int seed = 7)
+    /// <param name="window">The window's size in pixels; portrait 540 x 960 when null.</param>
+    /// <param name="sdkConfig">The SDK's configuration; every service but ads when null.</param>
+    public GameDriver(IReadOnlyDictionary<int, Level> levels, string? playerJson = null, MemoryPreferences? preferences = null, int seed = 7,
+        (int width, int height)? window = null, VoraConfig? sdkConfig = null)
     {
         content.CopyShipped(Path.Combine("Settings", "build.json"));
-        var config = SdkWorld.AllServices();
+        var config = sdkConfig ?? SdkWorld.AllServices();
         content.WriteSdkConfig(config);
         foreach (var (file, level) in levels) content.WriteLevel(file, level.ToJson());
         Preferences = preferences ?? new MemoryPreferences();
         Host = new HeadlessHost(seed: seed, preferences: Preferences, contentRoot: content.Root);
-        World.Screen.Resize(540, 960);
+        var (width, height) = window ?? (540, 960);
+        World.Screen.Resize(width, height);
         if (playerJson != null) SaveLoadSystem.Save(Player.FromJson(playerJson)!);
         Services = VoraServices.CreateLocal(World, config, eventLogPath: null);
         VoraRoot.Create(World, Services);

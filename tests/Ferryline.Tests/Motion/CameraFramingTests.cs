@@ -47,7 +47,7 @@ public class CameraFramingTests
     public void In_a_landscape_window_the_board_shows_between_the_move_count_and_the_banner(int lineCount, int width, int height, float bannerTop)
     {
         var board = new BoardDriver(width, height);
-        float moveCountFoot = FlowTuning.MoveCountFoot * ORBI.Utils.InterfaceLayout.ScaleFactor(board.World.Screen);
+        float moveCountFoot = (ORBI.Utils.InterfaceLayout.IsWide(board.World.Screen) ? FlowTuning.WideMoveCountFoot : FlowTuning.MoveCountFoot) * ORBI.Utils.InterfaceLayout.ScaleFactor(board.World.Screen);
         board.StartAndSettle(DeepestLines(lineCount));
 
         float lowest = 0f;
@@ -62,8 +62,8 @@ public class CameraFramingTests
         }
         Assert.Equal(lineCount * 5, VehicleBounds(board).Count());
         Assert.Equal(lineCount, GateCardBounds(board).Count());
-        // Below the vehicles only the cross road in front of the lines is kept in view.
-        Assert.True(lowest > moveCountFoot + 0.6f * (bannerTop - moveCountFoot), $"the board ends at {lowest}, far above the banner at {bannerTop}");
+        // Below the vehicles only the cross road in front of the lines is kept in view, nearest the camera and so drawn largest.
+        Assert.True(lowest > moveCountFoot + 0.5f * (bannerTop - moveCountFoot), $"the board ends at {lowest}, far above the banner at {bannerTop}");
     }
 
     [Fact]

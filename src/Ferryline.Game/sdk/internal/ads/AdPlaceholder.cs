@@ -30,7 +30,7 @@ public sealed class AdPlaceholder : Component
 
     public static AdPlaceholder Open(LocalMediationSdk network, AdFormat format, string adUnitId, string networkName)
     {
-        var canvas = UiBuilder.Canvas(network.World, "AdPlaceholder", SortingOrder, 0f, network.transform);
+        var canvas = InterfaceLayout.Apply(UiBuilder.Canvas(network.World, "AdPlaceholder", SortingOrder, 0f, network.transform));
         var placeholder = canvas.gameObject.AddComponent<AdPlaceholder>();
         placeholder.network = network;
         placeholder.Format = format;
