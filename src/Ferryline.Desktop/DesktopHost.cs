@@ -26,7 +26,13 @@ internal sealed class DesktopHost
     private readonly FixedStepClock clock = new();
     private int appliedFrameRate = -1;
 
-    public DesktopHost(HostOptions options) => this.options = options;
+    private readonly InputSession session;
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        session = new InputSession(options);
+    }
 
     public int Run()
     {
@@ -64,8 +70,11 @@ internal sealed class DesktopHost
             using var sounds = new SoundBank();
             if (audio.IsOpen) world.Audio.Sink = sounds.Play;
             Start(world, measure);
+            session.Attach(world);
             using var closeSignals = new CloseSignals();
-            return Loop(world, scene, ui, closeSignals);
+            int exitCode = Loop(world, scene, ui, closeSignals);
+            session.Finish(world);
+            return exitCode;
         }
         finally
         {
@@ -75,10 +84,9 @@ internal sealed class DesktopHost
 
     private World CreateWorld(string dataFolder, FileLogSink logSink, int? startLevel)
     {
-        bool screenshot = options.IsScripted;
-        // A screenshot run must not depend on, or change, saved progress unless it is given a folder of its own.
-        IPreferences preferences = screenshot && options.DataFolder == null ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
-        var world = new World(preferences, seed: screenshot ? 1 : Environment.TickCount);
+        // A screenshot, recorded or replayed run must not depend on, or change, saved progress unless it is given a folder of its own.
+        IPreferences preferences = options.StartsFresh && options.DataFolder == null ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
+        var world = new World(preferences, seed: session.Seed);
         world.Log.Sink = logSink.Write;
         world.Application.persistentDataPath = dataFolder;
         if (startLevel is { } level) SaveLoadSystem.Save(PlayerAtLevel(level));
@@ -125,7 +133,7 @@ internal sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !closeSignals.CloseRequested)
         {
             watcher.Check(world);
-            InputForwarder.Forward(world.Input);
+            if (!session.IsReplay) InputForwarder.Forward(world.Input);
             frame++;
             for (; nextTap < taps.Length && taps[nextTap].Frame == frame; nextTap++)
             {
@@ -135,7 +143,7 @@ internal sealed class DesktopHost
             for (; nextKey < keys.Length && keys[nextKey].Frame == frame; nextKey++)
                 world.Input.QueueKey(keys[nextKey].Key);
             // A scripted run takes one step per frame, so its frame numbers are moments of game time.
-            int steps = options.IsScripted ? 1 : clock.Advance(Raylib.GetFrameTime());
+            int steps = options.StepsByFrame ? 1 : clock.Advance(Raylib.GetFrameTime());
             for (int i = 0; i < steps; i++) world.Step(FixedStepClock.Step);
             ApplyFrameRate(world.Time.targetFrameRate);
             clipboard.Check(world.Application);

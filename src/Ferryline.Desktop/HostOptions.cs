@@ -1,9 +1,11 @@
+using Ferryline.Engine;
+
 namespace Ferryline.Desktop;
 
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] | --gallery DIR [--window WxH]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] | --gallery DIR [--window WxH]";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
@@ -24,6 +26,18 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     public string? DataFolder { get; init; }
     /// <summary>The folder the gallery's pictures are saved in, when the run plays the gallery.</summary>
     public string? GalleryFolder { get; init; }
+
+    /// <summary>Where the run writes down every input with its frame and the seed, so it can be replayed.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recorded session the run plays back instead of the player's input.</summary>
+    public InputRecording? Replay { get; init; }
+
+    /// <summary>Starts from fresh progress held in memory (unless a data folder is given): pictures, recordings and replays.</summary>
+    public bool StartsFresh => IsScripted || RecordPath != null || Replay != null;
+
+    /// <summary>One fixed step per drawn frame, so frame numbers are moments of game time.</summary>
+    public bool StepsByFrame => IsScripted || Replay != null;
 
     /// <summary>Extra screenshots saved on the way.</summary>
     public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
@@ -46,6 +60,8 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         int? startLevel = null;
         (int, int)? window = null;
         string? dataFolder = null;
+        string? record = null;
+        InputRecording? replay = null;
         string? gallery = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -90,6 +106,12 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                 case "--shot":
                     shots.Add(ScriptedShot.Parse(Value(args, ref i)));
                     break;
+                case "--record":
+                    record = Value(args, ref i);
+                    break;
+                case "--replay":
+                    replay = LoadReplay(Value(args, ref i));
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option \"{args[i]}\".");
             }
@@ -99,8 +121,13 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
         if (gallery != null && (screenshot != null || dataFolder != null || shots.Count > 0 || taps.Count > 0 || keys.Count > 0 || startLevel.HasValue || testScene || levelTool))
             throw new ArgumentException("--gallery plays its own scripted moments; give it alone (with --window at most).");
-        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool) { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery };
+        if (replay != null && (record != null || taps.Count > 0 || keys.Count > 0 || startLevel.HasValue || window.HasValue || gallery != null))
+            throw new ArgumentException("--replay plays its recording's own input, level and window; give it without --record, --tap, --key, --level, --window or --gallery.");
+        if (replay != null && replay.Facts.TryGetValue("level", out var recordedLevel)) startLevel = int.Parse(recordedLevel, System.Globalization.CultureInfo.InvariantCulture);
+        var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool)
+            { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay };
         if (window is { } size) options = options with { Window = size };
+        if (replay != null) options = options with { Window = (replay.Width, replay.Height) };
         if ((taps.Count > 0 || keys.Count > 0) && !options.IsScripted)
             throw new ArgumentException("--tap and --key only play in a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
         if (taps.FirstOrDefault(t => t.Frame > options.LastFrame) is { } late)
@@ -108,12 +135,24 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (keys.FirstOrDefault(k => k.Frame > options.LastFrame) is { } lateKey)
             throw new ArgumentException($"The key at frame {lateKey.Frame} comes after the run ends at frame {options.LastFrame}; take a later --screenshot or --shot.");
         // The start level lives only in the run's in-memory record; a real save is never rewritten from the command line.
-        if (startLevel.HasValue && !options.IsScripted)
-            throw new ArgumentException("--level only starts a run that saves pictures; give --screenshot PATH or --shot PATH@FRAME too.");
+        if (startLevel.HasValue && !options.StartsFresh)
+            throw new ArgumentException("--level only starts a run that saves pictures or records; give --screenshot PATH, --shot PATH@FRAME or --record FILE too.");
         return options;
     }
 
     private const int MinWindowSide = 100;
+
+    private static InputRecording LoadReplay(string path)
+    {
+        try
+        {
+            return InputRecording.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new ArgumentException($"--replay cannot read {path}: {e.Message}", e);
+        }
+    }
 
     private static (int, int) ParseWindow(string text)
     {

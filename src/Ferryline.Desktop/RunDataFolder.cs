@@ -20,7 +20,7 @@ internal sealed class RunDataFolder : IDisposable
     public static RunDataFolder For(HostOptions options)
     {
         if (options.DataFolder != null) return new RunDataFolder(System.IO.Path.GetFullPath(options.DataFolder), throwAway: false);
-        if (options.IsScripted) return new RunDataFolder(Directory.CreateTempSubdirectory("ferryline-run-").FullName, throwAway: true);
+        if (options.StartsFresh) return new RunDataFolder(Directory.CreateTempSubdirectory("ferryline-run-").FullName, throwAway: true);
         return new RunDataFolder(UserDataFolder.Resolve(), throwAway: false);
     }
 
