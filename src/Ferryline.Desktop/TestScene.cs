@@ -30,6 +30,10 @@ public static class TestScene
     public const float BarFillAmount = 0.5f;
     public const float DialFillAmount = 0.25f;
     public const float BadgeAlpha = 0.5f;
+    /// <summary>The raised key: a pill whose bottom fifth is its darker lip.</summary>
+    public const float KeyRoundness = 0.5f;
+    public const float KeyDepth = 0.2f;
+    public const float KeyLipShade = 0.62f;
     /// <summary>A white disc picture from the content folder, tinted: its corners are transparent.</summary>
     public const string PictureSprite = "Sprites/UI/Screens/Circle";
     public static readonly Color Spark = Color.FromHtml("#FF5DA2");
@@ -125,6 +129,11 @@ public static class TestScene
         var picture = UiElement(panel.transform, "Picture", new Vector2(1f, 1f), new Vector2(-110f, -90f), new Vector2(110f, 110f)).AddComponent<Image>();
         picture.sprite = PictureSprite;
         picture.color = Green;
+
+        var key = UiElement(canvas.transform, "Key", new Vector2(0.5f, 0f), new Vector2(-200f, 650f), new Vector2(240f, 100f)).AddComponent<Image>();
+        key.color = Yellow;
+        key.cornerRoundness = KeyRoundness;
+        key.depth = KeyDepth;
 
         // In layout units, like everything on the canvas.
         var confetti = UiElement(canvas.transform, "Confetti", new Vector2(0.5f, 0.5f), ConfettiOffset, new Vector2(10f, 10f));

@@ -24,7 +24,22 @@ public sealed class UiRenderTests
         // A picture keeps its own shape (a disc) under its tint, even right after a text.
         { "Picture", 0.5f, 0.5f, TestScene.Green.ToHtml() },
         { "Picture", 0.06f, 0.06f, TestScene.Panel.ToHtml() },
+        // A raised image: its face above, its darker lip along the bottom, its corners cut round.
+        { "Key", 0.5f, 0.3f, TestScene.Yellow.ToHtml() },
+        { "Key", 0.5f, 1f - TestScene.KeyDepth / 2f, ((TestScene.Yellow * TestScene.KeyLipShade) with { a = 1f }).ToHtml() },
     };
+
+    [Fact]
+    public void A_raised_image_shows_what_lies_beneath_at_its_cut_corners()
+    {
+        var rect = shot.ScreenRect("Key");
+        foreach (var (u, v) in new[] { (0.03f, 0.05f), (0.97f, 0.05f), (0.03f, 0.95f), (0.97f, 0.95f) })
+        {
+            int x = (int)(rect.x + u * rect.width), y = (int)(rect.y + v * rect.height);
+            var pixel = shot.Image[x, y];
+            Assert.False(Shading.IsShadeOf(pixel, TestScene.Yellow), $"Key's corner at ({x}, {y}) is {Shading.Describe(pixel)}, the key's own paint.");
+        }
+    }
 
     /// <summary>
     /// Fills show only their share (half the bar from the left, the dial's upper right quarter),

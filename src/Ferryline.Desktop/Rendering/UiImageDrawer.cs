@@ -8,11 +8,14 @@ namespace Ferryline.Desktop.Rendering;
 /// <summary>
 /// Draws interface images as triangle fans: the whole rectangle, the part a horizontal or
 /// vertical fill reveals, or the wedge of a radial fill, textured with the picture when it has one.
+/// A plain rectangle may have rounded corners and a darker lip beneath its face.
 /// </summary>
 internal sealed class UiImageDrawer
 {
     /// <summary>Directions of a radial fill's origins 0 to 3 (bottom, right, top, left), in degrees with screen y down.</summary>
     private static readonly float[] RadialOriginDegrees = [90f, 0f, 270f, 180f];
+    private const int CornerSegments = 6;
+    private const float LipShade = 0.62f;
 
     private readonly SpriteCache sprites;
     // The outline in unit square coordinates (0..1, v down), centre first; reused every frame.
@@ -26,11 +29,34 @@ internal sealed class UiImageDrawer
         if (color.A == 0 || item.rect.width <= 0f || item.rect.height <= 0f) return;
         float fill = image.type == ImageType.Filled ? image.fillAmount : 1f;
         if (fill <= 0f) return;
-        BuildOutline(image, fill);
-
-        var texture = image.sprite == null ? null : sprites.Get(image.sprite, world);
         var frame = new ScreenFrame(item.rect, item.rotation);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        if (image.sprite == null && fill >= 1f && (image.cornerRoundness > 0f || image.depth > 0f))
+        {
+            DrawRaised(item, image, frame, color);
+            return;
+        }
+        BuildOutline(image, fill);
+        var texture = image.sprite == null ? null : sprites.Get(image.sprite, world);
+        DrawFan(item.rect, frame, color, texture?.Id ?? Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>The lip first, over the whole rectangle, then the face above it, both with rounded corners.</summary>
+    private void DrawRaised(UiDrawItem item, Image image, ScreenFrame frame, Raylib_cs.Color color)
+    {
+        float radius = image.cornerRoundness * MathF.Min(item.rect.width, item.rect.height);
+        if (image.depth > 0f)
+        {
+            BuildRounded(item.rect, radius, 1f);
+            var lip = new Raylib_cs.Color((byte)(color.R * LipShade), (byte)(color.G * LipShade), (byte)(color.B * LipShade), color.A);
+            DrawFan(item.rect, frame, lip, Rlgl.GetTextureIdDefault());
+        }
+        BuildRounded(item.rect, radius, 1f - image.depth);
+        DrawFan(item.rect, frame, color, Rlgl.GetTextureIdDefault());
+    }
+
+    private void DrawFan(Rect rect, ScreenFrame frame, Raylib_cs.Color color, uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
             // Each triangle goes as a quad with its last corner repeated: starting a triangle
@@ -38,10 +64,10 @@ internal sealed class UiImageDrawer
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Vertex(fan[0], item.rect, frame);
-            Vertex(fan[i], item.rect, frame);
-            Vertex(fan[i + 1], item.rect, frame);
-            Vertex(fan[i + 1], item.rect, frame);
+            Vertex(fan[0], rect, frame);
+            Vertex(fan[i], rect, frame);
+            Vertex(fan[i + 1], rect, frame);
+            Vertex(fan[i + 1], rect, frame);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
@@ -52,6 +78,32 @@ internal sealed class UiImageDrawer
         var screen = frame.ToScreen((unit.X - 0.5f) * rect.width, (unit.Y - 0.5f) * rect.height);
         Rlgl.TexCoord2f(unit.X, unit.Y);
         Rlgl.Vertex2f(screen.X, screen.Y);
+    }
+
+    /// <summary>
+    /// A rounded rectangle over the full width and the top <paramref name="bottom"/> share of the
+    /// height, in the unit square; corners of <paramref name="radius"/> pixels.
+    /// </summary>
+    private void BuildRounded(Rect rect, float radius, float bottom)
+    {
+        fan.Clear();
+        float rx = radius / rect.width, ry = radius / rect.height;
+        ry = MathF.Min(ry, bottom * 0.5f);
+        fan.Add(new Vector2(0.5f, bottom * 0.5f));
+        // Corner centres clockwise from the top left, with the angle each arc starts at (y down).
+        Span<(float U, float V, float Start)> corners =
+        [
+            (rx, ry, 180f), (1f - rx, ry, 270f), (1f - rx, bottom - ry, 0f), (rx, bottom - ry, 90f),
+        ];
+        foreach (var (u, v, start) in corners)
+        {
+            for (int i = 0; i <= CornerSegments; i++)
+            {
+                float radians = (start + 90f * i / CornerSegments) * Rotations.Deg2Rad;
+                fan.Add(new Vector2(u + rx * MathF.Cos(radians), v + ry * MathF.Sin(radians)));
+            }
+        }
+        fan.Add(fan[1]);
     }
 
     private void BuildOutline(Image image, float fill)

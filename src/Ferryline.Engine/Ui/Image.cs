@@ -17,4 +17,13 @@ public sealed class Image : Graphic
 
     /// <summary>Direction a radial fill sweeps from its origin.</summary>
     public bool fillClockwise { get; set; } = true;
+
+    /// <summary>Rounds the corners of a plain rectangle: the radius as a share of its shorter side, 0 (square) to 0.5 (a pill).</summary>
+    public float cornerRoundness { get; set => field = Math.Clamp(value, 0f, 0.5f); }
+
+    /// <summary>
+    /// A darker lip along the bottom of a plain rectangle, as a share of its height, so it stands
+    /// up from what lies beneath it like a key; the face sits above the lip inside the same rectangle.
+    /// </summary>
+    public float depth { get; set => field = Math.Clamp(value, 0f, 0.5f); }
 }

@@ -97,7 +97,7 @@ public static class FlowInterface
         Image(root, Dim);
         root.gameObject.AddComponent<CanvasGroup>();
         var panel = Rect("Panel", PanelFit.Holder("PanelArea", root.transform, PanelSize, ScreenTuning.TopBarFoot).transform, Centre, Vector2.Zero, PanelSize);
-        Image(panel, PanelBack);
+        Image(panel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -110f), new Vector2(800f, 100f)), "OUT OF MOVES", 80f, TextColor);
         var moveText = Text(Rect("MoveText", panel.transform, Centre, new Vector2(0f, 170f), new Vector2(700f, 90f)), "", 64f, TextColor);
         var noMore = root.gameObject.AddComponent<NoMoreMove>();
@@ -115,9 +115,10 @@ public static class FlowInterface
         Image(market, Dim);
         var marketGroup = market.gameObject.AddComponent<CanvasGroup>();
         var marketPanel = Rect("MarketPanel", PanelFit.Holder("PanelArea", market.transform, MarketPanelSize, ScreenTuning.TopBarFoot).transform, Centre, Vector2.Zero, MarketPanelSize);
-        Image(marketPanel, PanelBack);
+        Image(marketPanel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         Text(Rect("Title", marketPanel.transform, Top, new Vector2(0f, -100f), new Vector2(760f, 100f)), "NOT ENOUGH COINS", 70f, TextColor);
         var watch = Button("More50CoinButton", marketPanel.transform, Centre, new Vector2(0f, 0f), WideButton, MarketButton, "", noMore.More50CoinButtonTapped);
+        VideoBadge(watch.transform);
         var watchLabel = Text(Stretch("Label", watch.transform), "+50 COINS", 56f, TextColor);
         var loading = Text(Stretch("Loading", watch.transform), "LOADING...", 56f, TextColor);
         loading.gameObject.SetActive(false);
@@ -169,7 +170,7 @@ public static class FlowInterface
         root.gameObject.SetActive(false);
         Image(root, Dim);
         var panel = Rect("Panel", PanelFit.Holder("PanelArea", root.transform, PanelSize, ScreenTuning.TopBarFoot).transform, Centre, Vector2.Zero, PanelSize);
-        Image(panel, PanelBack);
+        Image(panel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         var message = Text(Rect("Message", panel.transform, Centre, new Vector2(0f, 150f), new Vector2(820f, 300f)), "", 40f, TextColor);
         var problem = root.gameObject.AddComponent<LevelLoadProblem>();
         var button = Button("GoOnButton", panel.transform, Centre, new Vector2(0f, -200f), WideButton, BuyButton, "", problem.GoOnTapped);
@@ -196,7 +197,7 @@ public static class FlowInterface
         var panel = Stretch("Panel", holder.transform);
         Image(panel, Dim);
         var box = Rect("Box", panel.transform, Centre, Vector2.Zero, LinkNoticeSize);
-        Image(box, PanelBack);
+        Image(box, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         var notice = holder.gameObject.AddComponent<UnopenedLinkNotice>();
         notice.panel = panel.gameObject;
         notice.messageText = Text(Rect("Message", box.transform, Centre, new Vector2(0f, 70f), new Vector2(LinkNoticeSize.X - 60f, 260f)), "", 36f, TextColor);

@@ -53,14 +53,15 @@ public static class ScreenInterface
         root.gameObject.SetActive(false);
         var menu = root.gameObject.AddComponent<MenuUi>();
 
-        menu.settingsButton = Button("SettingsButton", root.transform, TopLeft, SettingsButtonPosition, SettingsButtonSize, ButtonGrey, "SETTINGS", menu.SettingsButtonTapped);
-        Caption(menu.settingsButton, 40f);
+        menu.settingsButton = Button("SettingsButton", root.transform, TopLeft, SettingsButtonPosition, SettingsButtonSize, ButtonGrey, "", menu.SettingsButtonTapped);
+        Icon(menu.settingsButton.transform, GearIcon, MenuIconSize);
         // On the bare board the back key opens settings; any panel over the board covers the button and answers first.
         menu.settingsButton.gameObject.AddComponent<BackButton>();
-        menu.restartButton = Button("RestartButton", root.transform, TopLeft, RestartButtonPosition, SideButtonSize, ButtonOrange, "RESTART", menu.RestartButtonTapped);
-        Caption(menu.restartButton, 44f);
+        menu.restartButton = Button("RestartButton", root.transform, TopLeft, RestartButtonPosition, SideButtonSize, ButtonOrange, "", menu.RestartButtonTapped);
+        Icon(menu.restartButton.transform, RestartIcon, MenuIconSize);
         menu.skipButton = Button("SkipButton", root.transform, TopRight, SkipButtonPosition, SideButtonSize, ButtonPurple, "", menu.SkipLevelButtonTapped);
-        menu.skipLevelLoading = Indicator(menu.skipButton.transform, "SKIP", "...", 44f);
+        menu.skipLevelLoading = IconIndicator(menu.skipButton.transform, SkipIcon, "...", 44f);
+        VideoBadge(menu.skipButton.transform);
         menu.coinContainerUi = BuildCoinCounter(root.transform);
 
         levelInfo = BuildLevelInfo(root.transform);
@@ -77,7 +78,7 @@ public static class ScreenInterface
     {
         var root = Rect("CoinContainer", parent, TopRight, CoinCounterPosition, CoinCounterSize);
         root.gameObject.SetActive(false);
-        Image(root, ChipBack);
+        Image(root, ChipBack).Raised(UiBuilder.ChipRoundness);
         var coin = root.gameObject.AddComponent<CoinContainerUi>();
         var icon = Rect("Coin", root.transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), CoinIconSize);
         coin.coinImage = Image(icon, GoldColor, CircleSprite);
@@ -113,7 +114,7 @@ public static class ScreenInterface
         float nodesWidth = ChapterNodeCount * ChapterUi.NodeWidth;
         var root = Rect("ChapterBar", parent, Top, ChapterBarPosition, new Vector2(nodesWidth + 2f * ChapterCircleSize.X + 30f, 100f));
         WidePlacement.Add(root, ChapterBarWidePosition);
-        Image(root, ChipBack).raycastTarget = false;
+        Image(root, ChipBack).Raised(UiBuilder.ChipRoundness).raycastTarget = false;
         var bar = root.gameObject.AddComponent<ChapterUi>();
 
         var current = Rect("CurrentChapter", root.transform, new Vector2(0f, 0.5f), new Vector2(ChapterCircleSize.X / 2f + 5f, 0f), ChapterCircleSize);
@@ -148,7 +149,7 @@ public static class ScreenInterface
         group = root.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;
-        Image(root, ChipBack);
+        Image(root, ChipBack).Raised(UiBuilder.ChipRoundness);
         var meter = root.gameObject.AddComponent<MenuStarChest>();
         var track = Rect("Track", root.transform, UiParts.Centre, new Vector2(-10f, 0f), new Vector2(StarMeterSize.X - 200f, 40f));
         Image(track, StarEmpty);
@@ -188,7 +189,11 @@ public static class ScreenInterface
         var ui = root.gameObject.AddComponent<LevelCompleteUi>();
         var holder = PanelFit.Holder("PanelArea", root.transform, LevelCompletePanelSize, TopBarFoot);
         var panel = Rect("Panel", holder.transform, UiParts.Centre, Vector2.Zero, LevelCompletePanelSize);
-        Image(panel, PanelBack);
+        // The back is a child of its own, so it can close up from below when the ad button goes.
+        var back = Stretch("Back", panel.transform);
+        Image(back, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
+        ui.panelBack = back;
+        ui.closedGap = ContinuePosition.Y - RewardButtonPosition.Y;
         ui.levelCompletePanelRectTransform = panel;
         ui.panelCanvasGroup = panel.gameObject.AddComponent<CanvasGroup>();
         ui.levelText = Text(Rect("Title", panel.transform, Top, LevelCompleteTitlePosition, LevelCompleteTitleSize), "", 64f, TextColor);
@@ -214,7 +219,8 @@ public static class ScreenInterface
         ui.noThanks = noThanks.gameObject.AddComponent<CanvasGroup>();
         noThanks.gameObject.AddComponent<BackButton>();
         noThanks.gameObject.AddComponent<MainButton>();
-        var tap = Button("TapToContinue", panel.transform, UiParts.Centre, ContinuePosition, ContinueSize, PanelBack, "TAP TO CONTINUE", ui.ContinueButtonTapped);
+        // Shown only once the ad button has gone, in the place it leaves.
+        var tap = Button("TapToContinue", panel.transform, UiParts.Centre, RewardButtonPosition, ContinueSize, PanelBack, "TAP TO CONTINUE", ui.ContinueButtonTapped);
         ui.tapToContinue = tap.gameObject.AddComponent<CanvasGroup>();
         tap.gameObject.AddComponent<BackButton>();
         tap.gameObject.AddComponent<MainButton>();
@@ -259,6 +265,7 @@ public static class ScreenInterface
     private static void BuildRewardButton(LevelCompleteUi ui, Transform panel)
     {
         var button = Button("RewardButton", panel, UiParts.Centre, RewardButtonPosition, RewardButtonSize, ButtonGreen, "", ui.RewardButtonTapped);
+        VideoBadge(button.transform);
         ui.rewardButtonsContainer = button.transform;
         var labels = Stretch("Labels", button.transform);
         var moreStars = Text(Stretch("X2AndStar", labels.transform), "WATCH AD: x2 COINS\n+ 1 STAR", 46f, TextColor);
@@ -279,7 +286,7 @@ public static class ScreenInterface
         var settings = root.gameObject.AddComponent<SettingsUi>();
         var holder = PanelFit.Holder("PanelArea", root.transform, SettingsPanelSize, TopBarFoot);
         var panel = Rect("Panel", holder.transform, UiParts.Centre, Vector2.Zero, SettingsPanelSize);
-        Image(panel, PanelBack);
+        Image(panel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         settings.settingsRectTransform = panel;
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -100f), new Vector2(700f, 110f)), "SETTINGS", 80f, TextColor);
 
@@ -292,16 +299,32 @@ public static class ScreenInterface
         return settings;
     }
 
-    /// <summary>A labelled switch: green with "ON", covered by its red "off" picture with "OFF" while muted.</summary>
+    /// <summary>
+    /// A labelled toggle switch: a green track with its knob to the right while on; its grey "off"
+    /// track, knob to the left, covers it while off. The state's word stands small beside it.
+    /// </summary>
     private static (GameObject offImage, Text status) SwitchRow(Transform panel, string label, float y, Action onTap)
     {
         var caption = Text(Rect(label + "Label", panel, UiParts.Centre, new Vector2(-160f, y), new Vector2(420f, 100f)), label, 60f, TextColor);
         caption.alignment = TextAnchor.MiddleLeft;
         var button = Button(label + "Switch", panel, UiParts.Centre, new Vector2(220f, y), SwitchSize, ButtonGreen, "", onTap);
-        var off = Image(Stretch("Off", button.transform), SwitchOff);
+        var track = button.GetComponent<Image>()!;
+        track.Raised(0.5f);
+        Knob(button.transform, 1f);
+        var off = Image(Stretch("Off", button.transform), SwitchOff).Raised(0.5f);
         off.raycastTarget = false;
-        var status = Text(Stretch("Status", button.transform), SettingsUi.OnText, 56f, TextColor);
+        Knob(off.transform, 0f);
+        var status = Text(Rect("Status", panel, UiParts.Centre, new Vector2(220f - SwitchSize.X * 0.5f - 70f, y), new Vector2(120f, 80f)), SettingsUi.OnText, 38f, MutedText);
+        status.alignment = TextAnchor.MiddleRight;
         return (off.gameObject, status);
+    }
+
+    /// <summary>A switch's white knob at one end of its track (0 left, 1 right).</summary>
+    private static void Knob(Transform track, float end)
+    {
+        float size = SwitchSize.Y - 2f * SwitchKnobInset;
+        var knob = Rect("Knob", track, new Vector2(end, 0.5f), new Vector2((0.5f - end) * (size + 2f * SwitchKnobInset), 0f), new Vector2(size, size));
+        Image(knob, Color.white).Raised(0.5f, 0.08f).raycastTarget = false;
     }
 
     private static StarChest BuildStarChest(Transform canvas)
@@ -380,7 +403,7 @@ public static class ScreenInterface
     {
         bool rare = type == CardType.Fourth;
         var rect = Rect(type + "Card", parent, UiParts.Centre, new Vector2(CardSlotsX[slot], CardRowY), CardSize);
-        Image(rect, rare ? RareCardBack : CardBack).raycastTarget = false;
+        Image(rect, rare ? RareCardBack : CardBack).Raised(0.08f, 0.03f).raycastTarget = false;
         var card = rect.gameObject.AddComponent<Card>();
         card.cardType = type;
         card.rareCard = rare;
@@ -430,7 +453,7 @@ public static class ScreenInterface
     private static GameObject InfoText(Transform holder, string name, string caption)
     {
         var rect = Stretch(name, holder);
-        Image(rect, ChipBack).raycastTarget = false;
+        Image(rect, ChipBack).Raised(UiBuilder.ChipRoundness).raycastTarget = false;
         Text(Stretch("Text", rect.transform), caption, 52f, TextColor);
         return rect.gameObject;
     }
@@ -485,9 +508,10 @@ public static class ScreenInterface
     }
 
     /// <summary>A text-only label (from the loading look) inside a control, with its loading caption.</summary>
-    private static LoadingIndicator Indicator(Transform control, string caption, string loadingCaption, float fontSize)
+    /// <summary>A control's icon that gives way to a loading caption while its ad loads.</summary>
+    private static LoadingIndicator IconIndicator(Transform control, string icon, string loadingCaption, float fontSize)
     {
-        var label = Text(Stretch("Label", control), caption, fontSize, TextColor);
+        var label = Icon(control, icon, MenuIconSize, "Label");
         var loading = Text(Stretch("Loading", control), loadingCaption, fontSize, TextColor);
         loading.gameObject.SetActive(false);
         var indicator = control.gameObject.AddComponent<LoadingIndicator>();
@@ -496,5 +520,4 @@ public static class ScreenInterface
         return indicator;
     }
 
-    private static void Caption(Button button, float fontSize) => button.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = fontSize;
 }

@@ -72,7 +72,9 @@ public static class ScreenTuning
 
     // Settings panel.
     public static readonly Vector2 SettingsPanelSize = new(820f, 980f);
-    public static readonly Vector2 SwitchSize = new(240f, 110f);
+    public static readonly Vector2 SwitchSize = new(200f, 100f);
+    public const float SwitchKnobInset = 10f;
+    public const float MenuIconSize = 76f;
 
     // Star chest: title, chest, cards and claim button in one block that fits the window.
     public static readonly Vector2 ChestContentSize = new(1000f, 1260f);
@@ -148,7 +150,7 @@ public static class ScreenTuning
     public static readonly Color ButtonOrange = new(0.9f, 0.5f, 0.12f);
     public static readonly Color ButtonPurple = new(0.55f, 0.28f, 0.78f);
     public static readonly Color ButtonGreen = new(0.2f, 0.66f, 0.28f);
-    public static readonly Color SwitchOff = new(0.82f, 0.2f, 0.2f);
+    public static readonly Color SwitchOff = new(0.42f, 0.46f, 0.55f);
     public static readonly Color GoldColor = new(1f, 0.8f, 0.15f);
     public static readonly Color StarEmpty = new(0.2f, 0.25f, 0.36f);
     public static readonly Color MeterFill = new(1f, 0.72f, 0.1f);

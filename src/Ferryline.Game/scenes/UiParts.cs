@@ -10,6 +10,13 @@ public static class UiParts
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private const float CaptionFontSize = 56f;
+    private const float BadgeSize = 76f;
+    private static readonly Color BadgeBack = new(0.11f, 0.14f, 0.25f);
+
+    public const string GearIcon = "Sprites/UI/Icons/Gear";
+    public const string RestartIcon = "Sprites/UI/Icons/Restart";
+    public const string SkipIcon = "Sprites/UI/Icons/Skip";
+    public const string VideoIcon = "Sprites/UI/Icons/Video";
 
     public static Canvas Canvas(World world, string name, int sortingOrder) =>
         InterfaceLayout.Apply(UiBuilder.Canvas(world, name, sortingOrder, InterfaceLayout.CanvasMatch));
@@ -20,5 +27,21 @@ public static class UiParts
         var button = UiBuilder.Button(name, parent, anchor, position, size, color, onClick);
         if (caption.Length > 0) UiBuilder.Text(UiBuilder.Stretch("Label", button.transform), caption, CaptionFontSize, Color.white);
         return button;
+    }
+
+    /// <summary>A white icon of <paramref name="height"/> in the middle of a control, square, letting taps through to it.</summary>
+    public static Image Icon(Transform control, string sprite, float height, string name = "Icon")
+    {
+        var icon = UiBuilder.Image(UiBuilder.Rect(name, control, Centre, Vector2.Zero, new Vector2(height, height)), Color.white, sprite);
+        icon.raycastTarget = false;
+        return icon;
+    }
+
+    /// <summary>The sticker every offer paid by watching an ad wears: a camera on a dark disc over the control's top-left corner.</summary>
+    public static void VideoBadge(Transform control)
+    {
+        var badge = UiBuilder.Rect("VideoBadge", control, new Vector2(0f, 1f), new Vector2(BadgeSize * 0.3f, -BadgeSize * 0.3f), new Vector2(BadgeSize, BadgeSize));
+        UiBuilder.Image(badge, BadgeBack).Raised(0.5f).raycastTarget = false;
+        Icon(badge.transform, VideoIcon, BadgeSize * 0.62f);
     }
 }

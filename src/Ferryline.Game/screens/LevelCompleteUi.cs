@@ -49,6 +49,9 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
     public Transform rewardButtonsContainer = null!;
     public CanvasGroup noThanks = null!;
     public CanvasGroup tapToContinue = null!;
+    /// <summary>The panel's back, and how far it closes up from below once the ad button has gone.</summary>
+    public RectTransform? panelBack;
+    public float closedGap;
     public VehicleProgress? vehicleProgress;
     public List<GameObject> starList = new();
     public List<GameObject> deactiveStarList = new();
@@ -180,6 +183,7 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
             rewardButtonsContainer.DOKill();
             rewardButtonsContainer.gameObject.SetActive(true);
             rewardButtonsContainer.localScale = new Vector3(RewardGroupScale);
+            ClosePanelGap(false);
         }
 
         CanvasManager.Instance.menuUi.ActivateMenuChest(true);
@@ -234,8 +238,15 @@ public sealed class LevelCompleteUi : Component, IStarDisplay
         noThanks.gameObject.SetActive(false);
         rewardButtonsContainer.DOKill();
         rewardButtonsContainer.gameObject.SetActive(false);
+        ClosePanelGap(true);
         tapToContinue.gameObject.SetActive(true);
         tapToContinue.FadeInFromClear(ContinueFadeDuration).SetDelay(delay);
+    }
+
+    /// <summary>Without the ad button the panel's back ends under the button that takes its place.</summary>
+    private void ClosePanelGap(bool closed)
+    {
+        if (panelBack != null) panelBack.offsetMin = new Vector2(panelBack.offsetMin.X, closed ? -closedGap : 0f);
     }
 
     private void AnimateVehicleProgressIfNecessary()

@@ -60,11 +60,26 @@ public static class UiBuilder
         return label;
     }
 
+    // The interface's raised look: corner radius as a share of the shorter side, lip as a share of the height.
+    public const float PanelRoundness = 0.05f;
+    public const float PanelDepth = 0.018f;
+    public const float ChipRoundness = 0.22f;
+    public const float ButtonRoundness = 0.3f;
+    public const float ButtonDepth = 0.1f;
+
+    /// <summary>Gives a plain image rounded corners and a darker lip beneath its face.</summary>
+    public static Image Raised(this Image image, float roundness, float depth = 0f)
+    {
+        image.cornerRoundness = roundness;
+        image.depth = depth;
+        return image;
+    }
+
     /// <summary>A coloured button without a caption; the caller adds its caption in its own style.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
     {
         var rect = Rect(name, parent, anchor, position, size);
-        Image(rect, color);
+        Image(rect, color).Raised(ButtonRoundness, ButtonDepth);
         var button = rect.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
         return button;

@@ -87,6 +87,10 @@ public class LevelCompleteFlowTests
         Assert.False(game.Complete.rewardButtonsContainer.gameObject.activeSelf);
         game.Host.RunSeconds(0.5f);
         Assert.Equal(1f, game.Complete.tapToContinue.alpha);
+        // The panel closes up: its back now ends just under the button that took the ad button's place.
+        var button = RectTransform.Require(game.Complete.tapToContinue.gameObject).GetScreenRect();
+        var back = game.Complete.panelBack!.GetScreenRect();
+        Assert.InRange(back.yMax - button.yMax, 0f, button.height);
     }
 
     [Fact]

@@ -48,6 +48,23 @@ public class SdkScreenTests
         Assert.Equal(exit.x - panel.x, panel.xMax - send.xMax, 1f);
     }
 
+    [Fact]
+    public void Send_is_the_feedback_forms_primary_button_even_before_anything_is_typed()
+    {
+        using var sdk = Started();
+        sdk.Vora.OpenFeedbackUi(new FakeGame());
+        var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+        sdk.Run(0.5f);
+        var send = form.verticalSendButton!.GetComponent<Image>()!;
+        var exit = sdk.World.Objects.Single(o => o.name == "Exit" && o.activeInHierarchy).GetComponent<Image>()!;
+        // Green leads in the primary button, typed or not; the way out is a muted grey-blue.
+        static bool IsGreen(Color c) => c.g > c.r * 1.4f && c.g > c.b * 1.4f;
+        Assert.True(IsGreen(send.color) && !IsGreen(exit.color), $"Send {send.color}, Not now {exit.color} before typing");
+        form.verticalInputField!.text = "Lovely ferries";
+        form.UpdateSendButton();
+        Assert.True(IsGreen(send.color) && send.color.g > form.inactiveSendButtonColor.g, $"Send {send.color} once there is text");
+    }
+
     /// <summary>The consent screen and the feedback form, opened on a portrait and on a landscape window.</summary>
     [Theory]
     [InlineData("consent", 540, 960)]

@@ -18,7 +18,8 @@ public sealed class FeedbackUi : Component
     public Text? horizontalCharacterLimitText;
     public Button? horizontalSendButton;
     public Color activeSendButtonColor = new(0.2f, 0.6f, 0.3f);
-    public Color inactiveSendButtonColor = new(0.45f, 0.45f, 0.45f);
+    /// <summary>The primary green held back while there is nothing to send, so it still reads as the main choice.</summary>
+    public Color inactiveSendButtonColor = new(0.15f, 0.36f, 0.22f);
     public CanvasGroup? group;
     public IFeedback? feedback;
     public bool decisionMade;

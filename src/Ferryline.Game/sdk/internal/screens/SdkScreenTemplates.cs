@@ -64,7 +64,7 @@ public static class SdkScreenTemplates
     private static RectTransform GdprPanel(Transform area, string name, Vector2 size, GdprUi screen)
     {
         var panel = FittedPanel(area, name, size);
-        UiBuilder.Image(panel, SdkUi.PanelColor);
+        UiBuilder.Image(panel, SdkUi.PanelColor).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         UiBuilder.Text(UiBuilder.Rect("Title", panel.transform, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "Your privacy", 64f, SdkUi.TextColor);
         var body = UiBuilder.Text(UiBuilder.Rect("Body", panel.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(size.X - 80f, 240f)),
             ConsentBody(PrivacyPolicy.Url(screen.World)), 36f, SdkUi.TextColor);
@@ -94,7 +94,7 @@ public static class SdkScreenTemplates
     private static (GameObject, InputField, Text, Button) FeedbackPanel(Transform area, string name, Vector2 size, FeedbackUi screen)
     {
         var panel = FittedPanel(area, name, size);
-        UiBuilder.Image(panel, SdkUi.PanelColor);
+        UiBuilder.Image(panel, SdkUi.PanelColor).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         UiBuilder.Text(UiBuilder.Rect("Title", panel.transform, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(size.X - 80f, 120f)), "How do you like the game?", 56f, SdkUi.TextColor);
 
         var fieldRect = UiBuilder.Rect("InputField", panel.transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size.X - 100f, size.Y * 0.4f));
@@ -110,7 +110,7 @@ public static class SdkScreenTemplates
 
         var counter = UiBuilder.Text(UiBuilder.Rect("CharacterLimit", panel.transform, new Vector2(1f, 0.3f), new Vector2(-140f, 0f), new Vector2(240f, 70f)), "0/" + FeedbackCharacterLimit, 34f, SdkUi.TextColor);
         var send = SdkUi.Button(panel.transform, "Send", "Send", new Vector2(0.5f, 0.12f), new Vector2(200f, 0f), new Vector2(360f, 130f), screen.SendButton);
-        SdkUi.Button(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-200f, 0f), new Vector2(360f, 130f), screen.ExitButton);
+        SdkUi.SecondaryButton(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-200f, 0f), new Vector2(360f, 130f), screen.ExitButton);
         return (panel.gameObject, field, counter, send);
     }
 
@@ -134,7 +134,7 @@ public static class SdkScreenTemplates
     private static CanvasGroup ToastPanel(GameObject root, string name, string text, out Text label)
     {
         var panel = UiBuilder.Rect(name, root.transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 150f));
-        var image = UiBuilder.Image(panel, SdkUi.PanelColor);
+        var image = UiBuilder.Image(panel, SdkUi.PanelColor).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         image.raycastTarget = false;
         label = UiBuilder.Text(UiBuilder.Stretch("Text", panel.transform), text, 44f, SdkUi.TextColor);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
