@@ -314,7 +314,7 @@ public static class ScreenInterface
         var off = Image(Stretch("Off", button.transform), SwitchOff).Raised(0.5f);
         off.raycastTarget = false;
         Knob(off.transform, 0f);
-        var status = Text(Rect("Status", panel, UiParts.Centre, new Vector2(220f - SwitchSize.X * 0.5f - 70f, y), new Vector2(120f, 80f)), SettingsUi.OnText, 38f, MutedText);
+        var status = Text(Rect("Status", panel, UiParts.Centre, new Vector2(220f - SwitchSize.X * 0.5f - 70f, y), new Vector2(120f, 80f)), SettingsUi.OnText, 44f, MutedText);
         status.alignment = TextAnchor.MiddleRight;
         return (off.gameObject, status);
     }
