@@ -1,5 +1,6 @@
 using Core.Data;
 using Core.Scenes;
+using Ferryline.Desktop.Benchmarking;
 using Ferryline.Desktop.Rendering;
 using Ferryline.Engine;
 using Raylib_cs;
@@ -25,6 +26,7 @@ internal sealed class DesktopHost
     private readonly HapticFlash haptics = new();
     private readonly FixedStepClock clock = new();
     private int appliedFrameRate = -1;
+    private bool multisampled;
 
     private readonly InputSession session;
 
@@ -43,7 +45,7 @@ internal sealed class DesktopHost
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
         using var network = new NetworkWatcher(world.Application, world.Log);
 
-        if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline") is { } problem)
+        if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline", options.Msaa, world.Log.Info, out multisampled) is { } problem)
         {
             world.Log.Error(problem);
             return WindowSystemFailed;
@@ -53,8 +55,9 @@ internal sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
             using var font = new HostFont(world.Log.Warning);
             var measure = new FontTextMeasure(font);
-            using var scene = new SceneRenderer(font);
-            using var ui = new UiRenderer(font);
+            using var calls = new DrawCallCounter();
+            using var scene = new SceneRenderer(font, calls);
+            using var ui = new UiRenderer(font, calls);
             if (options.GalleryFolder is { } folder)
             {
                 // The gallery plays silently: its moments are pictures.
@@ -72,7 +75,7 @@ internal sealed class DesktopHost
             Start(world, measure);
             session.Attach(world);
             using var closeSignals = new CloseSignals();
-            int exitCode = Loop(world, scene, ui, closeSignals);
+            int exitCode = Loop(world, scene, ui, calls, closeSignals);
             session.Finish(world);
             return exitCode;
         }
@@ -123,8 +126,9 @@ internal sealed class DesktopHost
         world.Scenes.LoadScene(first);
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer ui, CloseSignals closeSignals)
+    private int Loop(World world, SceneRenderer scene, UiRenderer ui, DrawCallCounter calls, CloseSignals closeSignals)
     {
+        var bench = options.BenchSeconds is { } seconds ? new RenderBench(seconds) : null;
         var taps = options.Taps.OrderBy(t => t.Frame).ToArray();
         var shots = options.Shots.OrderBy(s => s.Frame).ToArray();
         var keys = options.Keys.OrderBy(k => k.Frame).ToArray();
@@ -132,6 +136,7 @@ internal sealed class DesktopHost
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !closeSignals.CloseRequested)
         {
+            bench?.FrameStarted();
             watcher.Check(world);
             if (!session.IsReplay) InputForwarder.Forward(world.Input);
             frame++;
@@ -145,6 +150,7 @@ internal sealed class DesktopHost
             // A scripted run takes one step per frame, so its frame numbers are moments of game time.
             int steps = options.StepsByFrame ? 1 : clock.Advance(Raylib.GetFrameTime());
             for (int i = 0; i < steps; i++) world.Step(FixedStepClock.Step);
+            bench?.Stepped(world);
             ApplyFrameRate(world.Time.targetFrameRate);
             clipboard.Check(world.Application);
 
@@ -154,11 +160,14 @@ internal sealed class DesktopHost
             for (; nextShot < shots.Length && shots[nextShot].Frame == frame; nextShot++)
                 saved &= SaveScreenshot(world, shots[nextShot].Path, frame);
             if (options.ScreenshotPath != null && frame == options.Frames) saved &= SaveScreenshot(world, options.ScreenshotPath, frame);
-            bool done = options.IsScripted && frame >= options.LastFrame;
+            bool done = options.IsScripted && frame >= options.LastFrame || bench is { IsDone: true };
+            int drawCalls = calls.EndFrame();
+            bench?.Drawn(drawCalls);
             Raylib.EndDrawing();
             if (!saved) return 1;
             if (done) break;
         }
+        bench?.Report(Console.Out, $"window {world.Screen.width} x {world.Screen.height}, {GraphicsRenderer.Name()}, multisampling {(multisampled ? "on" : "off")}");
         world.SendQuit();
         // Whatever the quit stored (play time) reaches the disk before the process ends.
         world.Preferences.Save();

@@ -5,7 +5,7 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] | --gallery DIR [--window WxH]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] [--msaa on|off] | --gallery DIR [--window WxH] | --bench-render SECONDS [--window WxH] [--msaa on|off]";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
@@ -39,14 +39,20 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     /// <summary>One fixed step per drawn frame, so frame numbers are moments of game time.</summary>
     public bool StepsByFrame => IsScripted || Replay != null;
 
+    /// <summary>Multisampled edges on or off; null leaves it to the graphics driver (off under a software renderer).</summary>
+    public bool? Msaa { get; init; }
+
+    /// <summary>Seconds of the render benchmark's heavy moment to measure; null when the run is no benchmark.</summary>
+    public float? BenchSeconds { get; init; }
+
     /// <summary>Extra screenshots saved on the way.</summary>
     public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
 
-    /// <summary>A run that saves pictures: fixed steps, a fixed seed and, unless a data folder is given, nothing kept.</summary>
-    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || GalleryFolder != null;
+    /// <summary>A run that saves pictures or measures frames: fixed steps, a fixed seed and, unless a data folder is given, nothing kept.</summary>
+    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || GalleryFolder != null || BenchSeconds != null;
 
-    /// <summary>The frame after which a scripted run ends: its last picture.</summary>
-    public int LastFrame => Math.Max(ScreenshotPath != null ? Frames : 0, Shots.Count > 0 ? Shots.Max(s => s.Frame) : 0);
+    /// <summary>The frame after which a scripted run ends: its last picture; a benchmark ends itself.</summary>
+    public int LastFrame => BenchSeconds != null ? int.MaxValue : Math.Max(ScreenshotPath != null ? Frames : 0, Shots.Count > 0 ? Shots.Max(s => s.Frame) : 0);
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -63,6 +69,8 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         string? record = null;
         InputRecording? replay = null;
         string? gallery = null;
+        bool? msaa = null;
+        float? benchSeconds = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -112,6 +120,22 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                 case "--replay":
                     replay = LoadReplay(Value(args, ref i));
                     break;
+                case "--msaa":
+                    var msaaText = Value(args, ref i);
+                    msaa = msaaText switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new ArgumentException($"--msaa takes on or off, not \"{msaaText}\"."),
+                    };
+                    break;
+                case "--bench-render":
+                    var secondsText = Value(args, ref i);
+                    if (!float.TryParse(secondsText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float seconds)
+                        || !(seconds > 0f) || seconds > MaxBenchSeconds)
+                        throw new ArgumentException($"--bench-render needs a number of seconds above 0 and up to {MaxBenchSeconds}, not \"{secondsText}\".");
+                    benchSeconds = seconds;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option \"{args[i]}\".");
             }
@@ -119,13 +143,17 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
+        if (benchSeconds.HasValue && (testScene || levelTool || screenshot != null || shots.Count > 0 || taps.Count > 0 || keys.Count > 0 || startLevel.HasValue
+            || gallery != null || record != null || replay != null))
+            throw new ArgumentException($"--bench-render plays level {Benchmarking.RenderBench.DefaultLevel} by itself; give it no scene, level, screenshot, shot, tap, key, gallery, recording or replay.");
         if (gallery != null && (screenshot != null || dataFolder != null || shots.Count > 0 || taps.Count > 0 || keys.Count > 0 || startLevel.HasValue || testScene || levelTool))
             throw new ArgumentException("--gallery plays its own scripted moments; give it alone (with --window at most).");
         if (replay != null && (record != null || taps.Count > 0 || keys.Count > 0 || startLevel.HasValue || window.HasValue || gallery != null))
             throw new ArgumentException("--replay plays its recording's own input, level and window; give it without --record, --tap, --key, --level, --window or --gallery.");
         if (replay != null && replay.Facts.TryGetValue("level", out var recordedLevel)) startLevel = int.Parse(recordedLevel, System.Globalization.CultureInfo.InvariantCulture);
         var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool)
-            { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay };
+            { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, BenchSeconds = benchSeconds };
+        if (benchSeconds.HasValue) options = options with { StartLevel = Benchmarking.RenderBench.DefaultLevel };
         if (window is { } size) options = options with { Window = size };
         if (replay != null) options = options with { Window = (replay.Width, replay.Height) };
         if ((taps.Count > 0 || keys.Count > 0) && !options.IsScripted)
@@ -141,6 +169,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     }
 
     private const int MinWindowSide = 100;
+    private const float MaxBenchSeconds = 600f;
 
     private static InputRecording LoadReplay(string path)
     {

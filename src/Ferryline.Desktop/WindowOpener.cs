@@ -12,18 +12,41 @@ internal static class WindowOpener
     private static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Null when the window is open; otherwise the reason, and no window to close.</summary>
-    public static string? Open(int width, int height, string title)
+    /// <param name="msaa">Multisampled edges; null asks the graphics driver first and leaves them off under a software renderer.</param>
+    /// <param name="info">Told which way multisampling went and why.</param>
+    /// <param name="multisampled">Whether the window was asked for multisampled edges.</param>
+    public static string? Open(int width, int height, string title, bool? msaa, Action<string> info, out bool multisampled)
     {
+        multisampled = false;
         if (DisplayProbe.ProblemOpeningWindow() is { } problem) return problem;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (msaa == null)
+        {
+            // The renderer is only known once a context exists, and multisampling must be chosen before the window opens.
+            if (!TryOpen(1, 1, title, ConfigFlags.HiddenWindow)) return CannotOpen;
+            var renderer = GraphicsRenderer.Name();
+            Raylib.CloseWindow();
+            msaa = renderer == null || !GraphicsRenderer.IsSoftware(renderer);
+            info(msaa.Value
+                ? $"Multisampled edges on (OpenGL renderer: {renderer ?? "unknown"}); --msaa off turns them off."
+                : $"Multisampled edges off: {renderer} draws on the processor, where they slow every frame down; --msaa on turns them on.");
+        }
         // Multisampling smooths the edges of the flat-coloured parts; a driver without it simply ignores the hint.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        multisampled = msaa.Value;
+        var flags = ConfigFlags.ResizableWindow | (msaa.Value ? ConfigFlags.Msaa4xHint : 0);
+        return TryOpen(width, height, title, flags) ? null : CannotOpen;
+    }
+
+    private const string CannotOpen = "The window could not be opened; the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).";
+
+    private static bool TryOpen(int width, int height, string title, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
         // The X server can still refuse the window's own connection on a busy machine, after the probe got through.
-        bool opened = Retry.Until(() =>
+        return Retry.Until(() =>
         {
             Raylib.InitWindow(width, height, title);
             return Raylib.IsWindowReady();
         }, ready => ready, OpenAttempts, FirstRetryDelay);
-        return opened ? null : "The window could not be opened; the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).";
     }
 }

@@ -38,6 +38,18 @@ public sealed class HostOptionsTests
     }
 
     [Fact]
+    public void MultisamplingIsLeftToTheDriverUnlessSetAndTheBenchmarkPlaysLevel40ByItself()
+    {
+        Assert.Null(HostOptions.Parse([]).Msaa);
+        Assert.Equal(true, HostOptions.Parse(["--msaa", "on"]).Msaa);
+        Assert.Equal(false, HostOptions.Parse(["--msaa", "off"]).Msaa);
+
+        var bench = HostOptions.Parse(["--bench-render", "2.5", "--window", "960x540"]);
+        Assert.Equal((2.5f, 40, true, (960, 540)), (bench.BenchSeconds, bench.StartLevel, bench.IsScripted, bench.Window));
+        Assert.Null(HostOptions.Parse([]).BenchSeconds);
+    }
+
+    [Fact]
     public void TheWindowOpensPortraitUnlessASizeIsGiven()
     {
         Assert.Equal((540, 960), HostOptions.Parse([]).Window);
@@ -75,6 +87,12 @@ public sealed class HostOptionsTests
     [InlineData("--gallery|pics|--shot|a.png@9", "give it alone")]
     [InlineData("--gallery", "needs a value")]
     [InlineData("--gallery|pics|--data-folder|d", "give it alone")]
+    [InlineData("--msaa|yes", "on or off")]
+    [InlineData("--bench-render|0", "above 0")]
+    [InlineData("--bench-render|ten", "above 0")]
+    [InlineData("--bench-render|NaN", "above 0")]
+    [InlineData("--bench-render|5|--screenshot|a.png", "plays level 40 by itself")]
+    [InlineData("--bench-render|5|--level|3", "plays level 40 by itself")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));

@@ -4,38 +4,94 @@ using Raylib_cs;
 
 namespace Ferryline.Desktop.Rendering;
 
-/// <summary>Draws the parts of model renderers with the lit shader.</summary>
+/// <summary>
+/// Draws the parts of every model renderer of a frame in a handful of instanced calls: the solid
+/// parts in one call per shape, the see-through ones afterwards in the order they came, one call
+/// per run of the same shape, so they still blend over each other as before. Parts wholly outside
+/// the camera's view are left out.
+/// </summary>
 internal sealed unsafe class ModelDrawer : IDisposable
 {
     private static readonly Vector3 TowardsSun = new(-0.45f, 1f, -0.25f);
     private const float Ambient = 0.6f;
+    private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader shader = new(TowardsSun, Ambient);
+    private readonly DrawCallCounter calls;
+    private readonly InstanceList[] solid = Shapes.Select(_ => new InstanceList()).ToArray();
+    private readonly InstanceList seeThrough = new();
+    private PrimitiveShape[] seeThroughShapes = new PrimitiveShape[64];
     private Material material;
 
-    public ModelDrawer()
+    public ModelDrawer(DrawCallCounter calls)
     {
+        this.calls = calls;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
 
-    /// <summary>Draws the parts whose opacity matches <paramref name="transparent"/>; see-through parts go in a second pass.</summary>
-    public void Draw(ModelRenderer renderer, bool transparent)
+    /// <summary>Sorts the visible parts of <paramref name="renderers"/> into this frame's instance lists.</summary>
+    public void Gather(List<ModelRenderer> renderers, in ViewFrustum view)
     {
-        Matrix4x4 toWorld = renderer.transform.LocalToWorld;
-        var parts = renderer.parts;
-        for (int i = 0; i < parts.Count; i++)
+        foreach (var list in solid) list.Clear();
+        seeThrough.Clear();
+        foreach (var renderer in renderers)
         {
-            var part = parts[i];
-            var color = part.color * renderer.tint;
-            if (color.a <= 0f || (color.a < 1f) != transparent) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-            var matrix = PrimitiveMeshes.Centring(part.shape) * part.LocalMatrix * toWorld;
-            // Raylib takes column-vector matrices; System.Numerics composes row vectors.
-            Raylib.DrawMesh(meshes.For(part.shape), material, Matrix4x4.Transpose(matrix));
+            Matrix4x4 toWorld = renderer.transform.LocalToWorld;
+            var parts = renderer.parts;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                var color = part.color * renderer.tint;
+                if (color.a <= 0f) continue;
+                var matrix = part.LocalMatrix * toWorld;
+                if (!view.Touches(matrix.Translation, BoundingRadius(matrix))) continue;
+                var instance = LitShader.Instance(matrix, color);
+                if (color.a >= 1f)
+                {
+                    solid[(int)part.shape].Add(instance);
+                    continue;
+                }
+                if (seeThrough.Count == seeThroughShapes.Length) Array.Resize(ref seeThroughShapes, seeThroughShapes.Length * 2);
+                seeThroughShapes[seeThrough.Count] = part.shape;
+                seeThrough.Add(instance);
+            }
         }
     }
+
+    public void DrawSolid()
+    {
+        foreach (var shape in Shapes)
+        {
+            var list = solid[(int)shape];
+            Draw(shape, list.Items, 0, list.Count);
+        }
+    }
+
+    /// <summary>Call with the depth mask off, after the solid parts.</summary>
+    public void DrawSeeThrough()
+    {
+        int start = 0;
+        for (int i = 1; i <= seeThrough.Count; i++)
+        {
+            if (i < seeThrough.Count && seeThroughShapes[i] == seeThroughShapes[start]) continue;
+            Draw(seeThroughShapes[start], seeThrough.Items, start, i - start);
+            start = i;
+        }
+    }
+
+    private void Draw(PrimitiveShape shape, Matrix4x4[] instances, int start, int count)
+    {
+        if (count == 0) return;
+        fixed (Matrix4x4* first = &instances[start])
+            Raylib.DrawMeshInstanced(meshes.For(shape), material, first, count);
+        calls.CountMeshDraw();
+    }
+
+    /// <summary>Half the longest diagonal of the transformed unit shape: a sphere that holds all of it.</summary>
+    private static float BoundingRadius(in Matrix4x4 m) =>
+        0.5f * (new Vector3(m.M11, m.M12, m.M13).Length() + new Vector3(m.M21, m.M22, m.M23).Length() + new Vector3(m.M31, m.M32, m.M33).Length());
 
     public void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ferryline.Engine;
 using Raylib_cs;
 
@@ -12,6 +11,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 24;
     private const int Rings = 12;
+    private const int PrismSides = 3;
 
     private readonly Mesh box;
     private readonly Mesh cylinder;
@@ -21,9 +21,9 @@ internal sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         box = Raylib.GenMeshCube(1f, 1f, 1f);
-        cylinder = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
+        cylinder = CylinderMesh.Generate(Slices);
         sphere = Raylib.GenMeshSphere(0.5f, Rings, Slices);
-        prism = Raylib.GenMeshCylinder(0.5f, 1f, 3);
+        prism = CylinderMesh.Generate(PrismSides);
     }
 
     public Mesh For(PrimitiveShape shape) => shape switch
@@ -34,10 +34,6 @@ internal sealed class PrimitiveMeshes : IDisposable
         PrimitiveShape.Prism => prism,
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
     };
-
-    /// <summary>Raylib's cylinder (and the prism made like it) stands on its base; this centres it like the other shapes.</summary>
-    public static Matrix4x4 Centring(PrimitiveShape shape) =>
-        shape is PrimitiveShape.Cylinder or PrimitiveShape.Prism ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f) : Matrix4x4.Identity;
 
     public void Dispose()
     {

@@ -12,28 +12,35 @@ namespace Ferryline.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly ModelDrawer models = new();
+    private readonly DrawCallCounter calls;
+    private readonly ModelDrawer models;
     private readonly TextMeshDrawer texts;
     private readonly WorldParticleDrawer particles = new();
     private readonly List<ModelRenderer> modelBuffer = new();
     private readonly List<TextMesh> textBuffer = new();
 
-    public SceneRenderer(HostFont font) => texts = new TextMeshDrawer(font);
+    public SceneRenderer(HostFont font, DrawCallCounter calls)
+    {
+        this.calls = calls;
+        models = new ModelDrawer(calls);
+        texts = new TextMeshDrawer(font);
+    }
 
     /// <param name="view">World to camera, row-vector convention.</param>
     /// <param name="projection">Camera to clip space, row-vector convention.</param>
     public void Draw(World world, Matrix4x4 view, Matrix4x4 projection)
     {
         Collect(world);
+        models.Gather(modelBuffer, ViewFrustum.From(view * projection));
         Begin(view, projection);
-        foreach (var model in modelBuffer) models.Draw(model, transparent: false);
+        models.DrawSolid();
         // See-through parts and text last, over what is solid, without hiding each other.
-        Rlgl.DrawRenderBatchActive();
+        calls.Flush();
         Rlgl.DisableDepthMask();
-        foreach (var model in modelBuffer) models.Draw(model, transparent: true);
+        models.DrawSeeThrough();
         foreach (var text in textBuffer) texts.Draw(text);
         particles.Draw(world, view);
-        Rlgl.DrawRenderBatchActive();
+        calls.Flush();
         Rlgl.EnableDepthMask();
         End();
     }
@@ -49,9 +56,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void Begin(Matrix4x4 view, Matrix4x4 projection)
+    private void Begin(Matrix4x4 view, Matrix4x4 projection)
     {
-        Rlgl.DrawRenderBatchActive();
+        calls.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -63,9 +70,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    private static void End()
+    private void End()
     {
-        Rlgl.DrawRenderBatchActive();
+        calls.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

@@ -11,12 +11,14 @@ internal sealed class SpriteCache : IDisposable
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
     /// <summary>The picture's texture, or null when the content has no such picture (said once in the log).</summary>
-    public Texture2D? Get(string name, World world)
+    public Texture2D? Get(string name, World world) =>
+        // A hit must cost nothing: the loading path lives in its own method, so nothing it captures is made per call.
+        textures.TryGetValue(name, out var known) ? known : Load(name, world);
+
+    private Texture2D? Load(string name, World world)
     {
-        if (textures.TryGetValue(name, out var known)) return known;
         Texture2D? texture = null;
-        var file = PictureExtensions.Select(ext => world.Resources.Resolve(name + ext)).FirstOrDefault(f => f != null);
-        if (file != null)
+        if (Find(name, world) is { } file)
         {
             var loaded = Raylib.LoadTexture(file);
             if (Raylib.IsTextureValid(loaded))
@@ -28,6 +30,13 @@ internal sealed class SpriteCache : IDisposable
         if (texture == null) world.Log.Warning($"Picture \"{name}\" is not in the content folder ({world.Resources.Root}); drawing a plain rectangle instead.");
         textures[name] = texture;
         return texture;
+    }
+
+    private static string? Find(string name, World world)
+    {
+        foreach (var extension in PictureExtensions)
+            if (world.Resources.Resolve(name + extension) is { } file) return file;
+        return null;
     }
 
     public void Dispose()

@@ -11,9 +11,11 @@ internal sealed class UiRenderer : IDisposable
     private readonly UiImageDrawer images;
     private readonly UiTextDrawer texts;
     private readonly ScreenParticleDrawer particles = new();
+    private readonly DrawCallCounter calls;
 
-    public UiRenderer(HostFont font)
+    public UiRenderer(HostFont font, DrawCallCounter calls)
     {
+        this.calls = calls;
         images = new UiImageDrawer(sprites);
         texts = new UiTextDrawer(font);
     }
@@ -22,7 +24,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var items = world.Ui.BuildDrawList();
         // Rotated and mirrored outlines come in either winding; both sides must show.
-        Rlgl.DrawRenderBatchActive();
+        calls.Flush();
         Rlgl.DisableBackfaceCulling();
         particles.Begin(world);
         for (int i = 0; i < items.Count; i++)
@@ -33,7 +35,7 @@ internal sealed class UiRenderer : IDisposable
             else if (item.graphic is Text text) texts.Draw(item, text);
         }
         particles.End();
-        Rlgl.DrawRenderBatchActive();
+        calls.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
