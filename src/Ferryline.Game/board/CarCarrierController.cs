@@ -139,6 +139,11 @@ public sealed class CarCarrierController : Component
     public void HideLoadButton() => loadPlane?.SetActive(false);
     public void HideUnloadButton() => unloadPlane?.SetActive(false);
 
+    // Cargo goes on a deck by taps and never comes off it, so the deck's buttons never show and nothing unloads.
+    public void ShowLoadButton(int selectedVehiclesSizes) { }
+    public void ShowUnloadButton() { }
+    public void UnloadAllCars() { }
+
     private Vector3? MarkerMean(int firstUnit, int units, bool local = false)
     {
         if (units <= 0 || parkingSlotTransforms.Count < firstUnit + units) return null;

@@ -375,6 +375,11 @@ public sealed class InputManager : SharedManager<InputManager>
     public static bool CanLoad(CarGameObject carrier, CarGameObject car) =>
         car != carrier && SpecialMoves.IsCargo(car) && SpecialMoves.HasDeckRoom(carrier, car.GetSlotSize());
 
+    /// <summary>Unloading a carrier is not offered: cargo stays on its deck.</summary>
+    public bool CanUnload(CarGameObject carCarrier) => false;
+
+    public void Unload(CarGameObject carCarrier) { }
+
     public void Load(CarGameObject carToLoadOnCarrier, CarGameObject carCarrier)
     {
         carToLoadOnCarrier.CarLoadedToCarCarrier();

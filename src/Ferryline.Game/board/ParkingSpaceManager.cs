@@ -20,6 +20,13 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
     private readonly Dictionary<int, ParkingSpace> lastShown = new();
     /// <summary>Holes made to glow for a forklift with a box; they stop when the previews go.</summary>
     private readonly List<Hole> holes = new();
+    /// <summary>Carriers whose deck buttons go with the previews.</summary>
+    public readonly List<CarCarrierController> carCarrierControllers = new();
+
+    public void AddCarCarrierController(CarCarrierController controller)
+    {
+        if (!carCarrierControllers.Contains(controller)) carCarrierControllers.Add(controller);
+    }
 
     /// <summary>Strips for a selection of one vehicle.</summary>
     public void ShowParkSpaceForSingleCar(CarGameObject car)
@@ -127,6 +134,12 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
                 available.Enqueue(space);
             }
         }
+        foreach (var carrier in carCarrierControllers)
+        {
+            carrier.HideLoadButton();
+            carrier.HideUnloadButton();
+        }
+        carCarrierControllers.Clear();
     }
 
     public void HideAllColoredLines()

@@ -262,4 +262,37 @@ public class LevelCompleteFlowTests
         Assert.True(game.Host.RunUntil(() => game.Starts.starts == 1, 4f));
         Assert.Equal(pieces.ToString(), coin.coinText.text);
     }
+
+    [Fact]
+    public void The_old_panel_grows_in_names_the_level_and_its_continue_flies_the_coins_and_brings_the_menu_back()
+    {
+        using var game = new ScreensWorld();
+        game.EarnGold(12);
+        game.Screens.LevelCompleted(1);
+        var go = new GameObject(game.World, "OldLevelComplete", game.Complete.transform.parent);
+        go.SetActive(false);
+        go.AddComponent<RectTransform>();
+        var old = go.AddComponent<OldLevelCompleteUi>();
+        old.levelCompletePanelRectTransform = RectTransform.Require(go);
+        old.levelText = new GameObject(game.World, "Level", go.transform).AddComponent<Text>();
+        old.rewardedGoldText = new GameObject(game.World, "Gold", go.transform).AddComponent<Text>();
+
+        old.Initialize(7);
+        old.SetRewardGoldText(12);
+        go.SetActive(true);
+        Assert.Equal(OldLevelCompleteUi.OpenScale, old.levelCompletePanelRectTransform.localScale.X, 3);
+        game.Host.RunSeconds(OldLevelCompleteUi.OpenDuration + 0.05f);
+        Assert.Equal(1f, old.levelCompletePanelRectTransform.localScale.X, 3);
+        Assert.Equal(("LEVEL 7", "12"), (old.levelText.text, old.rewardedGoldText.text));
+
+        int haptics = game.World.Haptics.Requests.Count;
+        int starts = game.Starts.starts;
+        old.ContinueButtonTapped();
+
+        Assert.Equal(haptics + 1, game.World.Haptics.Requests.Count);
+        Assert.False(game.Complete.gameObject.activeSelf);
+        Assert.True(game.Screens.menuUi.gameObject.activeSelf);
+        // The coin flight ends by starting the next level.
+        Assert.True(game.Host.RunUntil(() => game.Starts.starts > starts, 10f));
+    }
 }
