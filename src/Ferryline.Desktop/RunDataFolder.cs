@@ -2,7 +2,7 @@ namespace Ferryline.Desktop;
 
 /// <summary>
 /// The data folder of one run: the player's own folder, one given with --data-folder, or for a
-/// scripted run a throw-away folder, so pictures taken for tests never rotate the player's log
+/// scripted run or a replay a throw-away folder, so pictures taken for tests never rotate the player's log
 /// or add to their event log. A throw-away folder is deleted when the run ends.
 /// </summary>
 internal sealed class RunDataFolder : IDisposable

@@ -37,8 +37,10 @@ public static class FlowInterface
         var transition = BuildTransition(fadeCanvas.transform);
         var toasts = BuildToasts(popupArea);
         var problem = BuildLevelLoadProblem(popupArea);
-        BuildSaveProblemNotice(popupArea);
-        BuildUnopenedLinkNotice(InterfaceLayout.SafeArea(Canvas(world, "LinkNoticeCanvas", LinkNoticeCanvasOrder)));
+        // Above the publisher's screens too: the consent screen of a first launch must not hide them.
+        var noticeArea = InterfaceLayout.SafeArea(Canvas(world, "NoticeCanvas", NoticeCanvasOrder));
+        BuildSaveProblemNotice(noticeArea);
+        BuildUnopenedLinkNotice(noticeArea);
         return new Parts(counter, bar, noMoreMove, fade, transition, toasts, problem);
     }
 
@@ -187,7 +189,7 @@ public static class FlowInterface
         Image(panel, Warning).raycastTarget = false;
         var notice = holder.gameObject.AddComponent<SaveProblemNotice>();
         notice.panel = panel.gameObject;
-        notice.messageText = Text(Stretch("Message", panel.transform), "", 34f, TextColor);
+        notice.messageText = Text(Stretch("Message", panel.transform), "", 30f, TextColor);
         panel.gameObject.SetActive(false);
     }
 

@@ -9,8 +9,8 @@ public static class FlowTuning
     public const int FlowCanvasOrder = 20;
     public const int PopupCanvasOrder = 40;
     public const int FadeCanvasOrder = 100;
-    /// <summary>Above the publisher's screens too, since their links can be the ones not opened.</summary>
-    public const int LinkNoticeCanvasOrder = 900;
+    /// <summary>The notices of a failed save or an address not opened, above the publisher's screens (800).</summary>
+    public const int NoticeCanvasOrder = 900;
     public static readonly Vector2 LinkNoticeSize = new(900f, 520f);
 
     public static readonly Vector2 Top = new(0.5f, 1f);

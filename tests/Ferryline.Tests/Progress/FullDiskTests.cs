@@ -68,6 +68,10 @@ public sealed class FullDiskTests : IDisposable
         game.Host.RunFrames(1);
         Assert.True(notice.IsShown);
         Assert.Equal(SaveProblemNotice.MessageFor(StorageFailure.DiskFull), notice.messageText.text);
+        // Drawn above the consent screen of a first launch (order 800), which would hide it.
+        var canvas = notice.transform;
+        while (canvas.gameObject.GetComponent<Canvas>() == null) canvas = canvas.parent!;
+        Assert.True(canvas.gameObject.GetComponent<Canvas>()!.sortingOrder > 800);
 
         game.Host.RunSeconds(SaveProblemNotice.ShownSeconds + 0.1f);
         Assert.False(notice.IsShown);

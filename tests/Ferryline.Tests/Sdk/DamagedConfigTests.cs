@@ -35,8 +35,10 @@ public class DamagedConfigTests
         var loading = sdk.World.FindObjectOfType<LoadingController>()!;
         Assert.True(loading.IsShowingConfigurationDamaged);
         Assert.False(loading.loadingView!.activeSelf);
-        Assert.True(loading.damagedDetail!.text.Contains(file + " " + problem), loading.damagedDetail.text);
-        Assert.True(sdk.Logged(file + " " + problem), string.Join("\n", sdk.World.Log.Lines.Select(l => l.Text)));
+        // Broken into lines to fit the screen; the words are the problem's own.
+        Assert.Contains("content/Vora/VoraConfig.json " + problem, loading.damagedDetail!.text.Replace('\n', ' '));
+        Assert.True(sdk.Logged($"content/Vora/VoraConfig.json {problem}"), string.Join("\n", sdk.World.Log.Lines.Select(l => l.Text)));
+        Assert.True(sdk.Logged($"({file})"));
         Assert.Equal(configText == null, sdk.Logged("Can't find VoraConfig file."));
     }
 }

@@ -79,37 +79,36 @@ public sealed class VoraConfig
         }
     }
 
-    /// <summary>The shipped configuration, or null with <paramref name="problem"/> saying what is wrong (also logged).</summary>
+    /// <summary>
+    /// The shipped configuration, or null with <paramref name="problem"/> saying what is wrong, the
+    /// file named as it lies in the installation ("content/Vora/VoraConfig.json"); the log line
+    /// adds the full path.
+    /// </summary>
     public static VoraConfig? Load(World world, out string problem)
     {
-        problem = "";
         string? file = world.Resources.Resolve(ResourcePath);
-        string where = file ?? Path.Combine(world.Resources.Root, ResourcePath + ".json");
+        string fullPath = file ?? Path.Combine(world.Resources.Root, ResourcePath + ".json");
+        string shown = "content/" + Path.GetRelativePath(world.Resources.Root, fullPath).Replace('\\', '/');
         try
         {
             if (file == null)
             {
-                problem = $"{where} is missing.";
-                world.Log.Error("Can't find VoraConfig file. " + problem);
+                problem = $"{shown} is missing.";
+                world.Log.Error($"Can't find VoraConfig file. {problem} ({fullPath})");
                 return null;
             }
+            problem = "";
             return Parse(File.ReadAllText(file));
         }
         catch (JsonException e)
         {
-            problem = $"{where} is damaged: {Describe(e)}";
-            return Refused(world, problem);
+            problem = $"{shown} is damaged: {Describe(e)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"{where} cannot be read ({e.Message}).";
-            return Refused(world, problem);
+            problem = $"{shown} cannot be read ({e.Message}).";
         }
-    }
-
-    private static VoraConfig? Refused(World world, string problem)
-    {
-        world.Log.Error("<color=red>JSON ERROR</color> occured - " + problem);
+        world.Log.Error($"<color=red>JSON ERROR</color> occured - {problem} ({fullPath})");
         return null;
     }
 

@@ -97,7 +97,7 @@ public static class VoraScenes
         UiBuilder.Text(UiBuilder.Rect("Title", loading.transform, new Vector2(0.5f, 0.4f), new Vector2(0f, -90f), new Vector2(900f, 100f)), "Loading...", 56f, SdkUi.TextColor);
 
         var damaged = UiBuilder.Stretch("ConfigurationDamaged", canvas.transform);
-        UiBuilder.Text(UiBuilder.Rect("Title", damaged.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 200f)),
+        var title = UiBuilder.Text(UiBuilder.Rect("Title", damaged.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 200f)),
             LoadingController.ConfigurationDamagedTitle, 64f, SdkUi.TextColor);
         var detail = UiBuilder.Text(UiBuilder.Rect("Detail", damaged.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(900f, 420f)), "", 34f, SdkUi.TextColor);
         damaged.gameObject.SetActive(false);
@@ -106,6 +106,7 @@ public static class VoraScenes
         controller.loadingSlider = fill;
         controller.loadingView = loading.gameObject;
         controller.damagedView = damaged.gameObject;
+        controller.damagedTitle = title;
         controller.damagedDetail = detail;
     }
 

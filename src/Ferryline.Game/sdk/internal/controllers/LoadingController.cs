@@ -18,6 +18,7 @@ public sealed class LoadingController : Component
     /// <summary>The title and bar, hidden when the configuration is damaged.</summary>
     public GameObject? loadingView;
     public GameObject? damagedView;
+    public Text? damagedTitle;
     public Text? damagedDetail;
 
     public bool IsShowingConfigurationDamaged => damagedView is { activeSelf: true };
@@ -45,9 +46,12 @@ public sealed class LoadingController : Component
     private void ShowConfigurationDamaged(string problem)
     {
         loadingView?.SetActive(false);
-        if (damagedDetail != null) damagedDetail.text = ConfigurationDamagedAdvice + "\n" + problem;
+        if (damagedTitle != null) damagedTitle.text = Wrapped(damagedTitle, ConfigurationDamagedTitle);
+        if (damagedDetail != null) damagedDetail.text = Wrapped(damagedDetail, ConfigurationDamagedAdvice) + "\n" + Wrapped(damagedDetail, problem);
         damagedView?.SetActive(true);
     }
+
+    private static string Wrapped(Text label, string text) => TextWrap.ToWidth(label, text);
 
     public void Initialize(float waitDuration, string nextSceneName)
     {
