@@ -16,8 +16,8 @@ public sealed class SaveCrashTests
     private const int SuiteKills = 3;
     private static readonly TimeSpan EarliestKill = TimeSpan.FromSeconds(1.5);
     private static readonly TimeSpan LatestKill = TimeSpan.FromSeconds(12);
-    /// <summary>The first session runs this long, past its first win, so there is always a save to lose.</summary>
-    private static readonly TimeSpan FirstKill = TimeSpan.FromSeconds(11);
+    /// <summary>The first session runs past its first win, so there is always a save to lose; a loaded machine may take long.</summary>
+    private static readonly TimeSpan FirstWinLimit = TimeSpan.FromSeconds(90);
 
     private readonly TestSceneScreenshot shot;
 
@@ -55,13 +55,16 @@ public sealed class SaveCrashTests
         {
             for (int kill = 1; kill <= kills; kill++)
             {
-                var moment = kill == 1 ? FirstKill : EarliestKill + (LatestKill - EarliestKill) * random.NextDouble();
-                string context = $"kill {kill} of {kills} at {moment.TotalSeconds:F2} s (seed {seed})";
+                var moment = EarliestKill + (LatestKill - EarliestKill) * random.NextDouble();
+                string context = kill == 1 ? $"kill 1 of {kills}, after the first win (seed {seed})" : $"kill {kill} of {kills} at {moment.TotalSeconds:F2} s (seed {seed})";
                 using (var host = new HostProcess(shot.Display, home, session))
                 {
-                    var killAt = DateTime.UtcNow + moment;
+                    var started = DateTime.UtcNow;
+                    bool Due() => kill == 1
+                        ? lastSeen is { levelId: > 1 } || DateTime.UtcNow - started > FirstWinLimit
+                        : DateTime.UtcNow - started >= moment;
                     // Every record that can be read while the game runs is a save that completed.
-                    while (DateTime.UtcNow < killAt && !host.HasExited)
+                    while (!Due() && !host.HasExited)
                     {
                         if (StoredRecord(preferences) is { } seen) lastSeen = Later(lastSeen, seen, context);
                         Thread.Sleep(15);
