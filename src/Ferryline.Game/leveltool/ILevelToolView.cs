@@ -8,4 +8,7 @@ public interface ILevelToolView
     void PresentLevel(Level level);
     void UpdateMoveCountText(int count);
     void UpdateInfoText(string info);
+
+    /// <summary>The move to point out on the next drawing, or null for none.</summary>
+    void MarkMove(Move? move);
 }

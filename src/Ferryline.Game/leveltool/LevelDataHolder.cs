@@ -41,22 +41,45 @@ public sealed class LevelDataHolder : SharedManager<LevelDataHolder>
     {
         if (!LevelMixer.MoveCar(move, moveList)) return;
         Printer.Print("MOVE Car " + move.Car.id + " - FROM Line " + move.FromLine.id + " - TO Line " + move.ToLine.id, PrintColor.Yellow);
+        Settle(move);
+    }
+
+    /// <summary>
+    /// The board's move of several vehicles: the last <paramref name="count"/> of the line drive
+    /// across one by one, open end first, and lines complete only once all of them stand.
+    /// </summary>
+    public bool MoveSelection(int fromLineId, int count, int toLineId)
+    {
+        var from = Level.GetLineById(fromLineId);
+        var to = Level.GetLineById(toLineId);
+        if (from == null || to == null || from == to || count < 1 || count > from.cars.Count) return false;
+        Move? last = null;
+        for (int i = 0; i < count; i++)
+        {
+            last = new Move(from.GetLastCar()!, from, to);
+            LevelMixer.MoveCar(last, moveList);
+        }
+        Settle(last!);
+        return true;
+    }
+
+    private void Settle(Move move)
+    {
+        View?.MarkMove(move);
         UpdateMoveCountText();
         CheckForCompletedLine(move.FromLine.id);
         CheckForCompletedLine(move.ToLine.id);
     }
 
-    /// <summary>Complete when the line holds only its own vehicles and none of them stands elsewhere.</summary>
+    /// <summary>Complete, as on the live board, when the line holds every vehicle of one group and nothing else.</summary>
     public void CheckForCompletedLine(int lineId)
     {
-        foreach (var line in Level.lines)
-        {
-            foreach (var car in line.cars)
-            {
-                bool ownLine = line.id == lineId;
-                if (ownLine != (car.lineId == lineId)) return;
-            }
-        }
+        var line = Level.GetLineById(lineId);
+        if (line == null || line.cars.Count == 0) return;
+        int group = line.cars[0].lineId;
+        if (group == -1 || !line.cars.TrueForAll(car => car.lineId == group)) return;
+        foreach (var other in Level.lines)
+            if (other != line && other.cars.Exists(car => car.lineId == group)) return;
         RemoveCompletedLine(lineId);
     }
 

@@ -33,6 +33,7 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
     public int emergencyExit;
 
     private Sequence? mixRoutine;
+    private int presentedMoveCount;
     private string sortedLevelJson = "";
     private Level sortedLevel = new(0);
 
@@ -42,7 +43,7 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
     /// <summary>The finished mix, set when the last step has handed it to the holder.</summary>
     public Level? MixedResult { get; private set; }
 
-    public bool IsMixing => mixRoutine is { IsRunning: true };
+    public bool IsMixing => mixRoutine is { IsRunning: true } && MixedResult == null && LastFailure == null;
 
     /// <summary>The sorted level the current or last mix started from.</summary>
     public Level SortedLevel => sortedLevel;
@@ -88,14 +89,21 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
         mixRoutine = StartCoroutine(Drive());
     }
 
-    /// <summary>Gives the level to the holder as both its levels; on the first and last step also shows it.</summary>
+    /// <summary>
+    /// Gives the level to the holder as both its levels and shows it with the vehicle the step
+    /// moved; while finishing at once only the first and last steps are shown.
+    /// </summary>
     public void PresentLevel(Level level, bool present, string info)
     {
         LevelDataHolder.InstanceOrNull?.SetLevels(level, level);
-        if (!present) return;
+        if (!present && finishImmediately) return;
         var view = World.Shared.Get<ILevelToolView>();
+        var moved = moveList.Count > presentedMoveCount ? moveList[^1] : null;
+        presentedMoveCount = moveList.Count;
+        view?.MarkMove(moved);
         view?.PresentLevel(level);
-        view?.UpdateInfoText(info);
+        view?.UpdateInfoText(moved == null || finishImmediately ? info
+            : info + "\nMoved car " + moved.Car.id + " from line " + moved.FromLine.id + " to line " + moved.ToLine.id + ".");
     }
 
     public static Line GetRandomLine(Level level, int slotSizeNeed, int exceptLineId)
@@ -223,6 +231,7 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
         var random = World.Current.Random;
         targetMoveCount = sortedLevel.id < 10 ? 10 : sortedLevel.id < 20 ? 15 : 20;
         moveList = new List<Move>();
+        presentedMoveCount = 0;
         mixedLevel = LevelJson.Parse(sortedLevelJson);
         waitingLineCarsList = sortedLevel.lines.ConvertAll(line => (line.id, new List<Car>(line.cars)));
         PresentLevel(mixedLevel, true, "STEP 1 COMPLETED: Waiting cars list filled.");

@@ -33,6 +33,8 @@ public class PrototypeViewerTests
         {
             Press("Finish");
             Assert.True(Host.RunUntil(() => Mixer.MixedResult != null, 600f), "the mix did not finish");
+            // As for a player, a frame passes before the next tap.
+            Host.RunFrames(1);
         }
 
         public void TapColumn(int k) => Host.TapOn(Host.World.Find("Line" + k)!.GetComponent<Button>()!);
@@ -157,6 +159,75 @@ public class PrototypeViewerTests
         viewer.Press("Save");
         string path = Path.Combine(viewer.Holder.saveRoot, "Assets", "StreamingAssets", "GeneratedLevels", "Level4.json");
         Assert.Equal(viewer.Holder.Level.ToJson(), LevelJson.Parse(File.ReadAllText(path)).ToJson());
-        Assert.Equal("Saved " + path, viewer.Manager.infoText!.text);
+        Assert.Equal("Saved " + Path.Combine("Assets", "StreamingAssets", "GeneratedLevels", "Level4.json"), viewer.Manager.infoText!.text);
+    }
+
+    private static int CarCount(Level level) => level.lines.Sum(line => line.cars.Count);
+
+    [Fact]
+    public void ColumnTapsDuringAMixChangeNothingAndTheButtonsShowIt()
+    {
+        var viewer = new Viewer("5");
+        for (int step = 0; step < 12; step++)
+        {
+            viewer.Press("Next");
+            viewer.Host.RunFrames(1);
+        }
+        Assert.True(viewer.Mixer.IsMixing);
+        Assert.False(viewer.Manager.saveButton!.interactable);
+        Assert.False(viewer.Manager.solveButton!.interactable);
+        string before = viewer.Snapshot();
+        int moves = viewer.Mixer.moveList.Count;
+        foreach (var (from, to) in new[] { (1, 2), (3, 1), (2, 3), (1, 3) })
+        {
+            // The handler is asked directly too: a disabled column must not be the only guard.
+            viewer.TapColumn(from);
+            viewer.Manager.inputHandler!.LineTapped(from);
+            viewer.TapColumn(to);
+            viewer.Manager.inputHandler!.LineTapped(to);
+        }
+        viewer.Press("Save");
+        Assert.Equal(before, viewer.Snapshot());
+        Assert.Equal(moves, viewer.Mixer.moveList.Count);
+
+        viewer.FinishMix();
+        Assert.Equal(CarCount(viewer.Mixer.SortedLevel), CarCount(viewer.Mixer.MixedResult!));
+        Assert.True(viewer.Manager.saveButton.interactable);
+        Assert.False(viewer.Manager.nextButton!.interactable);
+    }
+
+    [Fact]
+    public void NextMarksTheVehicleItMoved()
+    {
+        var viewer = new Viewer("5");
+        for (int step = 0; step < 40 && viewer.Mixer.moveList.Count == 0; step++)
+        {
+            viewer.Press("Next");
+            viewer.Host.RunFrames(1);
+        }
+        var moved = viewer.Mixer.moveList[^1];
+        var marked = Assert.Single(viewer.Manager.levelPresentationUi!.carUis, car => car.IsMarked);
+        Assert.Equal(moved.Car.id, marked.car!.id);
+        Assert.EndsWith($"Moved car {moved.Car.id} from line {moved.FromLine.id} to line {moved.ToLine.id}.", viewer.Manager.infoText!.text);
+    }
+
+    [Fact]
+    public void SolvePlaysTheProvenOptimumToTheEnd()
+    {
+        var viewer = new Viewer("6");
+        viewer.FinishMix();
+        Assert.True(viewer.Host.RunUntil(() => viewer.Manager.solveButton!.interactable, 60f), viewer.Manager.statusText!.text);
+        var status = viewer.Manager.statusText!.text;
+        Assert.Matches(@"^Optimum: \d+ moves \(proven\)$", status);
+        int optimum = int.Parse(status.Split(' ')[1]);
+        for (int move = 1; move <= optimum; move++)
+        {
+            Assert.False(viewer.Holder.IsLevelFinished());
+            viewer.Press("Solve");
+            viewer.Host.RunFrames(1);
+        }
+        Assert.True(viewer.Holder.IsLevelFinished());
+        Assert.EndsWith($"Solve: {optimum} of {optimum}", viewer.Manager.statusText.text);
+        Assert.False(viewer.Manager.solveButton!.interactable);
     }
 }

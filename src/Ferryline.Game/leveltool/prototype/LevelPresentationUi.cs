@@ -4,12 +4,16 @@ using Ferryline.Engine;
 
 namespace Prototype.Ui;
 
-/// <summary>Draws a level as columns side by side: a header, a checkerboard of slots, and one block per vehicle from the gate down.</summary>
+/// <summary>
+/// Draws a level as columns side by side: a header, a checkerboard of slots, and one block per
+/// vehicle from the gate down. Columns take the width the area offers and slots the height, so
+/// a landscape window gets wide columns with readable headers instead of narrow square ones.
+/// </summary>
 public sealed class LevelPresentationUi : Component
 {
     public const float LineHeaderHeight = 150f;
     public const float MaxColumnWidth = 200f;
-    private const float HeaderFontSize = 24f;
+    private const float HeaderFontSize = 34f;
     /// <summary>Share of the column width the widest header line may take, leaving a gap to the next column.</summary>
     private const float HeaderTextShare = 0.9f;
 
@@ -24,6 +28,16 @@ public sealed class LevelPresentationUi : Component
 
     private readonly List<Text> headerTexts = new();
 
+    /// <summary>The vehicle drawn with a lit frame: the one that moved last.</summary>
+    public int? MarkedCarId { get; set; }
+
+    /// <summary>Columns take taps only while nothing else (a running mix) owns the board.</summary>
+    public void SetColumnsEnabled(bool enabled)
+    {
+        foreach (var line in lineUis)
+            if (line.GetComponent<Button>() is { } button) button.interactable = enabled;
+    }
+
     public void PresentLevel(Level level)
     {
         if (levelRectTransform == null || lineTemplate == null || carTemplate == null || slotTemplate == null || lineHeaderTemplate == null) return;
@@ -35,15 +49,15 @@ public sealed class LevelPresentationUi : Component
         if (level.lines.Count == 0) return;
 
         float width = MathF.Min(MaxColumnWidth, levelRectTransform.rect.width / level.lines.Count);
-        // Long lines would run off the screen at that width; narrow the columns until the longest fits.
+        // Long lines would run off the screen with square slots; flatten the slots until the longest fits.
         int longest = level.lines.Max(line => line.slotCapacity);
-        if (longest > 0) width = MathF.Min(width, (levelRectTransform.rect.height - LineHeaderHeight) / longest);
+        float slotHeight = longest > 0 ? MathF.Min(width, (levelRectTransform.rect.height - LineHeaderHeight) / longest) : width;
         for (int k = 1; k <= level.lines.Count; k++)
         {
             var line = level.lines[k - 1];
             var column = lineTemplate.Instantiate(World, area);
             column.name = "Line" + k;
-            Place(column, new Vector2((k - 1) * width, 0f), new Vector2(width, LineHeaderHeight + line.slotCapacity * width));
+            Place(column, new Vector2((k - 1) * width, 0f), new Vector2(width, LineHeaderHeight + line.slotCapacity * slotHeight));
             var button = column.GetComponent<LineButtonHandler>()!;
             button.lineId = k;
             lineUis.Add(button);
@@ -57,7 +71,7 @@ public sealed class LevelPresentationUi : Component
             for (int s = 1; s <= line.slotCapacity; s++)
             {
                 var slot = slotTemplate.Instantiate(World, column.transform);
-                Place(slot, new Vector2(0f, LineHeaderHeight + (s - 1) * width), new Vector2(width, width));
+                Place(slot, new Vector2(0f, LineHeaderHeight + (s - 1) * slotHeight), new Vector2(width, slotHeight));
                 slot.GetComponent<SlotUi>()!.Initialize(k, s);
             }
 
@@ -67,12 +81,12 @@ public sealed class LevelPresentationUi : Component
                 var car = line.cars[j];
                 var block = carTemplate.Instantiate(World, column.transform);
                 block.name = "Line" + k + " Car" + (j + 1);
-                // A block is two slots tall for a two-unit car: one slot height per unit of size.
-                float height = 2f * width * car.SlotSize * 0.5f;
+                // One slot height per unit of size: a two-unit car is two slots tall.
+                float height = slotHeight * car.SlotSize;
                 Place(block, new Vector2(0f, top), new Vector2(width, height));
                 top += height;
                 var carUi = block.GetComponent<CarUi>()!;
-                carUi.Initialize(car);
+                carUi.Initialize(car, car.id == MarkedCarId);
                 carUis.Add(carUi);
             }
         }

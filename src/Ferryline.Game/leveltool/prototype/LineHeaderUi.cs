@@ -10,6 +10,6 @@ public sealed class LineHeaderUi : Component
 
     public void Initialize(CarColor carColorRule, CarType carTypeRule)
     {
-        if (ruleText != null) ruleText.text = "Type: " + carTypeRule + "\nColor: " + carColorRule;
+        if (ruleText != null) ruleText.text = carTypeRule + "\n" + carColorRule;
     }
 }

@@ -1,10 +1,14 @@
 using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelData;
+using GameSystem.LevelMixing;
 
 namespace Prototype.Ui;
 
-/// <summary>Playing the diagram: a tap on a column picks its last vehicle, a tap on another column moves it there.</summary>
+/// <summary>
+/// Playing the diagram: a tap on a column picks its last vehicle, a tap on another column moves it
+/// there. While a mix runs the board belongs to the mixer, so taps are ignored.
+/// </summary>
 public sealed class PrototypeInputHandler : Component
 {
     public Car? car;
@@ -19,7 +23,7 @@ public sealed class PrototypeInputHandler : Component
     {
         var holder = LevelDataHolder.InstanceOrNull;
         var line = holder?.Level.GetLineById(lineId);
-        if (holder == null || line == null)
+        if (holder == null || line == null || LevelMixer.InstanceOrNull is { IsMixing: true })
         {
             Clear();
             return;

@@ -38,16 +38,20 @@ public static class PrototypeScene
 
         var bar = UiBuilder.Rect("TopBar", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -TopBarHeight / 2f), new Vector2(1080f, TopBarHeight));
         manager.levelIdInputField = LevelField(bar);
-        string[] captions = ["Restart", "Next", "Finish", "Save"];
-        Action[] actions = [manager.RestartButtonTapped, manager.NextButtonTapped, manager.FinishButtonTapped, manager.SaveButtonTapped];
+        string[] captions = ["Restart", "Next", "Finish", "Solve", "Save"];
+        Action[] actions = [manager.RestartButtonTapped, manager.NextButtonTapped, manager.FinishButtonTapped, manager.SolveButtonTapped, manager.SaveButtonTapped];
+        var buttons = new Button[captions.Length];
         for (int i = 0; i < captions.Length; i++)
         {
             float x = Margin + FieldWidth + ButtonGap + i * (ButtonWidth + ButtonGap) + ButtonWidth / 2f;
-            var button = UiParts.Button(captions[i] + "Button", bar.transform, TopLeft, new Vector2(x, -Margin - ButtonHeight / 2f), new Vector2(ButtonWidth, ButtonHeight), ButtonColor, "", actions[i]);
-            UiBuilder.Text(UiBuilder.Stretch("Label", button.transform), captions[i], LabelFontSize, TextColor);
+            buttons[i] = UiParts.Button(captions[i] + "Button", bar.transform, TopLeft, new Vector2(x, -Margin - ButtonHeight / 2f), new Vector2(ButtonWidth, ButtonHeight), ButtonColor, "", actions[i]);
+            UiBuilder.Text(UiBuilder.Stretch("Label", buttons[i].transform), captions[i], CaptionFontSize, TextColor);
         }
-        manager.moveCountText = Label(bar, "MoveCount", -Margin * 2f - ButtonHeight, 70f, "Move count: 0");
-        manager.infoText = Label(bar, "Info", -Margin * 2f - ButtonHeight - 70f, InfoHeight, "");
+        (manager.nextButton, manager.solveButton, manager.saveButton) = (buttons[1], buttons[3], buttons[4]);
+        float row = -Margin * 2f - ButtonHeight;
+        manager.moveCountText = Label(bar, "MoveCount", row, 70f, "Move count: 0", 0f, 300f);
+        manager.statusText = Label(bar, "Status", row, 70f, "", 300f, 1080f - 2f * Margin - 300f);
+        manager.infoText = Label(bar, "Info", row - 70f, InfoHeight, "");
 
         var area = UiBuilder.Stretch("LevelArea", canvas.transform);
         area.offsetMin = new Vector2(Margin, Margin);
@@ -71,9 +75,9 @@ public static class PrototypeScene
         return field;
     }
 
-    private static Text Label(RectTransform bar, string name, float top, float height, string text)
+    private static Text Label(RectTransform bar, string name, float top, float height, string text, float left = 0f, float width = 1080f - 2f * Margin)
     {
-        var rect = UiBuilder.Rect(name, bar.transform, TopLeft, new Vector2(540f, top - height / 2f), new Vector2(1080f - 2f * Margin, height));
+        var rect = UiBuilder.Rect(name, bar.transform, TopLeft, new Vector2(Margin + left + width / 2f, top - height / 2f), new Vector2(width, height));
         var label = UiBuilder.Text(rect, text, SmallFontSize, TextColor);
         label.alignment = TextAnchor.MiddleLeft;
         return label;
@@ -99,8 +103,12 @@ public static class PrototypeScene
     private static void CarBlock(GameObject go)
     {
         var carUi = go.AddComponent<CarUi>();
-        carUi.image = Passive(go, Color.gray);
-        carUi.idText = UiBuilder.Text(UiBuilder.Stretch("Id", go.transform), "", SmallFontSize, Color.black);
+        carUi.frame = Passive(go, Color.clear);
+        var body = UiBuilder.Stretch("Body", go.transform);
+        body.offsetMin = new Vector2(BlockBorder, BlockBorder);
+        body.offsetMax = new Vector2(-BlockBorder, -BlockBorder);
+        carUi.image = Passive(body.gameObject, Color.gray);
+        carUi.idText = UiBuilder.Text(UiBuilder.Stretch("Id", body.transform), "", SmallFontSize, Color.black);
     }
 
     private static Image Passive(GameObject go, Color color)
