@@ -115,6 +115,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         LineManager.Instance.ResetAllLine();
         GoldManager.Instance.ResetAll();
         InputManager.Instance.ResetManager();
+        HintManager.Instance.ResetHint();
         screens.menuUi.ActivateRestartButton(true);
         cars.ResetCarParent();
         if (!PrepareLevelAndMoveBar())

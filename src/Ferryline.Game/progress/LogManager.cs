@@ -66,6 +66,12 @@ public sealed class LogManager : SharedManager<LogManager>
         ]);
     }
 
+    public void LogHintEvent(int levelID, int fromLine, int vehicleCount, int toLine)
+    {
+        Trace($"LogHintEvent({levelID}, {fromLine}, {vehicleCount}, {toLine})");
+        Sdk?.LogCustomFirebaseEvent("Hint", [new("levelID", levelID), new("fromLine", fromLine), new("vehicleCount", vehicleCount), new("toLine", toLine)]);
+    }
+
     public void LogMissSelectionEvent(int levelID, int vehicleType, int vehicleID)
     {
         Trace($"LogMissSelectionEvent({levelID}, {vehicleType}, {vehicleID})");

@@ -36,6 +36,7 @@ public static class BoardScene
         BuildLines(world, board.transform, lineManager);
         managers.AddComponent<InputManager>();
         managers.AddComponent<BoardKeyboard>();
+        managers.AddComponent<HintManager>();
         BuildFerry(world);
     }
 

@@ -12,19 +12,27 @@ namespace Core.Scenes;
 /// (<see cref="LogManager"/>, <see cref="AudioManager"/>, <see cref="HapticManager"/>,
 /// <see cref="ToastMessageManager"/>). The game scene adds it next to those managers.
 /// </summary>
-public sealed class BoardServiceBridge : Component, IBoardAnalytics, IBoardFeedback
+public sealed class BoardServiceBridge : Component, IBoardAnalytics, IBoardFeedback, IHintPresenter
 {
     protected override void Awake()
     {
         World.Shared.TryClaim<IBoardAnalytics>(this);
         World.Shared.TryClaim<IBoardFeedback>(this);
+        World.Shared.TryClaim<IHintPresenter>(this);
     }
 
     protected override void OnDestroy()
     {
         World.Shared.Release<IBoardAnalytics>(this);
         World.Shared.Release<IBoardFeedback>(this);
+        World.Shared.Release<IHintPresenter>(this);
     }
+
+    public void LogHintEvent(int levelId, int fromLineId, int vehicleCount, int toLineId) =>
+        LogManager.InstanceOrNull?.LogHintEvent(levelId, fromLineId, vehicleCount, toLineId);
+
+    public void ShowHintHand(Vector3 screenPoint) => CanvasManager.Instance.ShowHintHand(screenPoint);
+    public void HideHintHand() => CanvasManager.Instance.HideHintHand();
 
     public void LogMoveEvent(int levelId, string carTypes, string carIds, int isMulti, string moveType, int targetLineId) =>
         LogManager.InstanceOrNull?.LogMoveEvent(levelId, carTypes, carIds, isMulti, moveType, targetLineId);

@@ -62,6 +62,9 @@ public static class ScreenInterface
         menu.skipButton = Button("SkipButton", root.transform, TopRight, SkipButtonPosition, SideButtonSize, ButtonPurple, "", menu.SkipLevelButtonTapped);
         menu.skipLevelLoading = IconIndicator(menu.skipButton.transform, SkipIcon, "...", 44f);
         VideoBadge(menu.skipButton.transform);
+        menu.hintButton = Button("HintButton", root.transform, TopRight, HintButtonPosition, HintButtonSize, ButtonGreen, MenuUi.HintText, menu.HintButtonTapped);
+        menu.hintCaption = menu.hintButton.gameObject.GetComponentInChildren<Text>(includeInactive: true)!;
+        menu.hintCaption.fontSize = 40f;
         menu.coinContainerUi = BuildCoinCounter(root.transform);
 
         levelInfo = BuildLevelInfo(root.transform);

@@ -36,6 +36,9 @@ public static class ScreenTuning
     public static readonly Vector2 RestartButtonPosition = new(140f, -245f);
     public static readonly Vector2 SkipButtonPosition = new(-140f, -245f);
     public static readonly Vector2 SideButtonSize = new(230f, 100f);
+    /// <summary>Under the skip button, clear of the move count in the middle.</summary>
+    public static readonly Vector2 HintButtonPosition = new(-140f, -355f);
+    public static readonly Vector2 HintButtonSize = new(190f, 90f);
     public static readonly Vector2 LevelLabelPosition = new(0f, -390f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
     /// <summary>In a wide window the chapter bar moves left, making room for the move bar in the top row.</summary>

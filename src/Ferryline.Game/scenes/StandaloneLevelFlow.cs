@@ -21,6 +21,7 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
 
     public readonly List<MoveEvent> moveEvents = new();
     public readonly List<MissEvent> missEvents = new();
+    public readonly List<(int levelId, int fromLineId, int vehicleCount, int toLineId)> hintEvents = new();
     public readonly List<LineCompletedEvent> lineCompletedEvents = new();
     public readonly List<string> sounds = new();
     public readonly List<HapticType> haptics = new();
@@ -54,6 +55,7 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
         LineManager.Instance.ResetAllLine();
         GoldManager.Instance.ResetAll();
         InputManager.Instance.ResetManager();
+        HintManager.Instance.ResetHint();
         RestartButtonShown = true;
         cars.ResetCarParent();
         LineManager.Instance.SetLines(levelToPlay.lines);
@@ -104,6 +106,12 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
     {
         missEvents.Add(new MissEvent(levelId, carType, carId));
         World.Log.Info($"miss selection level={levelId} type={carType} id={carId}");
+    }
+
+    public void LogHintEvent(int levelId, int fromLineId, int vehicleCount, int toLineId)
+    {
+        hintEvents.Add((levelId, fromLineId, vehicleCount, toLineId));
+        World.Log.Info($"hint level={levelId} from={fromLineId} count={vehicleCount} to={toLineId}");
     }
 
     public void LogLineCompleted(int levelId, int lineId, int moveCount, float completedRatio)

@@ -127,6 +127,15 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
         tutorialUi.StartTutorialStep1(targetPosition);
     }
 
+    /// <summary>The hint's hand: the first tutorial step's finger over the vehicle to pick.</summary>
+    public void ShowHintHand(Vector3 targetPosition) => ShowTutorialForStep1(targetPosition);
+
+    public void HideHintHand()
+    {
+        tutorialUi.CompleteTutorialStep1();
+        HideTutorial();
+    }
+
     public void ShowTutorialStep2(Vector3 targetPosition)
     {
         tutorialUi.StartTutorialStep2(targetPosition);

@@ -16,6 +16,8 @@ public sealed class MenuUi : Component
     public Button settingsButton = null!;
     public Button restartButton = null!;
     public Button skipButton = null!;
+    public Button hintButton = null!;
+    public Text hintCaption = null!;
     public CoinContainerUi coinContainerUi = null!;
     public CanvasGroup restartCanvasGroup = null!;
     public CanvasGroup skipCanvasGroup = null!;
@@ -31,6 +33,18 @@ public sealed class MenuUi : Component
     }
 
     public void SettingsButtonTapped() => CanvasManager.Instance.ShowSettings();
+
+    public void HintButtonTapped() => HintManager.Instance.Request();
+
+    /// <summary>The hint button says when the solver is still working on the board.</summary>
+    protected override void Update()
+    {
+        string caption = HintManager.InstanceOrNull?.IsThinking == true ? HintThinkingText : HintText;
+        if (!ReferenceEquals(hintCaption.text, caption)) hintCaption.text = caption;
+    }
+
+    public const string HintText = "HINT";
+    public const string HintThinkingText = "...";
 
     public void ActivateRestartButton(bool active)
     {

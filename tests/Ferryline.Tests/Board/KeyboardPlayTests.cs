@@ -82,7 +82,7 @@ public class KeyboardPlayTests
         Assert.True(board.Host.RunUntil(() => board.Vehicle(1).carCarrierController!.GetLoadedCarCount() == 2, 10f));
     }
 
-    private static void Type(GameDriver game, SolverMove move)
+    internal static void Type(GameDriver game, SolverMove move)
     {
         for (int presses = 0; game.Input.selectedCars.Count < move.VehicleCount && presses <= move.VehicleCount; presses++)
             game.Host.PressKey(Key.Digit0 + move.FromLineId);

@@ -1,0 +1,65 @@
+using Core.Enums;
+using Core.Models;
+using GameSystem.LevelSolving;
+
+namespace Core.Managers;
+
+/// <summary>The board as it stands, written as a level record the solver reads: lines still in play with their vehicles in order, cargo after its carrier.</summary>
+public static class BoardSnapshot
+{
+    /// <summary>
+    /// The board as the solver's start: the level record of <see cref="Of"/>, and a forklift that
+    /// carries a box marked as loaded, which no level record can say.
+    /// </summary>
+    public static (PuzzleLayout layout, char[][] lines) ForSolver(LineManager lines, int levelId, bool allOrNothing)
+    {
+        var (layout, tokens) = PuzzleStateFactory.Create(Of(lines, levelId, allOrNothing));
+        int row = 0;
+        foreach (var line in lines.lines)
+        {
+            if (!line.gameObject.activeSelf || line.lineModel == null) continue;
+            var forklift = line.GetCarGameObjects().Find(v => v.GetComponent<Forklift>() is { } f && f.HasForkiftBox());
+            if (forklift != null)
+            {
+                var at = Array.FindIndex(tokens[row], t => BoardToken.Kind(t) == TokenKind.Forklift);
+                tokens[row][at] = BoardToken.WithExtra(tokens[row][at], 1);
+            }
+            row++;
+        }
+        return (layout, tokens);
+    }
+
+    public static Level Of(LineManager lines, int levelId, bool allOrNothing)
+    {
+        var level = new Level(levelId) { allOrNothing = allOrNothing ? 1 : 0 };
+        foreach (var line in lines.lines)
+        {
+            if (!line.gameObject.activeSelf || line.lineModel is not { } model) continue;
+            var copy = new Line(model.id, model.slotCapacity) { carTypeRule = model.carTypeRule, carColorRule = model.carColorRule };
+            foreach (var vehicle in line.GetCarGameObjects())
+            {
+                copy.cars.Add(Copy(Record(vehicle), Record(vehicle).type));
+                if (vehicle.carCarrierController is { } deck)
+                    foreach (var cargo in deck.GetLoadedCars()) copy.cars.Add(Copy(Record(cargo), AsCargo(Record(cargo).type)));
+            }
+            level.lines.Add(copy);
+        }
+        return level;
+    }
+
+    private static Car Record(CarGameObject vehicle) =>
+        vehicle.carModel ?? throw new InvalidOperationException($"{vehicle.gameObject.name} stands in a line without a vehicle record.");
+
+    private static Car Copy(Car car, CarType type) => new(car.id, type, car.color, car.lineId);
+
+    /// <summary>A car on a deck is written as the loaded kind of its size, the way level files put cargo after a carrier.</summary>
+    private static CarType AsCargo(CarType type) => type switch
+    {
+        CarType.Hatchback => CarType.LoadedHatchback,
+        CarType.Coupe => CarType.LoadedCoupe,
+        CarType.Motorbike => CarType.LoadedMotorbike,
+        CarType.Cooper => CarType.LoadedCooper,
+        CarType.Beetle => CarType.LoadedBeetle,
+        _ => type,
+    };
+}

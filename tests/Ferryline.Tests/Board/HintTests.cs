@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Core.Managers;
+using Core.Models;
+using Ferryline.Engine;
+using Ferryline.Tests.Flow;
+using GameSystem.LevelSolving;
+using static Ferryline.Tests.LevelTool.ShippedLevelPlayTests;
+
+namespace Ferryline.Tests.Board;
+
+/// <summary>The hint shows the first of the fewest moves from the board as it stands, found off the frame thread.</summary>
+public class HintTests
+{
+    /// <summary>Shipped level, hints taken before the detour, whether a move off the best road is made first.</summary>
+    public static TheoryData<int, int, bool> Points() => new()
+    {
+        { 3, 0, false },
+        { 3, 1, true },
+        { 7, 2, true },
+        { 8, 0, true },    // all or nothing
+        { 12, 3, true },   // all or nothing
+        { 15, 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Points))]
+    public void Playing_hints_alone_wins_with_the_fewest_moves_from_where_they_were_first_asked(int number, int hintsFirst, bool detour)
+    {
+        var level = LoadShipped(number);
+        using var game = new GameDriver(new Dictionary<int, Level> { [number] = level }, $$"""{"levelId":{{number}},"coins":0,"starCount":0,"chestStage":0}""");
+        game.Settle();
+        for (int i = 0; i < hintsFirst; i++) PlayHint(game);
+        if (detour) MakeSomeOtherMove(game, new Random(number));
+
+        var (layout, board) = BoardSnapshot.ForSolver(game.Lines, number, level.IsAllOrNothing());
+        var fewest = new LevelSolver().Solve(layout, board).Optimum;
+        Assert.True(fewest > 0, $"level {number}: no win from the board as it stands\n{Ferryline.Tests.LevelTool.ShippedLevelPlayTests.Board(game)}");
+        int movesBefore = game.Input.moveCountInALevel;
+        for (int hint = 0; game.Player.levelId == number; hint++)
+        {
+            Assert.True(hint < fewest, $"level {number}: {hint} hints played and still not won, though {fewest} moves win from there\n{Ferryline.Tests.LevelTool.ShippedLevelPlayTests.Board(game)}");
+            PlayHint(game);
+        }
+        Assert.Equal(fewest, game.Input.moveCountInALevel - movesBefore);
+    }
+
+    [Fact]
+    public void A_hint_is_worked_out_while_frames_run_is_shown_with_the_hand_and_strips_and_is_logged()
+    {
+        var level = LoadShipped(3);
+        using var game = new GameDriver(new Dictionary<int, Level> { [3] = level }, """{"levelId":3,"coins":0,"starCount":0,"chestStage":0}""");
+        game.Settle();
+        var hints = HintManager.Instance;
+        var menu = global::Core.Ui.CanvasManager.Instance.menuUi;
+
+        game.Host.PressKey(Key.H);
+        Assert.True(hints.IsThinking);
+        Assert.Equal(global::Core.Ui.MenuUi.HintThinkingText, menu.hintCaption.text);
+        var move = WaitForHint(game);
+
+        Assert.Equal(global::Core.Ui.MenuUi.HintText, menu.hintCaption.text);
+        Assert.Equal(new LevelSolver().Solve(level).Moves[0], move);
+        Assert.StartsWith(HintManager.PickText, game.Lines.GetLine(move.FromLineId).ShownStripText);
+        Assert.Equal(global::Core.Utils.Constants.GreenLineInfo, game.Lines.GetLine(move.ToLineId).ShownStripText);
+        Assert.True(global::Core.Ui.CanvasManager.Instance.tutorialUi.gameObject.activeInHierarchy, "the hand is not shown");
+        Assert.Single(game.FirebaseEvents("Hint"));
+
+        // Picking a vehicle puts the hint away.
+        game.Host.PressKey(Key.Digit0 + move.FromLineId);
+        game.Host.RunFrames(1);
+        Assert.Null(hints.Shown);
+        Assert.False(global::Core.Ui.CanvasManager.Instance.tutorialUi.gameObject.activeInHierarchy);
+    }
+
+    private static void PlayHint(GameDriver game)
+    {
+        game.Host.PressKey(Key.H);
+        KeyboardPlayTests.Type(game, WaitForHint(game));
+        WaitUntilQuiet(game);
+    }
+
+    /// <summary>The solver answers on its own thread, so the wait is on the wall clock while frames run.</summary>
+    private static SolverMove WaitForHint(GameDriver game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (HintManager.Instance.Shown is null)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"no hint came (thinking {HintManager.Instance.IsThinking}, moves {game.Input.moveCountInALevel}, accepts {game.Input.AcceptsTaps}, selected {game.Input.selectedCars.Count})");
+            game.Host.RunFrames(1);
+            if (HintManager.Instance.Shown is null) Thread.Sleep(1);
+        }
+        return HintManager.Instance.Shown.Value;
+    }
+
+    /// <summary>One legal move the hint would not have made, chosen at random among the lines.</summary>
+    private static void MakeSomeOtherMove(GameDriver game, Random random)
+    {
+        int lines = game.Lines.ActiveLineCount();
+        for (int attempt = 0; attempt < 200; attempt++)
+        {
+            int from = random.Next(1, lines + 1), to = random.Next(1, lines + 1);
+            if (from == to || game.Lines.GetLine(from).IsLineEmpty()) continue;
+            int moves = game.Input.moveCountInALevel;
+            game.Host.PressKey(Key.Digit0 + from);
+            game.Host.PressKey(Key.Digit0 + to);
+            if (game.Input.selectedCars.Count > 0) game.Host.PressKey(Key.Escape);
+            if (game.Input.moveCountInALevel == moves) continue;
+            WaitUntilQuiet(game);
+            return;
+        }
+        Assert.Fail("no other legal move was found");
+    }
+}
