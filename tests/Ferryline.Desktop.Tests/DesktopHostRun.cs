@@ -39,33 +39,9 @@ internal static class DesktopHostRun
     /// <param name="withoutNetwork">Runs the host where no network connection is up (see <see cref="CanRunWithoutNetwork"/>).</param>
     public static (int ExitCode, string Output) Run(string? display, string dataFolder, bool withoutNetwork, params string[] args)
     {
-        var host = Path.Combine(AppContext.BaseDirectory, "Ferryline.Desktop.dll");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(withoutNetwork ? "unshare" : dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (withoutNetwork)
-        {
-            start.ArgumentList.Add("-n");
-            start.ArgumentList.Add(dotnet);
-        }
-        start.ArgumentList.Add(host);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (display != null) start.Environment["DISPLAY"] = display;
-        // Logs go to this run's own folder, not the data folder of whoever runs the tests.
-        start.Environment["XDG_DATA_HOME"] = dataFolder;
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill();
-            Assert.Fail($"The desktop host did not finish within {Limit.TotalSeconds} s.");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        using var host = new HostProcess(display, dataFolder, withoutNetwork, args);
+        var exitCode = host.WaitForExit(Limit);
+        if (exitCode == null) Assert.Fail($"The desktop host did not finish within {Limit.TotalSeconds} s. Its output:\n{host.Output}");
+        return (exitCode.Value, host.Output);
     }
 }

@@ -13,14 +13,25 @@ internal sealed class HostProcess : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
 
-    public HostProcess(string? display, string dataHome, params string[] args)
+    public HostProcess(string? display, string dataHome, params string[] args) : this(display, dataHome, withoutNetwork: false, args) { }
+
+    /// <param name="display">The X display (null: the system's own windows).</param>
+    /// <param name="dataHome">XDG_DATA_HOME of the run, so it never writes into the data folder of whoever runs the tests.</param>
+    /// <param name="withoutNetwork">Runs it in a network namespace of its own (unshare, root only), where no connection is up.</param>
+    public HostProcess(string? display, string dataHome, bool withoutNetwork, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(withoutNetwork ? "unshare" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (withoutNetwork)
+        {
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ferryline.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
