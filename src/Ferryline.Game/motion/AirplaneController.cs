@@ -67,7 +67,10 @@ public sealed class AirplaneController : Component
         var plane = animatePlaneTransform.transform;
         plane.DOKill();
         plane.position = planeStartWorldPos;
-        plane.DOMove(planeFinishWorldPos, planeFlightDuration).SetEase(Ease.Linear);
+        // From the set start, not from wherever the airplane stands when the tween first steps: the
+        // vehicle carrying it may still be driving in and would drag the whole line of flight along.
+        var start = planeStartWorldPos;
+        DOTween.To(() => start, p => plane.position = p, planeFinishWorldPos, planeFlightDuration).SetEase(Ease.Linear).SetTarget(plane);
     }
 
     private IEnumerator DropBox(Vector3 boxPosition, float delay)

@@ -24,6 +24,9 @@ public sealed class CameraPivotController : Component
     /// <summary>Pitch in degrees in a portrait window, and in a landscape one of <see cref="BoardTuning.CameraLandscapeAspect"/> and wider.</summary>
     public float elevation = 55f;
     public float landscapeElevation = 32f;
+    /// <summary>Vertical field of view in degrees in a portrait window, and in a landscape one: narrower, so the near cross road is not drawn much larger than the far gates.</summary>
+    public float fieldOfView = 60f;
+    public float landscapeFieldOfView = 40f;
     public Camera mainCamera = null!;
     /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases; a wide window's is shorter.</summary>
     public float interfaceFoot;
@@ -42,7 +45,7 @@ public sealed class CameraPivotController : Component
         KillTweens();
         drifting = false;
         framed = true;
-        transform.rotation = Rotations.Euler(ElevationFor(mainCamera.aspect), 0f, 0f);
+        Aim();
         tweenList.Add(transform.DOMove(FramedPosition(), FramingSeconds));
     }
 
@@ -51,7 +54,7 @@ public sealed class CameraPivotController : Component
     {
         if (!framed || drifting) return;
         KillTweens();
-        transform.rotation = Rotations.Euler(ElevationFor(mainCamera.aspect), 0f, 0f);
+        Aim();
         transform.position = FramedPosition();
     }
 
@@ -66,12 +69,17 @@ public sealed class CameraPivotController : Component
 
     protected override void OnDisable() => SafeAreaHandler.onResolutionChange -= Reframe;
 
-    /// <summary>The pitch for a window of this width over height: steep in portrait, flatter in landscape.</summary>
-    public float ElevationFor(float aspect)
+    /// <summary>Pitch and field of view for the window's shape.</summary>
+    private void Aim()
     {
-        float t = Math.Clamp((aspect - BoardTuning.CameraPortraitAspect) / (BoardTuning.CameraLandscapeAspect - BoardTuning.CameraPortraitAspect), 0f, 1f);
-        return elevation + (landscapeElevation - elevation) * t;
+        float t = Landscapeness(mainCamera.aspect);
+        transform.rotation = Rotations.Euler(elevation + (landscapeElevation - elevation) * t, 0f, 0f);
+        mainCamera.fieldOfView = fieldOfView + (landscapeFieldOfView - fieldOfView) * t;
     }
+
+    /// <summary>0 for a portrait window, 1 for a landscape one, blending between.</summary>
+    private static float Landscapeness(float aspect) =>
+        Math.Clamp((aspect - BoardTuning.CameraPortraitAspect) / (BoardTuning.CameraLandscapeAspect - BoardTuning.CameraPortraitAspect), 0f, 1f);
 
     private Vector3 FramedPosition()
     {

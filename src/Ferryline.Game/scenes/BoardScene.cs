@@ -72,6 +72,8 @@ public static class BoardScene
         controller.mainCamera = camera;
         controller.elevation = BoardTuning.CameraElevation;
         controller.landscapeElevation = BoardTuning.CameraLandscapeElevation;
+        controller.fieldOfView = BoardTuning.CameraFieldOfView;
+        controller.landscapeFieldOfView = BoardTuning.CameraLandscapeFieldOfView;
         cameraObject.AddComponent<CameraAnimation>();
     }
 

@@ -33,13 +33,15 @@ public static class BoardTuning
     public const float CarrierDeckRise = 0.2f;
     /// <summary>Distance before the deck at which a car driving up tilts onto the ramp.</summary>
     public const float CarrierTiltDistance = 4f;
-    /// <summary>The airplane crosses the board high up from left to right; a box leaves it high above its slot.</summary>
-    public static readonly Vector3 PlaneStart = new(-140f, 30f, -30f);
-    public static readonly Vector3 PlaneFinish = new(110f, 30f, -30f);
-    public static readonly Vector3 BoxReleaseLocal = new(-10f, 30f, -4f);
+    /// <summary>The airplane crosses the board from left to right, high over the vehicles yet low enough to pass under the top interface in a landscape window; a box leaves it above its slot.</summary>
+    public static readonly Vector3 PlaneStart = new(-140f, 16f, -30f);
+    public static readonly Vector3 PlaneFinish = new(110f, 16f, -30f);
+    public static readonly Vector3 BoxReleaseLocal = new(-10f, 16f, -4f);
 
     // Camera.
     public const float CameraFieldOfView = 60f;
+    /// <summary>Narrower in a landscape window, whose flat pitch would otherwise draw the near cross road far larger than the gates.</summary>
+    public const float CameraLandscapeFieldOfView = 30f;
     /// <summary>
     /// The pivot measures its distance along its 36° starting pitch and then tips down to this
     /// steeper one, which shows more of the board's depth in a portrait window.

@@ -39,9 +39,11 @@ public class WindowShapeBoardTests
         var (vehicle, target) = SomeLegalMove(game);
         int moves = game.Input.moveCountInALevel;
         game.TapVehicle(vehicle);
+        game.Host.RunFrames(1);
+        float top = TopInterfaceFoot(game), bottom = BannerTop(game.World);
+        AssertLaneHintsInView(game, top, bottom);
         game.TapLine(target);
         Assert.Equal(moves + 1, game.Input.moveCountInALevel);
-        float top = TopInterfaceFoot(game), bottom = BannerTop(game.World);
         for (int frame = 0; frame < 600 && !game.IsIdle; frame++)
         {
             foreach (var car in game.Vehicles().Where(c => c.carMovement.animating || c.carMovement.movingInGo))
@@ -54,6 +56,50 @@ public class WindowShapeBoardTests
             game.Host.RunFrames(1);
         }
         Assert.True(game.IsIdle, "the move never ended");
+    }
+
+    /// <summary>Level 3 brings the first box by airplane: where its path crosses the window it flies under the top interface and above the banner.</summary>
+    [Theory]
+    [MemberData(nameof(WindowShapeLayoutTests.Windows), MemberType = typeof(WindowShapeLayoutTests))]
+    public void The_airplane_flies_across_the_visible_part_of_the_window(int width, int height)
+    {
+        using var game = WindowShapeLayoutTests.Game(width, height, 3);
+        var plane = game.World.FindObjectOfType<AirplaneController>()!.animatePlaneTransform;
+        var camera = Camera.Main(game.World)!;
+        float top = TopInterfaceFoot(game), bottom = BannerTop(game.World);
+        int framesInView = 0;
+        var finish = global::Core.Scenes.BoardTuning.PlaneFinish;
+        for (int frame = 0; frame < 900 && !(plane.activeInHierarchy && plane.transform.position == finish); frame++)
+        {
+            var p = camera.WorldToScreenPoint(plane.transform.position);
+            if (plane.activeInHierarchy && p.Z > 0f && p.X >= 0f && p.X <= width)
+            {
+                framesInView++;
+                Assert.True(p.Y >= top && p.Y <= bottom, $"the airplane crosses the window at ({p.X:F0}, {p.Y:F0}), outside y {top:F0}..{bottom:F0}");
+            }
+            game.Host.RunFrames(1);
+        }
+        Assert.True(framesInView > 10, $"the airplane was in the window for only {framesInView} frames");
+    }
+
+    /// <summary>The "MOVE" and "NOT ENOUGH SPACE" hints on the lanes show whole between the top interface and the banner.</summary>
+    private static void AssertLaneHintsInView(GameDriver game, float top, float bottom)
+    {
+        var camera = Camera.Main(game.World)!;
+        var hints = game.World.Objects.Select(o => o.GetComponent<TextMesh>())
+            .Where(t => t is { text.Length: > 0 } && t.gameObject.activeInHierarchy && t.gameObject.name is "GreenLineText" or "RedLineText" or "OrangeText").ToList();
+        Assert.NotEmpty(hints);
+        foreach (var hint in hints)
+        {
+            int lines = hint!.WrappedText(game.World.Ui.textMeasure).Split('\n').Length;
+            float halfWidth = hint.maxWidth * 0.5f, halfHeight = lines * hint.size * 0.5f;
+            foreach (var corner in new[] { new Vector3(-halfWidth, -halfHeight, 0f), new Vector3(halfWidth, -halfHeight, 0f), new Vector3(-halfWidth, halfHeight, 0f), new Vector3(halfWidth, halfHeight, 0f) })
+            {
+                var p = camera.WorldToScreenPoint(hint.transform.TransformPoint(corner));
+                Assert.True(p.Z > 0f && p.X >= 0f && p.X <= game.World.Screen.width && p.Y >= top && p.Y <= bottom,
+                    $"the lane hint \"{hint.text}\" ({lines} lines) shows a corner at ({p.X:F0}, {p.Y:F0}), outside y {top:F0}..{bottom:F0}");
+            }
+        }
     }
 
     /// <summary>Level 10 asks for feedback when it starts; the player says not now.</summary>
