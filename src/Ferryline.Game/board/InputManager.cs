@@ -417,6 +417,8 @@ public sealed class InputManager : SharedManager<InputManager>
     /// <summary>Level start: no selection, no busy lines, no restrictions, no moves.</summary>
     public void ResetManager()
     {
+        // Vehicles of a move still waiting to set off belong to the board being cleared.
+        StopAllCoroutines();
         bookedLineOf.Clear();
         busyLinesToSelectCar.Clear();
         busyLinesToEnterCar.Clear();
@@ -427,10 +429,20 @@ public sealed class InputManager : SharedManager<InputManager>
         moveCountInALevel = 0;
     }
 
+    /// <summary>The line empties onto the ferry: a selection standing in it goes too, in every mode, since its vehicles are out of play.</summary>
+    public void DropSelectionIn(int lineId)
+    {
+        if (lastSelectedLineId == lineId) ClearSelection();
+    }
+
     /// <summary>Drops the selection; tutorials keep theirs.</summary>
     public void ResetAll()
     {
-        if (Flow.GameMode != GameMode.Normal) return;
+        if (Flow.GameMode == GameMode.Normal) ClearSelection();
+    }
+
+    private void ClearSelection()
+    {
         forkliftSelected = false;
         towSelected = false;
         ParkingSpaceManager.Instance.HideAllParkSpaces();

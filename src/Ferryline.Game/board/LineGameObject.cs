@@ -197,22 +197,24 @@ public sealed class LineGameObject : Component
             comboCount = GateMessageManager.Instance.comboCount;
         }
         BoardLinks.Feedback.PlayCorrectSound();
-        tempCarGameObjects.Clear();
+        // A line used again after it emptied may empty a second time while the first vehicles still leave: each batch keeps its own part of the list.
+        int first = tempCarGameObjects.Count;
         tempCarGameObjects.AddRange(carGameObjects);
         // Vehicles on their way to the ferry are out of play; taps go through to the board behind them.
         foreach (var car in carGameObjects) car.SetIsSelectable(false);
+        InputManager.Instance.DropSelectionIn(GetLineID());
         carGameObjects.Clear();
-        StartCoroutine(EnterFerryWithDelay(tempCarGameObjects));
+        StartCoroutine(EnterFerryWithDelay(first, tempCarGameObjects.Count - first));
     }
 
-    private IEnumerator EnterFerryWithDelay(List<CarGameObject> cars)
+    private IEnumerator EnterFerryWithDelay(int first, int count)
     {
-        for (int i = 0; i < cars.Count; i++)
+        for (int i = first; i < first + count; i++)
         {
-            var car = cars[i];
+            var car = tempCarGameObjects[i];
             // Coupled wagons follow the one before them at once.
             if (car.GetCarType() != CarType.Wagon) yield return FerryDepartureWait;
-            car.EnterFerry(i == cars.Count - 1, car.carCarrierController?.GetLoadedCarCount() ?? 0);
+            car.EnterFerry(i == first + count - 1, car.carCarrierController?.GetLoadedCarCount() ?? 0);
             CarManager.Instance.SetVehicleParent(car);
         }
     }

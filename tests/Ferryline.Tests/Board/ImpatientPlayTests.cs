@@ -224,4 +224,61 @@ public class ImpatientPlayTests
         board.RunUntilIdle();
         Assert.True(board.Input.IsLineAvailable(2));
     }
+
+    [Fact]
+    public void A_restart_before_the_last_vehicles_of_a_move_set_off_sends_none_of_them()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder().Line(6, C(Car, 2), C(Car, 2), C(Car, 2)).Line(6).Line(4, C(Car, 2)).Build());
+        board.TapLine(1);
+        board.TapLine(1);
+        board.TapLine(1);
+        board.TapLine(2);
+        // The second and third vehicles wait 0.15 and 0.3 s to set off; the restart comes first.
+        board.Start(LevelBuilder.GroupTwoCompletesInLineFour());
+        board.Host.RunSeconds(1f);
+
+        Assert.All(board.AllVehicles(), c => Assert.False(c.carMovement.movingInGo, $"{c.gameObject.name} was sent off by the old level's move"));
+        Assert.True(board.Host.RunUntil(() => board.IsIdle && board.Input.inputState == InputState.Available, 10f));
+        Assert.Equal([1, 2], board.IdsInLine(1));
+    }
+
+    [Fact]
+    public void A_selection_standing_in_a_line_that_empties_is_dropped_and_cannot_move_its_vehicles()
+    {
+        var board = new BoardDriver();
+        var level = LevelBuilder.GroupTwoCompletesInLineFour();
+        board.StartAndSettle(level);
+        board.TapVehicle(7);
+        Assert.Single(board.Input.selectedCars);
+
+        // The skip empties every line once its vehicles stand.
+        board.Lines.SkipLevel();
+        Assert.True(board.Host.RunUntil(() => board.IdsInLine(4).Length == 0, 5f));
+        board.TapLine(2);
+
+        Assert.Empty(board.Input.selectedCars);
+        Assert.DoesNotContain(7, board.IdsInLine(2));
+        Assert.Equal(0, board.Input.moveCountInALevel);
+    }
+
+    [Fact]
+    public void A_line_that_empties_again_while_its_first_vehicles_still_leave_sends_every_vehicle_to_the_ferry()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder().Line(6, C(Car, 1), C(Car, 1), C(Car, 1)).Line(4, C(Car, 2)).Build());
+        var line = board.Line(1);
+        var first = line.GetCarGameObjects().ToList();
+        line.EmptyOutLine(false);
+        // Used again at once: another vehicle stands in it and it empties a second time.
+        var second = board.Vehicle(4);
+        board.Lines.RemoveCar(second, 2);
+        second.lastEnteredLineId = 1;
+        line.AddCarToLine(second);
+        line.EmptyOutLine(false);
+
+        Assert.True(board.Host.RunUntil(() => board.Lines.pointedCarCount == 4, 15f),
+            $"only {board.Lines.pointedCarCount} of the 4 vehicles reached the gate");
+        Assert.All(first, c => Assert.True(c.transform.localPosition.Z > CarMovement.LineEndZ, $"{c.gameObject.name} never left"));
+    }
 }
