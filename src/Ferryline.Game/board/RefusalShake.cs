@@ -10,7 +10,7 @@ namespace Core.Managers;
 public sealed class RefusalShake : Component
 {
     public const float Seconds = 0.3f;
-    private const float Amplitude = 1.1f;
+    private const float Amplitude = 1.5f;
     private const float Swings = 3f;
 
     private float elapsed = Seconds;

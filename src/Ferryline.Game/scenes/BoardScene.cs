@@ -206,8 +206,9 @@ public static class BoardScene
     {
         var mark = tick.AddComponent<ModelRenderer>();
         mark.AddCylinder(at, new Vector3(2.3f, 0.2f, 2.3f), BoardTuning.TickDisc).eulerAngles = new Vector3(90f, 0f, 0f);
-        mark.AddBox(at + new Vector3(0.42f, -0.2f, -0.15f), new Vector3(0.75f, 0.3f, 0.1f), Color.white).eulerAngles = new Vector3(0f, 0f, -45f);
-        mark.AddBox(at + new Vector3(-0.2f, 0.05f, -0.15f), new Vector3(1.35f, 0.3f, 0.1f), Color.white).eulerAngles = new Vector3(0f, 0f, 50f);
+        // A short stroke down to the right meets a long one rising to the right.
+        mark.AddBox(at + new Vector3(-0.4f, -0.05f, -0.15f), new Vector3(0.75f, 0.3f, 0.1f), Color.white).eulerAngles = new Vector3(0f, 0f, -45f);
+        mark.AddBox(at + new Vector3(0.25f, 0.24f, -0.15f), new Vector3(1.35f, 0.3f, 0.1f), Color.white).eulerAngles = new Vector3(0f, 0f, 55f);
         mark.enabled = false;
         return mark;
     }
