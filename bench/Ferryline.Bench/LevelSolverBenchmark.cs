@@ -3,10 +3,14 @@ using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelData;
 using GameSystem.LevelSolving;
+using Baseline = Ferryline.Bench.Baseline;
 
 namespace Ferryline.Bench;
 
-/// <summary>The solver on the shipped level that makes it search the most boards, and on all fifty in turn.</summary>
+/// <summary>
+/// The solver on the shipped level that makes it search the most boards, and on all fifty in
+/// turn, beside the string-keyed solver it replaced on the same level.
+/// </summary>
 [MemoryDiagnoser]
 public class LevelSolverBenchmark
 {
@@ -24,6 +28,13 @@ public class LevelSolverBenchmark
 
     private static Level Load(int number) =>
         LevelJson.Parse(File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Data", "Levels", $"Level{number}.json")));
+
+    [Benchmark(Baseline = true)]
+    public int SolveHardestShippedLevelWithTheStringKeyedSolver()
+    {
+        var (layout, lines) = Baseline.PuzzleStateFactory.Create(hardest);
+        return new Baseline.LevelSolver().Solve(layout, lines).Optimum;
+    }
 
     [Benchmark]
     public int SolveHardestShippedLevel() => new LevelSolver().Solve(hardest).Optimum;

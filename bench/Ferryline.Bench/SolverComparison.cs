@@ -22,12 +22,21 @@ public static class SolverComparison
             ("shipped level 33", LoadShipped(33)),
             ("ordinary 10 lines, seed 0", OrdinaryBoard.Deal(10, 0)),
             ("ordinary 12 lines, seed 0", OrdinaryBoard.Deal(12, 0)),
+            ("ordinary 12 lines, seed 3", OrdinaryBoard.Deal(12, 3)),
         };
+        // Both solvers run untimed first, so the figures leave out compiling their code.
+        foreach (var (_, level) in cases.Take(1))
+            for (int round = 0; round < 2; round++)
+            {
+                new Baseline.LevelSolver().Solve(Baseline.PuzzleStateFactory.Create(level).layout, ToBaseline(level));
+                new LevelSolver().Solve(level);
+            }
+        output.WriteLine("states: boards stored; expansions: boards whose children were generated; bytes: peak managed heap of the solve per stored board");
         output.WriteLine($"{"board",-28} {"solver",-9} {"optimum",7} {"states",10} {"seconds",8} {"states/s",10} {"expansions/s",12} {"bytes/state",11}");
         foreach (var (name, level) in cases)
         {
             var (old, oldPeak, oldTime) = Measure(() => new Baseline.LevelSolver().Solve(Baseline.PuzzleStateFactory.Create(level).layout, ToBaseline(level)));
-            Write(output, name, "old", old.Optimum, old.StatesSearched, oldTime, null, oldPeak);
+            Write(output, name, "old", old.Optimum, old.StatesSearched, oldTime, old.Expansions, oldPeak);
             var (now, peak, time) = Measure(() => new LevelSolver().Solve(level));
             Write(output, name, "new", now.Optimum, now.StatesSearched, time, now.Expansions, peak);
         }
@@ -35,11 +44,8 @@ public static class SolverComparison
 
     private static char[][] ToBaseline(Level level) => Baseline.PuzzleStateFactory.Create(level).lines;
 
-    private static void Write(TextWriter output, string name, string solver, int optimum, int states, TimeSpan time, long? expansions, long peak)
-    {
-        string perSecond = expansions is long e ? (e / time.TotalSeconds).ToString("F0") : "-";
-        output.WriteLine($"{name,-28} {solver,-9} {optimum,7} {states,10} {time.TotalSeconds,8:F2} {states / time.TotalSeconds,10:F0} {perSecond,12} {(double)peak / states,11:F1}");
-    }
+    private static void Write(TextWriter output, string name, string solver, int optimum, int states, TimeSpan time, long expansions, long peak) =>
+        output.WriteLine($"{name,-28} {solver,-9} {optimum,7} {states,10} {time.TotalSeconds,8:F2} {states / time.TotalSeconds,10:F0} {expansions / time.TotalSeconds,12:F0} {(double)peak / states,11:F1}");
 
     private static (T result, long peakBytes, TimeSpan time) Measure<T>(Func<T> solve)
     {

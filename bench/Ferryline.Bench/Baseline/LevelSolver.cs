@@ -3,6 +3,8 @@ using Core.Models;
 namespace Ferryline.Bench.Baseline;
 
 /// <summary>
+/// The solver as it was before boards were packed, kept as the benchmarks' yardstick; it only
+/// gained a count of expansions for the report.
 /// Finds the fewest moves that win a level under the live board's rules, by A* over packed
 /// boards with an admissible estimate, or shows that no reachable board wins. Lines of equal
 /// length are interchangeable for the rules, so boards that differ only in their order count once.
@@ -47,6 +49,7 @@ public sealed class LevelSolver
         var open = new PriorityQueue<(int node, int depth), (int f, int negDepth)>();
         open.Enqueue((0, 0), (UseEstimate ? heuristic.Estimate(start) : 0, 0));
         var children = new List<(SolverMove move, char[][] lines)>();
+        long expansions = 0;
 
         while (open.TryDequeue(out var entry, out _))
         {
@@ -55,9 +58,10 @@ public sealed class LevelSolver
             if (node.Depth != entry.depth || node.Lines == null) continue;
             // Tested when taken, not when found: only then is no shorter win still waiting in the queue.
             if (node.Won)
-                return new SolveResult(SolveStatus.Solved, PathTo(nodes, entry.node), index.Count, stateBudget);
+                return new SolveResult(SolveStatus.Solved, PathTo(nodes, entry.node), index.Count, stateBudget) { Expansions = expansions };
             var lines = node.Lines;
             nodes[entry.node] = node with { Lines = null };
+            expansions++;
             children.Clear();
             rules.Expand(lines, children);
             foreach (var (move, child) in children)
@@ -74,13 +78,13 @@ public sealed class LevelSolver
                     continue;
                 }
                 if (index.Count >= stateBudget)
-                    return new SolveResult(SolveStatus.BudgetExceeded, [], index.Count, stateBudget);
+                    return new SolveResult(SolveStatus.BudgetExceeded, [], index.Count, stateBudget) { Expansions = expansions };
                 index.Add(key, nodes.Count);
                 nodes.Add(new Node { Parent = entry.node, Depth = depth, Move = move, Lines = child, Won = won });
                 open.Enqueue((nodes.Count - 1, depth), (depth + estimate, -depth));
             }
         }
-        return new SolveResult(SolveStatus.Unsolvable, [], index.Count, stateBudget);
+        return new SolveResult(SolveStatus.Unsolvable, [], index.Count, stateBudget) { Expansions = expansions };
     }
 
     private static List<SolverMove> PathTo(List<Node> nodes, int last)

@@ -7,4 +7,7 @@ public sealed record SolveResult(SolveStatus Status, IReadOnlyList<SolverMove> M
 
     /// <summary>Fewest moves that win the level; -1 when it is not solved.</summary>
     public int Optimum => IsSolved ? Moves.Count : -1;
+
+    /// <summary>Boards whose children were generated.</summary>
+    public long Expansions { get; init; }
 }
