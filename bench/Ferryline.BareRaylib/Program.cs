@@ -58,5 +58,5 @@ Raylib.CloseWindow();
 frames.Sort();
 double At(double percentile) => frames.Count == 0 ? double.NaN : frames[Math.Clamp((int)Math.Ceiling(percentile / 100 * frames.Count) - 1, 0, frames.Count - 1)];
 Console.WriteLine($"Bare Raylib, {rectangles} rectangles and 3 texts a frame, window 540 x 960, multisampling {(msaa ? "on" : "off")}: " +
-    $"{frames.Count} frames, median {At(50):0.00} ms, p99 {At(99):0.00} ms");
+    $"{frames.Count} frames, median {At(50):0.00} ms, p99 {At(99):0.00} ms; peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB resident");
 return 0;

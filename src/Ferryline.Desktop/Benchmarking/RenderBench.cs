@@ -35,6 +35,7 @@ internal sealed class RenderBench
     private int lastDrawCalls;
     private int linesOpenedBefore;
     private int linesEmptied;
+    private TimeSpan? firstFrameShown;
 
     public RenderBench(float seconds) => heavy = new FrameSamples((int)MathF.Ceiling(seconds / FixedStepClock.Step));
 
@@ -56,7 +57,17 @@ internal sealed class RenderBench
     }
 
     /// <summary>Call after the frame's draw calls are counted, before it is shown.</summary>
-    public void Drawn(int drawCalls) => lastDrawCalls = drawCalls;
+    public void Drawn(int drawCalls)
+    {
+        lastDrawCalls = drawCalls;
+        firstFrameShown ??= SinceProcessStart();
+    }
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
+    }
 
     /// <summary>Drives the scripted play after each step of the world.</summary>
     public void Stepped(World world)
@@ -95,6 +106,8 @@ internal sealed class RenderBench
         output.WriteLine($"Render benchmark, level {DefaultLevel}, {setting}");
         Print(output, "standing board", steady);
         Print(output, $"heavy moment ({linesEmptied} lines emptied onto the ferry while moves drove)", heavy);
+        using var process = Process.GetCurrentProcess();
+        output.WriteLine($"  start-up to the first frame drawn: {firstFrameShown?.TotalMilliseconds:0} ms; peak memory {process.PeakWorkingSet64 / (1024 * 1024)} MB resident");
     }
 
     private static void Print(TextWriter output, string name, FrameSamples samples)

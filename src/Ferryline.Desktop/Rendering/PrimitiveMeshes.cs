@@ -22,7 +22,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     {
         box = Raylib.GenMeshCube(1f, 1f, 1f);
         cylinder = CylinderMesh.Generate(Slices);
-        sphere = Raylib.GenMeshSphere(0.5f, Rings, Slices);
+        sphere = SphereMesh.Generate(Rings, Slices);
         prism = CylinderMesh.Generate(PrismSides);
     }
 
