@@ -25,6 +25,7 @@ internal static class GalleryMoments
         new("tow-truck", 15, play => SpecialAtWork(play, "tow-truck", CarType.Tow, 1.6f)),
         new("out-of-moves", 7, OutOfMovesAndMarket),
         new("level-complete", 3, LevelCompleteAndChest),
+        new("coin-flight", 2, CoinFlightAndNextLevel),
         new("settings", 2, Settings),
         new("feedback", GameManager.FeedbackLevel, Feedback),
     ];
@@ -133,6 +134,8 @@ internal static class GalleryMoments
     {
         foreach (var f in play.ToFirstBoard()) yield return f;
         play.World.Input.QueueKey(Key.N);
+        foreach (var f in play.Seconds(FerryController.CastOffSeconds + 1f)) yield return f;
+        yield return "ferry-casting-off";
         var panel = CanvasManager.Instance.levelCompletedUi;
         foreach (var f in play.Until(() => panel.gameObject.activeInHierarchy && panel.noThanks.alpha >= 1f, "the level-complete panel", 20f)) yield return f;
         foreach (var f in play.Seconds(0.3f)) yield return f;
@@ -156,6 +159,28 @@ internal static class GalleryMoments
         }
         foreach (var f in play.Seconds(1f)) yield return f;
         yield return "chest-cards";
+    }
+
+    /// <summary>On from the level-complete panel: the coins fly to the counter, then the next level fades in.</summary>
+    private static IEnumerable<string?> CoinFlightAndNextLevel(GalleryPlay play)
+    {
+        foreach (var f in play.ToFirstBoard()) yield return f;
+        var move = play.Solution()[0];
+        foreach (var f in play.Select(move)) yield return f;
+        foreach (var f in play.Send(move)) yield return f;
+        foreach (var f in play.Quiet()) yield return f;
+        play.World.Input.QueueKey(Key.N);
+        var panel = CanvasManager.Instance.levelCompletedUi;
+        foreach (var f in play.Until(() => panel.gameObject.activeInHierarchy && panel.noThanks.alpha >= 1f && panel.noThanks.interactable, "the level-complete panel", 20f)) yield return f;
+        play.TapOn(panel.noThanks);
+        foreach (var f in play.Seconds(0.7f)) yield return f;
+        yield return "coin-flight";
+        int level = play.Game.currentLevel;
+        // The first frames the black lifts from: the new board already from its own camera.
+        var fade = CanvasManager.Instance.fadeHandler;
+        foreach (var f in play.Until(() => play.Game.currentLevel != level, "the next level", 10f)) yield return f;
+        foreach (var f in play.Until(() => fade.blackImage.alpha < 0.6f, "the fade to lift", 2f)) yield return f;
+        yield return "next-level-fade-in";
     }
 
     private static IEnumerable<string?> Settings(GalleryPlay play)

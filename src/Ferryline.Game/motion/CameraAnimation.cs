@@ -18,7 +18,12 @@ public sealed class CameraAnimation : Component
         cameraPivotController = gameObject.GetComponentInParent<CameraPivotController>()
             ?? throw new InvalidOperationException("The main camera must hang under a CameraPivotController.");
 
-    public void SetCameraPosition() => StartCoroutine(SetAfterLayout());
+    public void SetCameraPosition()
+    {
+        // Back from the win's drift at once: the new board must never show from the drifted camera.
+        cameraPivotController.EndDrift();
+        StartCoroutine(SetAfterLayout());
+    }
 
     public void EaseCamera() => cameraPivotController.EaseCamera();
 

@@ -16,9 +16,12 @@ namespace Core.Managers;
 public sealed class CameraPivotController : Component
 {
     private const float FramingSeconds = 1f;
-    private static readonly Vector3 DriftMove = new(-26f, -23.5f, 24f);
-    private static readonly Vector3 DriftTurn = new(-12.5f, 15.68f, 0.198f);
     private const float DriftSeconds = 2f;
+    /// <summary>The view at the win: its pitch and turn, the ferry's height in the picture (share from the top) and its distance.</summary>
+    private const float DriftPitch = 30f;
+    private const float DriftYaw = 18f;
+    private const float FerryHeightInPicture = 0.21f;
+    private const float DriftFerryDistance = 150f;
 
     public CameraReferenceFit reference = null!;
     /// <summary>Pitch in degrees in a portrait window, and in a landscape one of <see cref="BoardTuning.CameraLandscapeAspect"/> and wider.</summary>
@@ -49,6 +52,16 @@ public sealed class CameraPivotController : Component
         tweenList.Add(transform.DOMove(FramedPosition(), FramingSeconds));
     }
 
+    /// <summary>Stops the win's drift and stands the camera at the board's framing at once.</summary>
+    public void EndDrift()
+    {
+        if (!drifting) return;
+        drifting = false;
+        KillTweens();
+        transform.rotation = Rotations.Euler(ElevationFor(mainCamera.aspect), 0f, 0f);
+        transform.position = FramedPosition();
+    }
+
     /// <summary>Frames the board for the window's new shape at once; the drift after a win is left to run.</summary>
     public void Reframe()
     {
@@ -58,11 +71,26 @@ public sealed class CameraPivotController : Component
         transform.position = FramedPosition();
     }
 
+    /// <summary>
+    /// Sees the ferry off: the camera glides, flatter and turned towards the sea, to where the
+    /// ferry at its berth stands high in the picture, above the level-complete panel, with the
+    /// quay's gates below it; the departure and the coin flight after it play in that framed harbour.
+    /// </summary>
     public void EaseCamera()
     {
         drifting = true;
-        tweenList.Add(transform.DOMove(DriftMove, DriftSeconds).SetRelative().SetEase(Ease.OutQuad));
-        tweenList.Add(transform.DORotate(transform.eulerAngles + DriftTurn, DriftSeconds).SetEase(Ease.OutQuad));
+        var pivotRotation = Rotations.Euler(DriftPitch, DriftYaw, 0f);
+        // The camera hangs under the pivot: keep its own offset and turn while the pivot moves.
+        var inverse = Quaternion.Inverse(transform.rotation);
+        var cameraOffset = Vector3.Transform(mainCamera.transform.position - transform.position, inverse);
+        var cameraRotation = pivotRotation * (inverse * mainCamera.transform.rotation);
+        float focal = 1f / MathF.Tan(mainCamera.fieldOfView * Rotations.Deg2Rad * 0.5f);
+        float ndcY = 1f - 2f * FerryHeightInPicture;
+        var towardsFerry = Vector3.Normalize(Vector3.Transform(new Vector3(0f, ndcY / focal, 1f), cameraRotation));
+        var cameraEnd = BoardTuning.FerryBerth - towardsFerry * DriftFerryDistance;
+        var end = cameraEnd - Vector3.Transform(cameraOffset, pivotRotation);
+        tweenList.Add(transform.DOMove(end, DriftSeconds).SetEase(Ease.OutQuad));
+        tweenList.Add(transform.DORotateQuaternion(pivotRotation, DriftSeconds).SetEase(Ease.OutQuad));
     }
 
     protected override void OnEnable() => SafeAreaHandler.onResolutionChange += Reframe;

@@ -65,12 +65,14 @@ public sealed class FerryController : Component
         input.SetInputState(InputState.Available);
     }
 
+    /// <summary>From the win to the ferry casting off: the last vehicles settle and the gate closes first.</summary>
+    public const float CastOffSeconds = 2.3f;
+
     private IEnumerator Leave()
     {
         yield return new WaitForSeconds(0.5f);
         playAnimator.PlayAnimation(CloseGateAnimation);
-        yield return new WaitForSeconds(0.2f);
-        yield return new WaitForSeconds(1.6f);
+        yield return new WaitForSeconds(CastOffSeconds - 0.5f);
         foamParticleEmitter?.Play();
         ferryBody.DOLocalMove(berth + seaOffset, arriveClip.length).SetEase(Ease.InSine);
     }
