@@ -58,7 +58,7 @@ public sealed class CameraPivotController : Component
         if (!drifting) return;
         drifting = false;
         KillTweens();
-        transform.rotation = Rotations.Euler(ElevationFor(mainCamera.aspect), 0f, 0f);
+        Aim();
         transform.position = FramedPosition();
     }
 
