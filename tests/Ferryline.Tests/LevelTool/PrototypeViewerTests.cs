@@ -228,6 +228,7 @@ public class PrototypeViewerTests
         }
         Assert.True(viewer.Holder.IsLevelFinished());
         Assert.EndsWith($"Solve: {optimum} of {optimum}", viewer.Manager.statusText.text);
+        Assert.StartsWith("Solve: line ", viewer.Manager.infoText!.text);
         Assert.False(viewer.Manager.solveButton!.interactable);
     }
 }

@@ -102,7 +102,9 @@ public sealed class PrototypeManager : SharedManager<PrototypeManager>, ILevelTo
     {
         if (LevelMixer.InstanceOrNull is { IsMixing: true } || LevelDataHolder.InstanceOrNull is not { } holder) return;
         inputHandler?.Clear();
-        if (stepper.Step(holder)) holder.PresentLevel();
+        if (!stepper.Step(holder, out var move)) return;
+        holder.PresentLevel();
+        UpdateInfoText("Solve: " + move);
     }
 
     public void SaveButtonTapped()

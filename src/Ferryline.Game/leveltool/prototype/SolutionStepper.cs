@@ -32,16 +32,23 @@ public sealed class SolutionStepper : IDisposable
     {
         if (holder.Level != board || holder.moveList != moves || holder.moveList.Count != expectedMoveCount) Restart(holder);
         if (solving is not { IsCompleted: true }) return;
-        result = solving.Result;
+        var finished = solving;
         solving = null;
+        if (finished.IsFaulted)
+        {
+            Status = "Optimum: the solver failed: " + finished.Exception!.GetBaseException().Message;
+            return;
+        }
+        result = finished.Result;
         Status = Describe();
     }
 
     /// <summary>Plays the next move of the solution; false when there is none to play.</summary>
-    public bool Step(LevelDataHolder holder)
+    public bool Step(LevelDataHolder holder, out SolverMove move)
     {
+        move = default;
         if (!CanStep) return false;
-        var move = result!.Moves[played];
+        move = result!.Moves[played];
         if (!holder.MoveSelection(move.FromLineId, move.VehicleCount, move.ToLineId)) return false;
         played++;
         expectedMoveCount = holder.moveList.Count;

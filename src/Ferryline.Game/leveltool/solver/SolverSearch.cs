@@ -9,8 +9,6 @@ namespace GameSystem.LevelSolving;
 /// </summary>
 internal sealed class SolverSearch
 {
-    private const int ClockInterval = 256;
-
     private readonly PuzzleLayout layout;
     private readonly BoardRules rules;
     private readonly PackedBoard start;
@@ -68,7 +66,9 @@ internal sealed class SolverSearch
             if (entry.IsSuperseded) continue;
             // Tested when taken, not when found: only then is no shorter win still waiting in the queue.
             if (entry.IsWon) return Finish(SolveStatus.Solved, PathTo(node));
-            if (++expansions % ClockInterval == 0 && OutOfTime(out var stopped)) return Finish(stopped, []);
+            // Read every expansion: one costs far more than a look at the clock, and a level with long lines expands slowly.
+            expansions++;
+            if (OutOfTime(out var stopped)) return Finish(stopped, []);
             if (!Expand(node, entry.Depth + 1)) return Finish(SolveStatus.BudgetExceeded, []);
         }
         return Finish(SolveStatus.Unsolvable, []);
