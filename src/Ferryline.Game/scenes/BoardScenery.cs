@@ -27,6 +27,7 @@ public static class BoardScenery
         const float depth = 1.6f;
         scenery.AddBox(new Vector3(x, -depth * 0.5f, (back + front) * 0.5f), new Vector3(width, depth, front - back), BoardTuning.Quay).name = "Quay";
         scenery.AddBox(new Vector3(x, -depth * 0.5f + 0.02f, front - 0.3f), new Vector3(width, depth, 0.6f), BoardTuning.QuayEdge).name = "QuayEdge";
+        scenery.AddBox(new Vector3(x, 0.03f, front - 0.75f), new Vector3(width, 0.02f, 0.3f), BoardTuning.QuaySafetyLine).name = "SafetyLine";
         for (float bx = x - width * 0.5f + 4f; bx < x + width * 0.5f; bx += BoardTuning.BollardSpacing)
         {
             if (MathF.Abs(bx - x) < BoardTuning.BollardFreeHalfWidth) continue;
