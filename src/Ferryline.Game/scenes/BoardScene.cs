@@ -106,8 +106,8 @@ public static class BoardScene
     {
         var signs = new GameObject(world, "ComboSigns");
         signs.transform.position = BoardTuning.ComboSignPosition;
-        messages.bigMessageMesh = Sign(world, signs.transform, "BigMessage", Vector3.Zero, 3.2f, BoardTuning.Gold, out messages.bigMessagePlayAnimator, GateMessageManager.BigMessageAnimation);
-        messages.comboXMesh = Sign(world, signs.transform, "ComboX", new Vector3(0f, -4f, 0f), 4f, Color.white, out messages.comboXPlayAnimator, GateMessageManager.CounterAnimation);
+        messages.bigMessageMesh = Sign(world, signs.transform, "BigMessage", BoardTuning.ComboWordOffset, BoardTuning.ComboWordSize, BoardTuning.Gold, out messages.bigMessagePlayAnimator, GateMessageManager.BigMessageAnimation);
+        messages.comboXMesh = Sign(world, signs.transform, "ComboX", BoardTuning.ComboCountOffset, BoardTuning.ComboCountSize, Color.white, out messages.comboXPlayAnimator, GateMessageManager.CounterAnimation);
         var stars = signs.AddComponent<ParticleSystem>();
         stars.burstCount = BoardTuning.ComboStarCount;
         stars.startColor = BoardTuning.Gold;
@@ -126,6 +126,7 @@ public static class BoardScene
         var text = go.AddComponent<TextMesh>();
         text.size = size;
         text.color = color;
+        text.outlineColor = BoardTuning.SignOutline;
         go.AddComponent<SignPop>();
         animator = BoardTuning.Animations(go, animation);
         return text;

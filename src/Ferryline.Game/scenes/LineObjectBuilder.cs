@@ -155,10 +155,11 @@ public static class LineObjectBuilder
 
         var message = new GameObject(world, "SmallMessage", go.transform);
         message.SetActive(false);
-        message.transform.localPosition = new Vector3(0f, 8.5f, 0f);
+        message.transform.localPosition = new Vector3(0f, BoardTuning.GateMessageHeight, 0f);
         var text = message.AddComponent<TextMesh>();
-        text.size = 1.4f;
+        text.size = BoardTuning.GateMessageSize;
         text.color = BoardTuning.Gold;
+        text.outlineColor = BoardTuning.SignOutline;
         message.AddComponent<SignPop>();
         var messageAnimator = BoardTuning.Animations(message, GateMessage.PopAnimation);
         var gateMessage = go.AddComponent<GateMessage>();
