@@ -57,7 +57,8 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
     [Fact]
     public void Lines_emptying_together_throw_gold_over_the_gates()
     {
-        var gates = new Band(0.25, 0.45);
+        // From the combo words and their burst just over the gate row down to the lines' heads.
+        var gates = new Band(0.15, 0.45);
         double before = gates.Share(gallery["all-or-nothing-waiting"], IsGold), after = gates.Share(gallery["line-emptying-combo"], IsGold);
         Assert.True(after > before + 0.005, $"gold covers {before:P2} of the gates' band while they wait and {after:P2} as they empty");
     }

@@ -138,14 +138,14 @@ public static class BoardTuning
     public const float LaneNumberSize = 2.4f;
     public static readonly Color StripTextOutline = new(0.08f, 0.08f, 0.1f, 0.85f);
     /// <summary>Over the middle of the row of gates, above their cards, so the pop never covers a vehicle; the word and its "x2" side by side, low enough to stay under the top bar.</summary>
-    public static readonly Vector3 ComboSignPosition = new(-17f, 12f, -1f);
-    public static readonly Vector3 ComboWordOffset = new(-2.5f, 0f, 0f);
-    public static readonly Vector3 ComboCountOffset = new(9.5f, 0f, 0f);
-    public const float ComboWordSize = 2.6f;
-    public const float ComboCountSize = 3f;
+    public static readonly Vector3 ComboSignPosition = new(-17f, 12.5f, -1f);
+    public static readonly Vector3 ComboWordOffset = new(-3.5f, 0f, 0f);
+    public static readonly Vector3 ComboCountOffset = new(12.5f, 0f, 0f);
+    public const float ComboWordSize = 3.4f;
+    public const float ComboCountSize = 3.8f;
     /// <summary>A gate's own praise ("GREAT!") stands this high over it, clear of its card.</summary>
     public const float GateMessageHeight = 12f;
-    public const float GateMessageSize = 2.2f;
+    public const float GateMessageSize = 3f;
     /// <summary>Dark edge round the praise and combo words, so yellow reads on a yellow taxi or the sky alike.</summary>
     public static readonly Color SignOutline = new(0.1f, 0.08f, 0.05f, 0.95f);
     public const int ComboStarCount = 30;
