@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Enums;
 using Core.Scenes;
 using Ferryline.Engine;
 using ORBI.Utils;
@@ -36,6 +37,8 @@ public sealed class CameraPivotController : Component
     public float wideInterfaceFoot;
     /// <summary>Layout units the board keeps free under that interface and above the banner's room.</summary>
     public float interfaceClearance;
+    /// <summary>On a tutorial level, how high the tutorial's captions reach above the banner's room, in layout units: the board stays above them.</summary>
+    public float tutorialCaptionTop;
 
     private readonly List<Tween> tweenList = new();
     private bool framed;
@@ -116,6 +119,7 @@ public sealed class CameraPivotController : Component
         float foot = InterfaceLayout.IsWide(screen) ? wideInterfaceFoot : interfaceFoot;
         float top = (foot + interfaceClearance) * scale;
         float bottom = screen.height - SafeAreaHandler.BannerRoomPixels() - interfaceClearance * scale;
+        if (World.Shared.Get<ILevelFlow>() is { GameMode: not GameMode.Normal }) bottom -= tutorialCaptionTop * scale;
         var box = FramedBox();
         // Start well behind the box so every corner stands in front; the fit then comes as near as it can.
         var start = box.center - transform.forward * box.size.Length() * 2f;
@@ -127,9 +131,23 @@ public sealed class CameraPivotController : Component
     {
         var board = reference.Board;
         float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
-        var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - BoardTuning.CrossRoadDepth);
+        var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - CrossRoadDepth());
         var max = new Vector3(board.center.X + halfWidth, board.max.Y, board.max.Z);
         return Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>How deep the cross road in front of the lines reaches: longer vehicles and trains of wagons cross further out.</summary>
+    private static float CrossRoadDepth()
+    {
+        int longest = 1;
+        if (LineManager.InstanceOrNull is { } lines)
+            foreach (var line in lines.lines)
+            {
+                if (!line.gameObject.activeInHierarchy || line.lineModel == null) continue;
+                foreach (var car in line.lineModel.cars)
+                    longest = Math.Max(longest, car.type == CarType.Wagon ? BoardTuning.LongestSlotSize : car.SlotSize);
+            }
+        return BoardTuning.CrossRoadBaseDepth + BoardTuning.CrossRoadDepthPerSlot * Math.Min(longest, BoardTuning.LongestSlotSize);
     }
 
     private void KillTweens()

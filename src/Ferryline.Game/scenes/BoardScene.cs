@@ -69,6 +69,7 @@ public static class BoardScene
         controller.interfaceFoot = FlowTuning.MoveCountFoot;
         controller.wideInterfaceFoot = FlowTuning.WideMoveCountFoot;
         controller.interfaceClearance = BoardTuning.CameraInterfaceClearance;
+        controller.tutorialCaptionTop = ScreenTuning.TutorialCaptionTop;
         controller.mainCamera = camera;
         controller.elevation = BoardTuning.CameraElevation;
         controller.landscapeElevation = BoardTuning.CameraLandscapeElevation;

@@ -62,10 +62,16 @@ public static class BoardTuning
     /// <summary>Window width over height up to which the portrait pitch holds, and from which the landscape one does; between them it blends.</summary>
     public const float CameraPortraitAspect = 0.75f;
     public const float CameraLandscapeAspect = 1.5f;
-    /// <summary>Depth in front of the longest line's last slot that the framing keeps in view: the cross road vehicles take between lines.</summary>
-    public const float CrossRoadDepth = 18f;
+    /// <summary>
+    /// Depth in front of the longest line's last slot that the framing keeps in view, the cross road
+    /// vehicles take between lines: a base depth and so much per slot unit of the level's longest
+    /// vehicle, a train of wagons counting as the longest.
+    /// </summary>
+    public const float CrossRoadBaseDepth = 8f;
+    public const float CrossRoadDepthPerSlot = 2.5f;
+    public const int LongestSlotSize = 4;
     /// <summary>Room beside the outermost lines that the framing keeps in view: a long vehicle leaving an outer line swings out that far.</summary>
-    public const float CrossRoadSideRoom = 9f;
+    public const float CrossRoadSideRoom = 7f;
     /// <summary>Layout units the framed board keeps free under the interface over it.</summary>
     public const float CameraInterfaceClearance = 16f;
     /// <summary>Where the view's middle falls on the board, as a share of its depth past its middle: the board sits low, clear of the top bar.</summary>

@@ -120,6 +120,8 @@ public static class ScreenTuning
     /// </summary>
     public static readonly Vector2 MultipleSelectionInfoSize = new(660f, 200f);
     public const string MultipleSelectionInfo = "TAP THE SAME LINE\nAGAIN TO SELECT\nMORE CARS";
+    /// <summary>How high the tallest caption reaches above the safe area's bottom; the board of a tutorial level is framed above it.</summary>
+    public static float TutorialCaptionTop => InfoTextPosition.Y + MathF.Max(InfoTextSize.Y, MultipleSelectionInfoSize.Y) * 0.5f;
 
     // Pictures (under content/).
     public const string CircleSprite = "Sprites/UI/Screens/Circle";

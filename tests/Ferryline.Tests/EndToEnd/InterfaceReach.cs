@@ -69,6 +69,14 @@ internal static class InterfaceReach
         }
     }
 
+    /// <summary>The element's own picture is drawn fully opaque, so nothing beneath shows through it.</summary>
+    public static void AssertOpaque(World world, Component element, string what)
+    {
+        var item = world.Ui.BuildDrawList().Where(i => i.graphic.transform == element.transform).ToList();
+        Assert.True(item.Count == 1, $"{what} is not drawn");
+        Assert.True(item[0].color.a >= 0.999f, $"{what} is drawn at opacity {item[0].color.a:F2}: what lies beneath shows through");
+    }
+
     /// <summary>Every shown text under <paramref name="root"/> is drawn at least at the legible size.</summary>
     public static void AssertLegible(World world, Transform root, string what)
     {

@@ -66,6 +66,7 @@ public class WindowShapeLayoutTests
         };
         var rects = parts.Select(p => (p.name, rect: RectTransform.Require(p.part.gameObject).GetScreenRect())).ToList();
         foreach (var (name, rect) in rects) AssertInside(world, rect, name);
+        AssertOpaque(world, menu.coinContainerUi, "the coin counter's backing");
         foreach (var (name, part) in parts.Where(p => p.part is Button)) AssertReachable(world, part, name);
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
@@ -102,6 +103,7 @@ public class WindowShapeLayoutTests
         Assert.True(game.Host.RunUntil(() => (ad = world.FindObjectOfType<AdPlaceholder>()) != null, 10f), "the rewarded video did not open");
         Assert.True(game.Host.RunUntil(() => ad!.RewardGranted, 10f), "the rewarded video never paid");
         game.Host.RunFrames(1);
+        AssertOpaque(world, ad!.transform.FindDeep("Backdrop")!.gameObject.GetComponent<Image>()!, "the video's backdrop");
         var close = ad!.transform.FindDeep("Close")!.gameObject.GetComponent<Button>()!;
         AssertReachable(world, close, "the ad's close button");
         game.Host.TapOn(close);
@@ -112,6 +114,7 @@ public class WindowShapeLayoutTests
         var chest = CanvasManager.Instance.starChest;
         Assert.True(game.Host.RunUntil(() => chest.gameObject.activeInHierarchy, 10f), "the star chest did not open at 20 stars");
         game.Host.RunSeconds(1f);
+        AssertOpaque(world, chest, "the chest's backdrop");
         var box = chest.transform.FindDeep("Chest")!.gameObject.GetComponent<Button>()!;
         AssertReachable(world, box, "the chest");
         for (int taps = 0; taps < 20 && chest.claimButton.localScale.X < 1f; taps++)
@@ -176,6 +179,13 @@ public class WindowShapeLayoutTests
         AssertInside(game.World, rect, $"level {level}'s caption", top: TopInterfaceFoot(game));
         AssertUncovered(game.World, RectTransform.Require(caption!), $"level {level}'s caption");
         AssertLegible(game.World, caption!.transform, $"level {level}'s caption");
+        // The vehicles the tutorial asks for stand at the lanes' open ends: the caption keeps off them.
+        for (int id = 1; id <= game.Lines.ActiveLineCount(); id++)
+        {
+            var lane = game.Lines.GetLine(id).boxCollider.bounds;
+            var end = game.Screen(new System.Numerics.Vector3(lane.center.X, lane.max.Y, lane.min.Z + 1f));
+            Assert.False(rect.Contains(end), $"level {level}'s caption {rect} covers the open end of line {id} at {end}");
+        }
     }
 
     private static GameObject? Shown(TutorialUi tutorial)
