@@ -53,7 +53,7 @@ public class ShippedLevelPlayTests
         return rules.IsWon(after) ? [lesson.Value] : [lesson.Value, .. new LevelSolver().Solve(layout, after).Moves];
     }
 
-    private static void Play(GameDriver game, SolverMove move, bool tutorial)
+    internal static void Play(GameDriver game, SolverMove move, bool tutorial)
     {
         var from = game.Lines.GetLine(move.FromLineId);
         string before = $"before: lastSelectedLineId {game.Input.lastSelectedLineId}, selected {game.Input.selectedCars.Count}, moves {game.Input.moveCountInALevel}";

@@ -59,18 +59,19 @@ internal static class BoardInvariants
             if (!line.gameObject.activeInHierarchy) continue;
             int id = line.GetLineID();
             if (!input.IsLineAvailable(id)) return $"line {id} keeps a booking of a vehicle driving in, though nothing moves";
-            if (!input.IsLineAvailableToEnter(id) || line.thisLineIsBusy) return $"line {id} stays busy, though nothing moves";
+            if (line.thisLineIsBusy) return $"line {id} keeps its busy look, though nothing works in it";
             if (line.isBuilding) return $"line {id} is still being built, though nothing moves";
         }
         return null;
     }
 
+    /// <summary>No vehicle drives, no line is being built, and no tow truck or forklift is at work in a line (they stand still while they hook or lift).</summary>
     public static bool IsStill(World world)
     {
         foreach (var car in CarManager.Instance.VehiclesInUse())
             if (car.gameObject.activeInHierarchy && InputManager.IsInMotion(car)) return false;
         foreach (var line in LineManager.Instance.lines)
-            if (line.gameObject.activeInHierarchy && line.isBuilding) return false;
+            if (line.gameObject.activeInHierarchy && (line.isBuilding || !InputManager.Instance.IsLineAvailableToEnter(line.GetLineID()))) return false;
         return true;
     }
 

@@ -69,6 +69,62 @@ internal sealed class MonkeySession : IDisposable
         var result = new LevelSolver().Solve(layout, start);
         SolverChecks++;
         if (result.Status == SolveStatus.Unsolvable) Fail("the settled board can no longer be won:\n" + Describe(lines));
+        if (result.IsSolved && CanPlayOut()) PlayOut(result.Moves);
+    }
+
+    /// <summary>Play-outs that won the level along the solver's moves.</summary>
+    public int WinsPlayedOut { get; private set; }
+
+    // Only a plain level with nothing over the board: the tutorials dictate their own moves.
+    private bool CanPlayOut() =>
+        Game.Game.gameMode == global::Core.Enums.GameMode.Normal && InputManager.Instance.AcceptsTaps
+        && Game.World.Ui.HitTest(Game.Screen(BoardCentre())) == null;
+
+    private static Vector3 BoardCentre()
+    {
+        var lines = LineManager.Instance;
+        return new Vector3((lines.GetLineCenterXPosition(1) + lines.GetLineCenterXPosition(lines.ActiveLineCount())) / 2f, 0f, lines.minZPositionOfLines / 2f);
+    }
+
+    /// <summary>Taps the solver's moves from the settled board, buying moves when the budget runs out; the level must be won.</summary>
+    private void PlayOut(IReadOnlyList<SolverMove> moves)
+    {
+        var noMoreMove = Game.MoveCounter.moveCountBar.noMoreMove;
+        // The robot may have stopped with a selection standing: a tap on the bare ground in front of the lines drops it.
+        var lines = LineManager.Instance;
+        Game.Host.Tap(Game.Screen(new Vector3(lines.GetLineCenterXPosition(1), 0f, lines.minZPositionOfLines - 30f)));
+        if (InputManager.Instance.selectedCars.Count > 0) Fail("a tap on the bare ground kept the selection");
+        try
+        {
+            foreach (var move in moves)
+            {
+                if (noMoreMove.gameObject.activeSelf)
+                {
+                    Game.Host.TapOn(noMoreMove.buyMoreButton.gameObject.GetComponent<Button>()!);
+                    Game.Host.RunSeconds(0.5f);
+                }
+                LevelTool.ShippedLevelPlayTests.Play(Game, move, tutorial: false);
+                WaitForRest(noMoreMove);
+            }
+        }
+        catch (Xunit.Sdk.XunitException e)
+        {
+            Fail("the solver's moves from the settled board were refused: " + e.Message);
+        }
+        if (!Game.Host.RunUntil(() => LineManager.Instance.levelCompleted, 30f)) Fail("the solver's moves from the settled board did not win it:\n" + Describe(LineManager.Instance));
+        WinsPlayedOut++;
+    }
+
+    private void WaitForRest(Component outOfMoves)
+    {
+        int quiet = 0;
+        bool rested = Game.Host.RunUntil(() =>
+        {
+            bool rest = BoardInvariants.IsStill(Game.World) && (InputManager.Instance.AcceptsTaps || outOfMoves.gameObject.activeSelf || LineManager.Instance.levelCompleted);
+            quiet = rest ? quiet + 1 : 0;
+            return quiet > 45;
+        }, 40f);
+        if (!rested) Fail("the board did not come to rest between the solver's moves");
     }
 
     /// <summary>The board as a test compares it: every line's vehicles in order, where each stands, and the moves made.</summary>

@@ -1,10 +1,12 @@
+using Xunit.Abstractions;
+
 namespace Ferryline.Tests.Monkey;
 
 /// <summary>
 /// The monkey on every shipped level. In the suite each level gets one seed and a short session;
 /// FERRYLINE_MONKEY_SEEDS and FERRYLINE_MONKEY_FRAMES make it a soak (more seeds, longer sessions).
 /// </summary>
-public class MonkeyTests
+public class MonkeyTests(ITestOutputHelper output)
 {
     private const int SuiteFrames = 1500;
 
@@ -24,6 +26,7 @@ public class MonkeyTests
             using var monkey = new MonkeySession(level, seed);
             monkey.Play(frames);
             monkey.SettleAndCheck();
+            output.WriteLine($"level {level} seed {seed}: {monkey.FramesPlayed} frames, {monkey.Recording.Inputs.Count} inputs, solver checks {monkey.SolverChecks}, won along the solver's moves {monkey.WinsPlayedOut}");
         }
     }
 }
