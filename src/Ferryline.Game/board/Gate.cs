@@ -32,7 +32,16 @@ public sealed class Gate : Component
 
     private readonly Queue<Gold> goldQueue = new();
 
-    public void SetRuleText(string rule) => ruleText.text = rule;
+    /// <summary>The rule word is drawn as large as <see cref="ruleTextMaxSize"/> allows while it still fits <see cref="ruleTextWidth"/>.</summary>
+    public float ruleTextMaxSize = 1.25f;
+    public float ruleTextWidth = 6f;
+
+    public void SetRuleText(string rule)
+    {
+        ruleText.text = rule;
+        float width = World.Ui.textMeasure.Width(rule, ruleTextMaxSize);
+        ruleText.size = width <= ruleTextWidth ? ruleTextMaxSize : ruleTextMaxSize * ruleTextWidth / width;
+    }
 
     public void SetColors(ColorPalette palette)
     {

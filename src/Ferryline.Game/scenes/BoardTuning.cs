@@ -133,7 +133,9 @@ public static class BoardTuning
     public const float GateCardHeight = 5.6f;
     public const float GateCardTilt = 40f;
     public static readonly Vector3 GateCardSize = new(6.6f, 2.2f, 0.3f);
-    public const float GateTextSize = 1.25f;
+    /// <summary>The largest rule word on a gate card; a long word shrinks to keep this margin at each end of the card.</summary>
+    public const float GateTextSize = 2f;
+    public const float GateTextMargin = 0.25f;
     public const float GateSymbolSize = 1.5f;
     /// <summary>Strip texts wrap to the strip's width; at this size "ENOUGH", the widest word, still fits on it.</summary>
     public const float StripTextSize = 1.2f;

@@ -144,6 +144,8 @@ public static class LineObjectBuilder
         rule.transform.localPosition = new Vector3(0f, 0f, -BoardTuning.GateCardSize.Z * 0.5f - 0.05f);
         gate.ruleText = rule.AddComponent<TextMesh>();
         gate.ruleText.size = BoardTuning.GateTextSize;
+        gate.ruleTextMaxSize = BoardTuning.GateTextSize;
+        gate.ruleTextWidth = BoardTuning.GateCardSize.X - BoardTuning.GateTextMargin * 2f;
         gate.symbolMark = GateSymbol(world, card.transform);
         line.gateBody = body;
 
