@@ -36,6 +36,9 @@ internal sealed class RenderBench
     private int linesOpenedBefore;
     private int linesEmptied;
     private TimeSpan? firstFrameShown;
+    private TimeSpan? boardTakesInput;
+    private int framesBeforeInput;
+    private int arrivingFrames;
 
     public RenderBench(float seconds) => heavy = new FrameSamples((int)MathF.Ceiling(seconds / FixedStepClock.Step));
 
@@ -77,7 +80,13 @@ internal sealed class RenderBench
         {
             case Phase.Arriving:
                 AnswerConsent(world);
+                arrivingFrames++;
                 if (!IsStanding()) phaseFrames = 0;
+                else if (boardTakesInput == null)
+                {
+                    boardTakesInput = SinceProcessStart();
+                    framesBeforeInput = arrivingFrames;
+                }
                 else if (phaseFrames >= SettleFrames) Enter(Phase.WarmingUp);
                 break;
             case Phase.WarmingUp:
@@ -107,7 +116,8 @@ internal sealed class RenderBench
         Print(output, "standing board", steady);
         Print(output, $"heavy moment ({linesEmptied} lines emptied onto the ferry while moves drove)", heavy);
         using var process = Process.GetCurrentProcess();
-        output.WriteLine($"  start-up to the first frame drawn: {firstFrameShown?.TotalMilliseconds:0} ms; peak memory {process.PeakWorkingSet64 / (1024 * 1024)} MB resident");
+        output.WriteLine($"  start-up to the first frame drawn: {firstFrameShown?.TotalMilliseconds:0} ms; the board takes input after {boardTakesInput?.TotalSeconds:0.0} s " +
+            $"({framesBeforeInput} frames of splash, loading and the ferry's arrival, consent declined at once); peak memory {process.PeakWorkingSet64 / (1024 * 1024)} MB resident");
     }
 
     private static void Print(TextWriter output, string name, FrameSamples samples)

@@ -4,7 +4,7 @@ namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
 /// A unit cylinder (diameter 1, height 1, centred on the origin): one band of side faces and two
-/// caps, indexed so each corner is shaded once. Raylib's own cylinder stacks eight bands on the
+/// caps, indexed so each corner is shaded once, every triangle wound counter-clockwise seen from outside. Raylib's own cylinder stacks eight bands on the
 /// same straight side and repeats every corner per triangle, which looks the same and costs a
 /// software renderer ten times the vertices on every wheel.
 /// </summary>
@@ -37,8 +37,8 @@ internal static class CylinderMesh
             int next = (i + 1) % slices;
             mesh.Triangle(sideBottom + i, sideBottom + next, sideTop + next);
             mesh.Triangle(sideBottom + i, sideTop + next, sideTop + i);
-            mesh.Triangle(topCentre, capTop + next, capTop + i);
-            mesh.Triangle(bottomCentre, capBottom + i, capBottom + next);
+            mesh.Triangle(topCentre, capTop + i, capTop + next);
+            mesh.Triangle(bottomCentre, capBottom + next, capBottom + i);
         }
         return mesh.Upload();
     }

@@ -8,18 +8,22 @@ namespace Ferryline.Desktop.Rendering;
 /// Draws the parts of every model renderer of a frame in a handful of instanced calls: the solid
 /// parts in one call per shape, the see-through ones afterwards in the order they came, one call
 /// per run of the same shape, so they still blend over each other as before. Parts wholly outside
-/// the camera's view are left out.
+/// the camera's view are left out, and so are the faces of solid parts that look away from it
+/// (mirrored parts, whose faces turn the other way, go in calls of their own).
 /// </summary>
 internal sealed unsafe class ModelDrawer : IDisposable
 {
     private static readonly Vector3 TowardsSun = new(-0.45f, 1f, -0.25f);
     private const float Ambient = 0.6f;
+    // Raylib's names for the two faces of a triangle.
+    private const int CullFront = 0, CullBack = 1;
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader shader = new(TowardsSun, Ambient);
     private readonly DrawCallCounter calls;
-    private readonly InstanceList[] solid = Shapes.Select(_ => new InstanceList()).ToArray();
+    // Per shape, the parts as modelled, then the mirrored ones.
+    private readonly InstanceList[] solid = Shapes.SelectMany(_ => new[] { new InstanceList(), new InstanceList() }).ToArray();
     private readonly InstanceList seeThrough = new();
     private PrimitiveShape[] seeThroughShapes = new PrimitiveShape[64];
     private Material material;
@@ -50,7 +54,7 @@ internal sealed unsafe class ModelDrawer : IDisposable
                 var instance = LitShader.Instance(matrix, color);
                 if (color.a >= 1f)
                 {
-                    solid[(int)part.shape].Add(instance);
+                    solid[SolidList(part.shape, mirrored: matrix.GetDeterminant() < 0f)].Add(instance);
                     continue;
                 }
                 if (seeThrough.Count == seeThroughShapes.Length) Array.Resize(ref seeThroughShapes, seeThroughShapes.Length * 2);
@@ -62,12 +66,23 @@ internal sealed unsafe class ModelDrawer : IDisposable
 
     public void DrawSolid()
     {
-        foreach (var shape in Shapes)
+        // The camera's matrices turn the engine's left-handed world into OpenGL's right-handed one,
+        // so faces looking at the camera arrive wound clockwise: those are the ones to keep.
+        Rlgl.EnableBackfaceCulling();
+        foreach (bool mirrored in (ReadOnlySpan<bool>)[false, true])
         {
-            var list = solid[(int)shape];
-            Draw(shape, list.Items, 0, list.Count);
+            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
+            foreach (var shape in Shapes)
+            {
+                var list = solid[SolidList(shape, mirrored)];
+                Draw(shape, list.Items, 0, list.Count);
+            }
         }
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
     }
+
+    private static int SolidList(PrimitiveShape shape, bool mirrored) => 2 * (int)shape + (mirrored ? 1 : 0);
 
     /// <summary>Call with the depth mask off, after the solid parts.</summary>
     public void DrawSeeThrough()

@@ -4,7 +4,8 @@ namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
 /// A unit sphere (diameter 1, centred on the origin) of rings and slices about the z axis, like
-/// Raylib's own, but indexed, so each corner is shaded once rather than once per triangle.
+/// Raylib's own, but indexed, so each corner is shaded once rather than once per triangle; every
+/// triangle is wound counter-clockwise seen from outside.
 /// </summary>
 internal static class SphereMesh
 {
