@@ -43,6 +43,8 @@ public sealed class CameraPivotController : Component
     private readonly List<Tween> tweenList = new();
     private bool framed;
     private bool drifting;
+    /// <summary>The banner's room the board was last framed with; it frees up when ads are turned off.</summary>
+    private float framedBannerRoom;
 
     public void SetPosition() => SetCameraPosition();
 
@@ -98,6 +100,11 @@ public sealed class CameraPivotController : Component
 
     protected override void OnEnable() => SafeAreaHandler.onResolutionChange += Reframe;
 
+    protected override void LateUpdate()
+    {
+        if (BannerRoom() != framedBannerRoom) Reframe();
+    }
+
     protected override void OnDisable() => SafeAreaHandler.onResolutionChange -= Reframe;
 
     /// <summary>Pitch and field of view for the window's shape.</summary>
@@ -118,13 +125,18 @@ public sealed class CameraPivotController : Component
         float scale = InterfaceLayout.ScaleFactor(screen);
         float foot = InterfaceLayout.IsWide(screen) ? wideInterfaceFoot : interfaceFoot;
         float top = (foot + interfaceClearance) * scale;
-        float bottom = screen.height - SafeAreaHandler.BannerRoomPixels() - interfaceClearance * scale;
+        framedBannerRoom = BannerRoom();
+        float bottom = screen.height - framedBannerRoom - interfaceClearance * scale;
         if (World.Shared.Get<ILevelFlow>() is { GameMode: not GameMode.Normal }) bottom -= tutorialCaptionTop * scale;
         var box = FramedBox();
         // Start well behind the box so every corner stands in front; the fit then comes as near as it can.
         var start = box.center - transform.forward * box.size.Length() * 2f;
         return ViewBandFit.Closest(start, transform.rotation, box, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, screen.height);
     }
+
+    /// <summary>Pixels kept free for the banner: none once the SDK shows none (ads off or ad-free), all of them while no SDK says so.</summary>
+    private static float BannerRoom() =>
+        VoraSdk.Api.Vora.Instance is { } vora && !vora.ShouldShowBanner() ? 0f : SafeAreaHandler.BannerRoomPixels();
 
     /// <summary>The board as the reference box frames it: at least 40 wide and room for a turn beside the outer lines, from the cross road in front to the gates.</summary>
     private Bounds FramedBox()

@@ -57,6 +57,21 @@ public class WindowResizeTests
     }
 
     [Fact]
+    public void Turning_ads_off_gives_the_banner_room_to_the_board()
+    {
+        using var game = WindowShapeLayoutTests.Game(960, 540, 40);
+        float LaneFront() => game.Screen(game.Lines.GetLine(1).boxCollider.bounds.min).Y;
+        float before = LaneFront();
+        game.World.MakeCurrent();
+        Vora.Instance!.SetAdFree();
+        game.Host.RunFrames(2);
+        Assert.Equal(540f, BannerTop(game.World));
+        Assert.True(LaneFront() > before + 5f, $"the lanes still end at y {LaneFront():F0} (were {before:F0}) with the banner gone");
+        for (int id = 1; id <= game.Lines.ActiveLineCount(); id++)
+            Assert.True(LaneWidth(game, id) >= LeastLaneWidth, $"line {id} is {LaneWidth(game, id):F0} px wide once ad-free");
+    }
+
+    [Fact]
     public void An_open_panel_fits_the_window_again_after_a_resize_and_after_ads_are_turned_off()
     {
         using var game = WindowShapeLayoutTests.Game(540, 960, 12, TwoMoveLevel(2));
