@@ -25,7 +25,8 @@ public sealed class InputRecorder
         }
         var input = world.Input;
         if (input.Tap is { } tap) inputs.Add(new RecordedInput(frame, RecordedInputKind.Tap, tap));
-        foreach (var key in input.KeysThisFrame) inputs.Add(new RecordedInput(frame, RecordedInputKind.Key, Key: key));
+        var keys = input.KeysThisFrame;
+        for (int i = 0; i < keys.Count; i++) inputs.Add(new RecordedInput(frame, RecordedInputKind.Key, Key: keys[i]));
         if (input.Text.Length > 0) inputs.Add(new RecordedInput(frame, RecordedInputKind.Text, Text: input.Text));
     }
 }
