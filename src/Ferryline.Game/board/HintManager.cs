@@ -14,6 +14,8 @@ public sealed class HintManager : SharedManager<HintManager>
 {
     public const string PickText = "PICK";
     public const string LoadText = "LOAD";
+    public const string NoWinToast = "NO WIN FROM HERE: RESTART";
+    private const float NoWinToastSeconds = 2f;
 
     private HintSearch? search;
     private bool requested;
@@ -52,6 +54,7 @@ public sealed class HintManager : SharedManager<HintManager>
             // The board moved on while the solver worked: answer for the board as it stands now.
             if (done.MovesAtStart != input.moveCountInALevel) requested = true;
             else if (done.Result is { } move) Show(move, input);
+            else if (done.Failure == null) TellNoWin();
         }
     }
 
@@ -75,6 +78,18 @@ public sealed class HintManager : SharedManager<HintManager>
         var camera = Camera.Main(World);
         if (camera != null) World.Shared.Get<IHintPresenter>()?.ShowHintHand(camera.WorldToScreenPoint(vehicle.transform.position));
         BoardLinks.Analytics.LogHintEvent(BoardLinks.Flow.PlayerLevelId, move.FromLineId, move.VehicleCount, move.ToLineId);
+    }
+
+    /// <summary>The solver proved that no move wins from here: say so over the gates, with the refusal sound.</summary>
+    private void TellNoWin()
+    {
+        var lines = LineManager.Instance;
+        var camera = Camera.Main(World);
+        BoardLinks.Feedback.PlaySound(InputManager.RefusedSound);
+        if (camera == null || lines.ActiveLineCount() == 0) return;
+        var middle = lines.GetLine((lines.ActiveLineCount() + 1) / 2).gate.transform.position;
+        var screen = camera.WorldToScreenPoint(middle);
+        BoardLinks.Feedback.ShowAToastMessage(NoWinToast, NoWinToastSeconds, new System.Numerics.Vector2(screen.X, screen.Y));
     }
 
     private void Hide()

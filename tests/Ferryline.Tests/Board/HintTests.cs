@@ -72,6 +72,30 @@ public class HintTests
         Assert.False(global::Core.Ui.CanvasManager.Instance.tutorialUi.gameObject.activeInHierarchy);
     }
 
+    [Fact]
+    public void A_board_with_no_win_left_says_so_instead_of_showing_a_move()
+    {
+        var board = new BoardDriver();
+        // Each line is full and holds the other's car at its open end: no move is legal at all.
+        board.StartAndSettle(new LevelBuilder()
+            .Line(4, LevelBuilder.C(global::Core.Enums.CarType.Hatchback, 1), LevelBuilder.C(global::Core.Enums.CarType.Hatchback, 2))
+            .Line(4, LevelBuilder.C(global::Core.Enums.CarType.Hatchback, 2), LevelBuilder.C(global::Core.Enums.CarType.Hatchback, 1))
+            .Build());
+        var hints = HintManager.Instance;
+        board.Host.PressKey(Key.H);
+        var clock = Stopwatch.StartNew();
+        while (hints.IsThinking && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            board.Host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.False(hints.IsThinking);
+        Assert.Null(hints.Shown);
+        Assert.Contains(board.Flow.toasts, t => t.message == HintManager.NoWinToast);
+        Assert.Equal(InputManager.RefusedSound, board.Flow.sounds[^1]);
+        Assert.Empty(board.Flow.hintEvents);
+    }
+
     private static void PlayHint(GameDriver game)
     {
         game.Host.PressKey(Key.H);
