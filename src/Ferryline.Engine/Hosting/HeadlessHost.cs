@@ -38,6 +38,23 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, bounded by the wall clock rather than game
+    /// time: for work that finishes on another thread, which a fast headless frame loop would
+    /// otherwise outrun on a busy machine.
+    /// </summary>
+    public bool RunUntilOnWallClock(Func<bool> condition, TimeSpan limit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > limit) return false;
+            World.Step(Step);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Taps a screen point (pixels, origin top left) and runs the frame that sees it.</summary>
     public void Tap(Vector2 screenPoint)
     {

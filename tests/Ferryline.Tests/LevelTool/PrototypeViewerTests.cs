@@ -216,7 +216,7 @@ public class PrototypeViewerTests
     {
         var viewer = new Viewer("6");
         viewer.FinishMix();
-        Assert.True(viewer.Host.RunUntil(() => viewer.Manager.solveButton!.interactable, 60f), viewer.Manager.statusText!.text);
+        Assert.True(viewer.Host.RunUntilOnWallClock(() => viewer.Manager.solveButton!.interactable, TimeSpan.FromSeconds(60)), viewer.Manager.statusText!.text);
         var status = viewer.Manager.statusText!.text;
         Assert.Matches(@"^Optimum: \d+ moves \(proven\)$", status);
         int optimum = int.Parse(status.Split(' ')[1]);
