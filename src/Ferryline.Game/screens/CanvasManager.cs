@@ -128,7 +128,11 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
     }
 
     /// <summary>The hint's hand: the first tutorial step's finger over the vehicle to pick.</summary>
-    public void ShowHintHand(Vector3 targetPosition) => ShowTutorialForStep1(targetPosition);
+    public void ShowHintHand(Vector3 targetPosition)
+    {
+        ShowTutorial();
+        tutorialUi.StartHint(targetPosition);
+    }
 
     public void HideHintHand()
     {

@@ -39,6 +39,15 @@ public sealed class TutorialUi : Component
 
     public void CompleteTutorialStep1() => fingerAnimator.StopFingerAnimation();
 
+    /// <summary>The hint's hand: the first step's finger over the vehicle, without the first lesson's caption.</summary>
+    public void StartHint(Vector3 targetPosition)
+    {
+        PlaceHand(targetPosition);
+        fingerText.text = "";
+        tutorial1Text.SetActive(false);
+        fingerAnimator.StartFingerAnimation(1f, true);
+    }
+
     public void StartTutorialStep2(Vector3 targetPosition)
     {
         PlaceHand(targetPosition);

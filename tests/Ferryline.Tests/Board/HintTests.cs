@@ -62,7 +62,9 @@ public class HintTests
         Assert.Equal(new LevelSolver().Solve(level).Moves[0], move);
         Assert.StartsWith(HintManager.PickText, game.Lines.GetLine(move.FromLineId).ShownStripText);
         Assert.Equal(global::Core.Utils.Constants.GreenLineInfo, game.Lines.GetLine(move.ToLineId).ShownStripText);
-        Assert.True(global::Core.Ui.CanvasManager.Instance.tutorialUi.gameObject.activeInHierarchy, "the hand is not shown");
+        var overlay = global::Core.Ui.CanvasManager.Instance.tutorialUi;
+        Assert.True(overlay.gameObject.activeInHierarchy, "the hand is not shown");
+        Assert.False(overlay.tutorial1Text.activeSelf, "the first lesson's caption shows with the hint");
         Assert.Single(game.FirebaseEvents("Hint"));
 
         // Picking a vehicle puts the hint away.
