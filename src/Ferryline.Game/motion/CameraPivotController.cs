@@ -30,7 +30,7 @@ public sealed class CameraPivotController : Component
     public float landscapeElevation = 32f;
     /// <summary>Vertical field of view in degrees in a portrait window, and in a landscape one: narrower, so the near cross road is not drawn much larger than the far gates.</summary>
     public float fieldOfView = 60f;
-    public float landscapeFieldOfView = 40f;
+    public float landscapeFieldOfView = 30f;
     public Camera mainCamera = null!;
     /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases; a wide window's is shorter.</summary>
     public float interfaceFoot;

@@ -42,13 +42,8 @@ public static class BoardTuning
     public const float CameraFieldOfView = 60f;
     /// <summary>Narrower in a landscape window, whose flat pitch would otherwise draw the near cross road far larger than the gates.</summary>
     public const float CameraLandscapeFieldOfView = 30f;
-    /// <summary>
-    /// The pivot measures its distance along its 36° starting pitch and then tips down to this
-    /// steeper one, which shows more of the board's depth in a portrait window.
-    /// </summary>
+    /// <summary>Pitch of the camera in a portrait window, steep enough to show the board's depth.</summary>
     public const float CameraElevation = 55f;
-    public const float FramingPitch = 36f;
-    public const float CameraDistance = 1.94f;
     /// <summary>The row of lines is centred on x −17 and the reference box sits at −10 in its holder.</summary>
     public static readonly Vector3 CameraReferenceShift = new(-7f, 0f, 0f);
     /// <summary>The framed depth ends here: the gates stand at z −4 and their cards lean a little beyond.</summary>
@@ -74,25 +69,6 @@ public static class BoardTuning
     public const float CrossRoadSideRoom = 7f;
     /// <summary>Layout units the framed board keeps free under the interface over it.</summary>
     public const float CameraInterfaceClearance = 16f;
-    /// <summary>Where the view's middle falls on the board, as a share of its depth past its middle: the board sits low, clear of the top bar.</summary>
-    public const float CameraBoardPlacement = 0.12f;
-    /// <summary>The board's depth shows shortened under the camera's pitch, so it counts for this much of its length against the width.</summary>
-    public const float CameraDepthWeight = 0.8f;
-
-    /// <summary>
-    /// How far in front of the framed middle the steep pitch makes the view fall, per unit of the
-    /// framed size: the pivot stands off by (½ + distance ⁄ 2·tan ½fov) of it along the starting
-    /// pitch, and the tipped view meets the ground that much nearer.
-    /// </summary>
-    public static float CameraLead
-    {
-        get
-        {
-            float standOff = 0.5f + CameraDistance / (2f * MathF.Tan(CameraFieldOfView * MathF.PI / 360f));
-            float start = FramingPitch * Rotations.Deg2Rad, final = CameraElevation * Rotations.Deg2Rad;
-            return standOff * (MathF.Cos(start) - MathF.Sin(start) / MathF.Tan(final));
-        }
-    }
     /// <summary>What the camera shows beyond the water when it drifts up at the win.</summary>
     public static readonly Color Sky = new(0.62f, 0.84f, 0.97f);
 
