@@ -26,6 +26,7 @@ public static class VoraScenes
     private static readonly Vector2 LogoSize = new(900f, 900f);
     private static readonly Vector2 EmblemSize = new(480f, 480f);
     private static readonly Vector2 BarSize = new(760f, 56f);
+    private static readonly Vector2 LoadingSize = new(1000f, 1000f);
     private const string EmblemSprite = "Sprites/UI/Screens/Logo";
     private const string WordMark = "FERRY<color=#FFCC26>LINE</color>";
     private const float EmblemPopSeconds = 0.6f;
@@ -53,7 +54,9 @@ public static class VoraScenes
 
         var canvas = Backdrop(world, "SplashCanvas");
         // A clear holder: the splash fades it and everything on it away at the end.
-        var logo = UiBuilder.Image(UiBuilder.Rect("Logo", canvas.transform, Centre, Vector2.Zero, LogoSize), Color.clear);
+        // Fitted into the window whatever its shape, so a landscape window shows the whole logo.
+        var area = PanelFit.Holder("LogoArea", canvas.transform, LogoSize, 0f).transform;
+        var logo = UiBuilder.Image(UiBuilder.Rect("Logo", area, Centre, Vector2.Zero, LogoSize), Color.clear);
         var emblem = UiBuilder.Rect("Emblem", logo.transform, Centre, new Vector2(0f, 120f), EmblemSize);
         UiBuilder.Image(emblem, Color.white, EmblemSprite);
         // The emblem pops up, then rides a gentle swell.
@@ -84,17 +87,17 @@ public static class VoraScenes
     private static void BuildLoading(World world)
     {
         var canvas = Backdrop(world, "LoadingCanvas");
-        var loading = UiBuilder.Stretch("Loading", canvas.transform);
-        var emblem = UiBuilder.Rect("Emblem", loading.transform, new Vector2(0.5f, 0.62f), Vector2.Zero, EmblemSize * 0.75f);
+        var loading = UiBuilder.Rect("Loading", PanelFit.Holder("LoadingArea", canvas.transform, LoadingSize, 0f).transform, Centre, Vector2.Zero, LoadingSize);
+        var emblem = UiBuilder.Rect("Emblem", loading.transform, Centre, new Vector2(0f, 300f), EmblemSize * 0.75f);
         UiBuilder.Image(emblem, Color.white, EmblemSprite);
-        emblem.DOAnchorPosY(EmblemBob, EmblemBobSeconds).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo);
-        WordMarkText(loading.transform, new Vector2(0f, -10f), 96f);
-        var bar = UiBuilder.Rect("LoadingBar", loading.transform, new Vector2(0.5f, 0.4f), Vector2.Zero, BarSize);
+        emblem.DOAnchorPosY(300f + EmblemBob, EmblemBobSeconds).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo);
+        WordMarkText(loading.transform, new Vector2(0f, 20f), 96f);
+        var bar = UiBuilder.Rect("LoadingBar", loading.transform, Centre, new Vector2(0f, -170f), BarSize);
         UiBuilder.Image(bar, BarBack);
         var fill = UiBuilder.Image(UiBuilder.Rect("Fill", bar.transform, Centre, Vector2.Zero, BarSize - new Vector2(16f, 16f)), BarFill);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
-        UiBuilder.Text(UiBuilder.Rect("Title", loading.transform, new Vector2(0.5f, 0.4f), new Vector2(0f, -90f), new Vector2(900f, 100f)), "Loading...", 56f, SdkUi.TextColor);
+        UiBuilder.Text(UiBuilder.Rect("Title", loading.transform, Centre, new Vector2(0f, -260f), new Vector2(900f, 100f)), "Loading...", 56f, SdkUi.TextColor);
 
         var damaged = UiBuilder.Stretch("ConfigurationDamaged", canvas.transform);
         var title = UiBuilder.Text(UiBuilder.Rect("Title", damaged.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 200f)),
