@@ -49,6 +49,18 @@ def coins():
     save(c, 'Chest', 'Coins.png')
 
 
+def coin():
+    """One coin face on: rim, raised face, a star and a glint; for counters and prices."""
+    c = Canvas(96, 96)
+    outlined(c, lambda g: ellipse(48, 48, 42 + g), shade(GOLD, 0.72))
+    c.fill(ellipse(48, 48, 35), GOLD)
+    c.fill(ellipse(48, 48, 28), shade(GOLD, 1.18))
+    star = [(48 + (17 if i % 2 == 0 else 7) * math.sin(i * math.pi / 5), 49 - (17 if i % 2 == 0 else 7) * math.cos(i * math.pi / 5)) for i in range(10)]
+    c.fill(polygon(star), shade(GOLD, 0.82))
+    c.fill(ellipse(34, 30, 9, 5), (255, 255, 255, 170))
+    save(c, 'Screens', 'Coin.png')
+
+
 def chapter_map(name, land, route):
     c = Canvas(128, 128)
     # A map folded in three, the middle panel in shade.
@@ -230,6 +242,7 @@ def logo():
 if __name__ == '__main__':
     os.makedirs(os.path.join(OUT, 'Icons'), exist_ok=True)
     coins()
+    coin()
     for i, (land, route) in enumerate([((236, 226, 190), (220, 60, 60)), ((200, 230, 170), (230, 120, 30)), ((230, 214, 240), (120, 60, 200))]):
         chapter_map(f'Chapter{i + 1}.png', land, route)
     for i, funnel in enumerate([(40, 110, 220), (215, 60, 60), (50, 170, 90)]):

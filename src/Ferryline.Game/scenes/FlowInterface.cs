@@ -106,7 +106,7 @@ public static class FlowInterface
         var buy = Button("BuyMoreButton", panel.transform, Centre, new Vector2(0f, -20f), WideButton, BuyButton, "", noMore.IncreaseMoveCount);
         buy.gameObject.AddComponent<MainButton>();
         // The price is paid in coins: a coin before the number says so.
-        Image(Rect("Coin", buy.transform, Centre, PriceCoinOffset, PriceCoinSize), ScreenTuning.GoldColor, ScreenTuning.CircleSprite).raycastTarget = false;
+        Image(Rect("Coin", buy.transform, Centre, PriceCoinOffset, PriceCoinSize), Color.white, ScreenTuning.CoinSprite).raycastTarget = false;
         var cost = Text(Rect("CostText", buy.transform, Centre, PriceTextOffset, PriceTextSize), "", 56f, TextColor);
         var startOver = Button("StartOverButton", panel.transform, Centre, new Vector2(0f, -250f), WideButton, StartOverButton, "START OVER", noMore.StartOver);
         // Declining the offer is the way back: the board has no moves left to lose.

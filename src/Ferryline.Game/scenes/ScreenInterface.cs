@@ -84,7 +84,7 @@ public static class ScreenInterface
         Image(root, ChipBack).Raised(UiBuilder.ChipRoundness);
         var coin = root.gameObject.AddComponent<CoinContainerUi>();
         var icon = Rect("Coin", root.transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), CoinIconSize);
-        coin.coinImage = Image(icon, GoldColor, CircleSprite);
+        coin.coinImage = Image(icon, Color.white, CoinSprite);
         coin.target = icon;
         var text = Rect("CoinText", root.transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(150f, 90f));
         coin.coinText = Text(text, "0", 60f, TextColor);
@@ -94,7 +94,7 @@ public static class ScreenInterface
             var rect = go.AddComponent<RectTransform>();
             rect.sizeDelta = FlyingCoinSize;
             rect.localScale = new Vector3(FlyingCoinStartScale);
-            Image(rect, GoldColor, CircleSprite).raycastTarget = false;
+            Image(rect, Color.white, CoinSprite).raycastTarget = false;
         });
         coin.shakeAnimator = root.gameObject.AddComponent<Animator>();
         coin.shakeAnimator.AddState("Idle", 0f);
@@ -242,7 +242,7 @@ public static class ScreenInterface
     private static void BuildCoinReward(LevelCompleteUi ui, Transform panel)
     {
         var coins = Rect("CoinReward", panel, UiParts.Centre, new Vector2(-RewardColumnX, RewardRowY), new Vector2(320f, 260f));
-        Image(Rect("Coin", coins.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(130f, 130f)), GoldColor, CircleSprite).raycastTarget = false;
+        Image(Rect("Coin", coins.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(130f, 130f)), Color.white, CoinSprite).raycastTarget = false;
         ui.rewardedGoldText = Text(Rect("Reward", coins.transform, UiParts.Centre, new Vector2(0f, -85f), new Vector2(320f, 90f)), "0", 72f, TextColor);
         ui.coinContainerTransform = coins;
     }

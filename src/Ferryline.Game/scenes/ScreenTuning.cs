@@ -125,6 +125,7 @@ public static class ScreenTuning
 
     // Pictures (under content/).
     public const string CircleSprite = "Sprites/UI/Screens/Circle";
+    public const string CoinSprite = "Sprites/UI/Screens/Coin";
     public const string StarSprite = "Sprites/UI/Screens/Star";
     public const string RaysSprite = "Sprites/UI/Screens/Rays";
     public const string NodeStandardSprite = "Sprites/UI/Chapter/NodeStandard";
