@@ -79,6 +79,20 @@ public class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_banner_label_stays_inside_its_strip_and_can_be_read(int width, int height)
+    {
+        using var game = Game(width, height, 12, TwoMoveLevel(2));
+        var strip = game.World.FindObjectOfType<BannerStrip>()!.transform.Find("Strip")!;
+        var label = strip.Find("Label")!.gameObject.GetComponent<Text>()!;
+        var drawn = game.World.Ui.BuildDrawList().Single(item => item.graphic == label);
+        float stripPixels = RectTransform.Require(strip.gameObject).GetScreenRect().height;
+        Assert.True(label.fontSize * drawn.scale <= stripPixels,
+            $"the banner's label is drawn {label.fontSize * drawn.scale:F0} px high in a strip of {stripPixels:F0} px");
+        AssertLegible(game.World, strip, "the banner's label");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void Level_complete_before_and_after_the_rewarded_ad_and_the_star_chest_with_its_cards(int width, int height)
     {
         using var game = Game(width, height, 12, TwoMoveLevel(2), PlayerAt(12, stars: 19));

@@ -10,9 +10,13 @@ public sealed class BannerStrip : Component
 {
     private const int SortingOrder = 900;
     private static readonly Color StripColor = new(0.95f, 0.8f, 0.2f);
+    private const float LabelSize = 40f;
+    /// <summary>The label's font size as a share of the strip's height, so a large window's bigger canvas scale cannot push it past the strip.</summary>
+    private const float LabelShareOfStrip = 0.55f;
 
     private Canvas? canvas;
     private RectTransform? strip;
+    private Text? label;
 
     public float HeightDp { get; private set; }
 
@@ -26,18 +30,19 @@ public sealed class BannerStrip : Component
         banner.strip.pivot = new Vector2(0.5f, 0f);
         UiBuilder.Image(banner.strip, StripColor);
         banner.strip.gameObject.AddComponent<Button>().onClick.AddListener(network.OnBannerClicked);
-        UiBuilder.Text(UiBuilder.Stretch("Label", banner.strip.transform), "Banner ad · " + networkName, 40f, Color.black);
+        banner.label = UiBuilder.Text(UiBuilder.Stretch("Label", banner.strip.transform), "Banner ad · " + networkName, LabelSize, Color.black);
         banner.Fit();
         return banner;
     }
 
     protected override void LateUpdate() => Fit();
 
-    /// <summary>Keeps the strip at its height in points whatever the window size.</summary>
+    /// <summary>Keeps the strip at its height in points whatever the window size, its label inside it.</summary>
     private void Fit()
     {
-        if (canvas == null || strip == null) return;
+        if (canvas == null || strip == null || label == null) return;
         float layoutHeight = PixelDpConverter.ConvertDpToPixels(HeightDp) / canvas.scaleFactor;
         strip.sizeDelta = new Vector2(0f, layoutHeight);
+        label.fontSize = MathF.Min(LabelSize, layoutHeight * LabelShareOfStrip);
     }
 }
