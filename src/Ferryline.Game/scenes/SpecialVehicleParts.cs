@@ -55,7 +55,7 @@ public static class SpecialVehicleParts
                 AddForklift(go, model, car, length, height);
                 break;
             case CarType.Tow:
-                AddTowBoom(model, length, height);
+                AddTowTruck(go, model, length, height);
                 break;
             case CarType.AircraftBox:
                 AddAirplaneAndBox(go, model);
@@ -234,6 +234,32 @@ public static class SpecialVehicleParts
         var forklift = go.AddComponent<Forklift>();
         forklift.box = box;
         forklift.playAnimator = car.playAnimator;
+    }
+
+    /// <summary>
+    /// A tow truck: a cab in the vehicle's paint with its windows and an amber light bar, a low
+    /// steel bed behind it, and the boom leaning back over the bed with its hook.
+    /// </summary>
+    private static void AddTowTruck(GameObject go, ModelRenderer model, float length, float height)
+    {
+        var paint = go.GetComponent<BodyPaint>()!;
+        var body = model.parts[0];
+        var cabin = model.FindPart("Cabin");
+        if (cabin != null) model.parts.Remove(cabin);
+        float width = body.size.X, front = length * 0.5f, cabLength = length * 0.38f, cabZ = front - cabLength * 0.5f;
+        // The body part keeps the paint the board sets: here the chassis and the bed's sides.
+        body.offset = new Vector3(0f, 0.75f, 0f);
+        body.size = new Vector3(width, 0.8f, length);
+        var cab = model.AddBox(new Vector3(0f, height * 0.55f + 0.2f, cabZ), new Vector3(width, height * 0.7f, cabLength), Color.white);
+        cab.name = "Cab";
+        paint.panels.Add(cab);
+        model.AddBox(new Vector3(0f, height * 0.75f, cabZ + 0.2f), new Vector3(width + 0.04f, height * 0.28f, cabLength * 0.6f), Glass).name = "CabWindows";
+        model.AddBox(new Vector3(0f, height * 0.75f, front + 0.02f), new Vector3(width * 0.85f, height * 0.28f, 0.06f), Glass);
+        model.AddBox(new Vector3(0f, height * 0.9f + 0.3f, cabZ - cabLength * 0.1f), new Vector3(width * 0.7f, 0.25f, 0.5f), Amber).name = "LightBar";
+        foreach (float x in new[] { -width * 0.34f, width * 0.34f })
+            model.AddBox(new Vector3(x, 0.9f, front + 0.04f), new Vector3(0.55f, 0.3f, 0.08f), Lamp);
+        model.AddBox(new Vector3(0f, 1.2f, (cabZ - cabLength * 0.5f - front) * 0.5f), new Vector3(width * 0.95f, 0.12f, length - cabLength), Steel).name = "Bed";
+        AddTowBoom(model, length, height * 0.6f);
     }
 
     /// <summary>A boom leaning back over the bed, with its hook.</summary>
