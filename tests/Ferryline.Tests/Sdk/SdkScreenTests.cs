@@ -122,6 +122,43 @@ public class SdkScreenTests
         Assert.Single(game.FeedbackCalls);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_and_space_press_send_only_once_there_is_text_and_never_while_typing(Key key)
+    {
+        using var sdk = Started();
+        var game = new FakeGame();
+        sdk.Vora.OpenFeedbackUi(game);
+        var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+        sdk.Run(0.5f);
+        sdk.Host.PressKey(key);
+        Assert.Empty(game.FeedbackCalls);
+
+        sdk.Host.Tap(Centre(form.verticalInputField!));
+        sdk.Host.Type("ok");
+        sdk.Host.PressKey(key);
+        Assert.Empty(game.FeedbackCalls);
+
+        // A tap beside the field ends the editing; the key then sends what was typed.
+        var panel = form.verticalPanel!.GetComponent<RectTransform>()!.GetScreenRect();
+        sdk.Host.Tap(new Vector2(panel.center.X, panel.y + 4f));
+        sdk.Host.PressKey(key);
+        Assert.Equal(["sent:ok"], game.FeedbackCalls);
+    }
+
+    [Fact]
+    public void Send_refuses_an_empty_form_however_it_is_reached()
+    {
+        using var sdk = Started();
+        var game = new FakeGame();
+        sdk.Vora.OpenFeedbackUi(game);
+        var form = sdk.World.FindObjectOfType<FeedbackUi>()!;
+        form.SendButton();
+        Assert.Empty(game.FeedbackCalls);
+        Assert.False(form.decisionMade);
+    }
+
     [Fact]
     public void The_back_key_dismisses_the_form_once_and_later_presses_do_nothing()
     {
@@ -196,6 +233,24 @@ public class SdkScreenTests
         Assert.Equal(GdprUi.toggleActiveText, string.Join(' ', again.toggleText!.text.Split('\n')));
         again.AcceptButton();
         Assert.Equal(["refused", "granted"], answers);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, false, "refused")]
+    [InlineData(Key.Space, true, "granted")]
+    public void Enter_or_space_press_accept_once_the_consent_screen_has_faded_in(Key key, bool tick, string answer)
+    {
+        using var sdk = Started();
+        var answers = new List<string>();
+        sdk.Vora.OpenGdprConsentUi(new RecordingGdpr(answers));
+        var screen = sdk.World.FindObjectOfType<GdprUi>()!;
+        sdk.Host.PressKey(key);
+        Assert.Empty(answers);
+        sdk.Run(0.2f);
+        if (tick) sdk.Host.Tap(Centre(screen.toggle!));
+        sdk.Host.PressKey(key);
+        sdk.Host.PressKey(key);
+        Assert.Equal([answer], answers);
     }
 
     [Fact]

@@ -101,8 +101,9 @@ public sealed class FeedbackUi : Component
 
     public void SendButton()
     {
-        if (decisionMade) return;
         string text = ActiveLayout().field?.text ?? "";
+        // An empty form is never sent, whatever reached the button.
+        if (decisionMade || text.Length == 0) return;
         Vora.Instance?.SendFeedbackText(text);
         feedback?.OnFeedbackSent(text);
         SaveStatus(FeedbackStatus.FeedbackSent);

@@ -70,7 +70,8 @@ public static class SdkScreenTemplates
             ConsentBody(PrivacyPolicy.Url(screen.World)), 36f, SdkUi.TextColor);
         body.raycastTarget = true;
         body.gameObject.AddComponent<LinkOpener>();
-        SdkUi.Button(panel.transform, "Accept", "Accept", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(480f, 140f), screen.AcceptButton);
+        var accept = SdkUi.Button(panel.transform, "Accept", "Accept", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(480f, 140f), screen.AcceptButton);
+        accept.gameObject.AddComponent<MainButton>();
         return panel;
     }
 
@@ -110,6 +111,8 @@ public static class SdkScreenTemplates
 
         var counter = UiBuilder.Text(UiBuilder.Rect("CharacterLimit", panel.transform, new Vector2(1f, 0.3f), new Vector2(-140f, 0f), new Vector2(240f, 70f)), "0/" + FeedbackCharacterLimit, 34f, SdkUi.TextColor);
         var send = SdkUi.Button(panel.transform, "Send", "Send", new Vector2(0.5f, 0.12f), new Vector2(200f, 0f), new Vector2(360f, 130f), screen.SendButton);
+        // Enter or Space reach it like a tap, so they do nothing while it waits for text.
+        send.gameObject.AddComponent<MainButton>();
         SdkUi.SecondaryButton(panel.transform, "Exit", "Not now", new Vector2(0.5f, 0.12f), new Vector2(-200f, 0f), new Vector2(360f, 130f), screen.ExitButton);
         return (panel.gameObject, field, counter, send);
     }
