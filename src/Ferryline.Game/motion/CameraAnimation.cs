@@ -11,6 +11,11 @@ public sealed class CameraAnimation : Component
     public CameraPivotController cameraPivotController = null!;
     public bool isCameraSetBefore;
 
+    private Sequence? settling;
+
+    /// <summary>True from a request to frame the board until the camera stands at its framing.</summary>
+    public bool isFraming => settling is { IsRunning: true } || cameraPivotController.isGliding;
+
     /// <summary>The framing component on the world's main camera, if any.</summary>
     public static CameraAnimation? Main => Camera.Main(World.Current)?.GetComponent<CameraAnimation>();
 
@@ -22,7 +27,8 @@ public sealed class CameraAnimation : Component
     {
         // Back from the win's drift at once: the new board must never show from the drifted camera.
         cameraPivotController.EndDrift();
-        StartCoroutine(SetAfterLayout());
+        StopCoroutine(settling);
+        settling = StartCoroutine(SetAfterLayout());
     }
 
     public void EaseCamera() => cameraPivotController.EaseCamera();

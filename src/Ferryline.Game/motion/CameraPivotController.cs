@@ -41,6 +41,7 @@ public sealed class CameraPivotController : Component
     public float tutorialCaptionTop;
 
     private readonly List<Tween> tweenList = new();
+    private Tween? glide;
     private bool framed;
     private bool drifting;
     /// <summary>The banner's room the board was last framed with; it frees up when ads are turned off.</summary>
@@ -54,8 +55,12 @@ public sealed class CameraPivotController : Component
         drifting = false;
         framed = true;
         Aim();
-        tweenList.Add(transform.DOMove(FramedPosition(), FramingSeconds));
+        glide = transform.DOMove(FramedPosition(), FramingSeconds);
+        tweenList.Add(glide);
     }
+
+    /// <summary>True while the camera glides to the board's framing; a re-frame or the win's drift ends the glide.</summary>
+    public bool isGliding => glide is { } g && g.IsActive();
 
     /// <summary>Stops the win's drift and stands the camera at the board's framing at once.</summary>
     public void EndDrift()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Core.Ui;
 using Ferryline.Engine;
 
@@ -12,6 +13,8 @@ public sealed class MoveCounter : Component
     public List<int> starPosIndexList = new();
     public MoveCountBar moveCountBar = null!;
 
+    private Sequence? showing;
+
     public void PrepareBar(int level, int moveCount)
     {
         starPosIndexList.Clear();
@@ -21,6 +24,19 @@ public sealed class MoveCounter : Component
         maxMoveCount = budget;
         starPosIndexList.AddRange(MoveBudget.GetStarPositions(level));
         moveCountBar.PrepareBar(budget, starPosIndexList);
+        StopCoroutine(showing);
+        showing = StartCoroutine(ShowOnceFramed());
+    }
+
+    /// <summary>
+    /// While the camera arrives the gates sweep in under the top of the window, across the move
+    /// bar and its count; the bar shows once the board stands where it will be played.
+    /// </summary>
+    private IEnumerator ShowOnceFramed()
+    {
+        // One frame first: the board asks for its framing as its lines are laid out.
+        yield return null;
+        while (CameraAnimation.Main is { isFraming: true }) yield return null;
         moveCountBar.FadePanel(true);
     }
 
@@ -46,7 +62,11 @@ public sealed class MoveCounter : Component
 
     public int GetActiveStarCount() => moveCountBar.GetActiveStarCount();
 
-    public void ClosePanel() => moveCountBar.FadePanel(false);
+    public void ClosePanel()
+    {
+        StopCoroutine(showing);
+        moveCountBar.FadePanel(false);
+    }
 
     public void ResetCounter() => moveCount = 0;
 

@@ -1,0 +1,69 @@
+using System.Numerics;
+using InputState = Core.Enums.InputState;
+using Core.Managers;
+using Core.Models;
+using Core.Scenes;
+using Ferryline.Engine;
+using static Ferryline.Tests.LevelTool.ShippedLevelPlayTests;
+
+namespace Ferryline.Tests.Flow;
+
+/// <summary>The move count at the top never covers a gate's card, also while the camera brings the board in.</summary>
+public class MoveTextPlacementTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(29)]
+    [InlineData(40)]
+    public void The_move_text_stays_clear_of_every_gate_card_from_the_first_frame_until_the_board_takes_taps(int number)
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [number] = LoadShipped(number) }, $$"""{"levelId":{{number}},"coins":0,"starCount":0,"chestStage":0}""");
+        var bar = game.Game.moveCounter.moveCountBar;
+        var panel = bar.gameObject.GetComponent<CanvasGroup>()!;
+        int shownFrames = 0;
+        for (int frame = 0; game.Input.inputState != InputState.Available || frame < 2; frame++)
+        {
+            Assert.True(frame < 600, $"level {number} did not become playable");
+            game.Host.RunFrames(1);
+            if (panel.alpha <= 0f || bar.moveCountText.text.Length == 0) continue;
+            shownFrames++;
+            var text = TextBox(game, bar.moveCountText);
+            foreach (var line in game.Lines.lines.Where(l => l.gameObject.activeInHierarchy))
+            {
+                var card = CardBox(game, line.gate);
+                Assert.False(Overlap(text, card),
+                    $"level {number}, frame {frame}: \"{bar.moveCountText.text}\" at {text} covers line {line.GetLineID()}'s gate card at {card} (move bar opacity {panel.alpha:F2}).");
+            }
+        }
+        Assert.True(shownFrames > 0, $"level {number}: the move text never showed before the board took taps");
+    }
+
+    /// <summary>The pixels the count's glyphs cover: its measured width and one line's height about the centre of its box.</summary>
+    private static Rect TextBox(GameDriver game, Text text)
+    {
+        var box = text.rectTransform.GetScreenRect();
+        float scale = box.height / text.rectTransform.rect.height;
+        float width = game.World.Ui.textMeasure.Width(text.text, text.fontSize) * scale;
+        float height = text.fontSize * scale;
+        return new Rect(box.center.X - width / 2f, box.center.Y - height / 2f, width, height);
+    }
+
+    /// <summary>The card with its rim and the group badge over it, projected through the camera.</summary>
+    private static Rect CardBox(GameDriver game, Gate gate)
+    {
+        var half = new Vector2(BoardTuning.GateCardSize.X + 0.4f, BoardTuning.GateCardSize.Y + 0.4f) * 0.5f;
+        var points = new[]
+        {
+            game.Screen(gate.cardMesh.transform.TransformPoint(new Vector3(-half.X, -half.Y, 0f))),
+            game.Screen(gate.cardMesh.transform.TransformPoint(new Vector3(half.X, -half.Y, 0f))),
+            game.Screen(gate.cardMesh.transform.TransformPoint(new Vector3(-half.X, half.Y, 0f))),
+            game.Screen(gate.cardMesh.transform.TransformPoint(new Vector3(half.X, half.Y, 0f))),
+            game.Screen(gate.symbolMark.transform.TransformPoint(new Vector3(0f, 0f, BoardTuning.GateSymbolSize * 0.8f))),
+        };
+        float x = points.Min(p => p.X), y = points.Min(p => p.Y);
+        return new Rect(x, y, points.Max(p => p.X) - x, points.Max(p => p.Y) - y);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+}
