@@ -15,6 +15,9 @@ public sealed class MoveCountBar : Component
     public const float WarningDelay = 0.05f;
     public const float WarningLow = 0.3f;
     public const float PanelFadeDuration = 0.5f;
+    /// <summary>Clear space kept between neighbouring stars, and the smallest a star may shrink to, as shares of its full size.</summary>
+    public const float StarGapShare = 0.1f;
+    public const float SmallestStarShare = 0.5f;
 
     public Template barPartTemplate = null!;
     public Transform parent = null!;
@@ -69,8 +72,10 @@ public sealed class MoveCountBar : Component
         moveCountText.text = moveCount <= 0 ? "" : moveCount + (moveCount == 1 ? " Move" : " Moves");
 
     /// <summary>
-    /// Star i sits at the right edge of bar part p_i + 1, counted from the left. On a long bar
-    /// neighbouring stars can be a part or two apart, so they shrink to fit side by side.
+    /// Star i sits at the right edge of bar part p_i + 1, counted from the left, so it goes dark as
+    /// the fill passes it. On a long bar neighbouring stars stand a part apart: they shrink to fit
+    /// side by side with a clear gap, but never below a size that still reads as a star; where even
+    /// that does not fit, every second star stands raised above its neighbours.
     /// </summary>
     public void SetupStars(int moveCount, List<int> starPosList)
     {
@@ -78,12 +83,16 @@ public sealed class MoveCountBar : Component
         if (fullStarSize == Vector2.Zero) fullStarSize = stars[0].rectTransform.sizeDelta;
         float width = RectTransform.Require(stars[0].transform.parent!.gameObject).rect.width;
         float partWidth = width / moveCount;
-        float scale = MathF.Min(1f, ClosestStarGap(starPosList) * partWidth / fullStarSize.X);
+        float gap = fullStarSize.X * StarGapShare;
+        float fitting = ClosestStarGap(starPosList) * partWidth - gap;
+        float size = Math.Clamp(fitting, fullStarSize.X * SmallestStarShare, fullStarSize.X);
+        float scale = size / fullStarSize.X;
+        float lift = fitting < size ? size + gap : 0f;
         for (int i = 0; i < stars.Count && i < starPosList.Count; i++)
         {
             var rect = stars[i].rectTransform;
             float x = partWidth * (starPosList[i] + 1) - width / 2f;
-            rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+            rect.anchoredPosition = new Vector2(x, i % 2 == 1 ? lift : 0f);
             rect.sizeDelta = fullStarSize * scale;
         }
     }

@@ -126,18 +126,42 @@ public class MoveBudgetTests
 
     [Theory]
     [InlineData(1, 4)]   // budget 10, stars two parts apart
-    [InlineData(33, 12)] // budget 15, stars on neighbouring parts
-    public void Stars_never_overlap_and_keep_their_size_where_there_is_room(int level, int minMoves)
+    [InlineData(11, 7)]  // budget 12, stars on neighbouring parts
+    [InlineData(23, 8)]  // budget 12
+    [InlineData(33, 12)] // budget 15
+    [InlineData(40, 14)] // budget 17
+    [InlineData(34, 21)] // budget 24
+    public void Stars_stay_apart_and_readable_on_every_budget_and_keep_their_size_where_there_is_room(int level, int minMoves)
     {
         using var w = new FlowUiWorld();
         w.Ui.MoveCounter.PrepareBar(level, minMoves);
-        var rects = w.Ui.MoveCountBar.stars.Select(s => s.rectTransform.GetScreenRect()).OrderBy(r => r.x).ToList();
-        for (int i = 1; i < rects.Count; i++)
-            Assert.True(rects[i].x >= rects[i - 1].xMax - 0.01f, $"level {level}: star {i} starts at x {rects[i].x:F1}, inside star {i - 1} ending at {rects[i - 1].xMax:F1}");
-        // The roomy bar keeps the full-size stars, also after a tight one.
+        var bar = w.Ui.MoveCountBar;
+        var rects = bar.stars.Select(s => s.rectTransform.GetScreenRect()).ToList();
+        var barRect = RectTransform.Require(bar.gameObject).GetScreenRect();
+        float partWidth = barRect.width / bar.activePartCount;
+        var text = bar.moveCountText;
+        var textBox = text.rectTransform.GetScreenRect();
+        float textScale = textBox.height / text.rectTransform.rect.height;
+        float glyphsWidth = w.World.Ui.textMeasure.Width(text.text, text.fontSize) * textScale;
+        var glyphs = new Rect(textBox.center.X - glyphsWidth / 2f, textBox.center.Y - text.fontSize * textScale / 2f, glyphsWidth, text.fontSize * textScale);
+        // At 540 x 960 a full star is 36 pixels across; under 18 it no longer reads as one.
+        const float smallest = 17.5f, clearance = 1.5f;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            Assert.True(rects[i].width >= smallest, $"level {level}: star {i} is {rects[i].width:F1} pixels wide");
+            Assert.Equal(barRect.x + partWidth * (bar.starPosIndexList[i] + 1), rects[i].center.X, 0.5f);
+            Assert.True(rects[i].y > 0f && !Overlaps(rects[i], glyphs, 0f), $"level {level}: star {i} at {rects[i]} leaves the window or covers the move count");
+            for (int j = 0; j < i; j++)
+                Assert.False(Overlaps(rects[i], rects[j], clearance), $"level {level}: star {i} at {rects[i]} touches star {j} at {rects[j]}");
+        }
+        // The roomy bar keeps the full-size stars in one row, also after a tight one.
         w.Ui.MoveCounter.PrepareBar(1, 4);
         Assert.All(w.Ui.MoveCountBar.stars, s => Assert.Equal(global::Core.Scenes.FlowTuning.StarSize, s.rectTransform.sizeDelta));
+        Assert.All(w.Ui.MoveCountBar.stars, s => Assert.Equal(0f, s.rectTransform.anchoredPosition.Y));
     }
+
+    private static bool Overlaps(Rect a, Rect b, float clearance) =>
+        a.x < b.xMax + clearance && b.x < a.xMax + clearance && a.y < b.yMax + clearance && b.y < a.yMax + clearance;
 
     private sealed class Near : IEqualityComparer<float>
     {
