@@ -21,17 +21,22 @@ internal sealed class HostProcess : IDisposable
     public HostProcess(string? display, string dataHome, bool withoutNetwork, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(withoutNetwork ? "unshare" : dotnet)
+        // A test runner started as a background job has Ctrl+C ignored, and a child inherits that;
+        // env gives the game the default disposition back, as a terminal would, so the signal test
+        // sees the game's own handling wherever the suite was started from.
+        var start = new ProcessStartInfo("env")
         {
+            ArgumentList = { "--default-signal=INT" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         if (withoutNetwork)
         {
+            start.ArgumentList.Add("unshare");
             start.ArgumentList.Add("-n");
-            start.ArgumentList.Add(dotnet);
         }
+        start.ArgumentList.Add(dotnet);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ferryline.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
