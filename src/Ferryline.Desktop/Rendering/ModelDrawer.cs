@@ -6,8 +6,8 @@ namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the parts of every model renderer of a frame in a handful of instanced calls: the solid
-/// parts in one call per shape, the see-through ones afterwards in the order they came, one call
-/// per run of the same shape, so they still blend over each other as before. Parts wholly outside
+/// parts in one call per mesh, the see-through ones afterwards in the order they came, one call
+/// per run of the same mesh, so they still blend over each other as before. Parts wholly outside
 /// the camera's view are left out, and so are the faces of solid parts that look away from it
 /// (mirrored parts, whose faces turn the other way, go in calls of their own).
 /// </summary>
@@ -17,20 +17,21 @@ internal sealed unsafe class ModelDrawer : IDisposable
     private const float Ambient = 0.6f;
     // Raylib's names for the two faces of a triangle.
     private const int CullFront = 0, CullBack = 1;
-    private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader shader = new(TowardsSun, Ambient);
     private readonly DrawCallCounter calls;
-    // Per shape, the parts as modelled, then the mirrored ones.
-    private readonly InstanceList[] solid = Shapes.SelectMany(_ => new[] { new InstanceList(), new InstanceList() }).ToArray();
+    // Per mesh, the parts as modelled, then the mirrored ones.
+    private readonly InstanceList[] solid;
     private readonly InstanceList seeThrough = new();
-    private PrimitiveShape[] seeThroughShapes = new PrimitiveShape[64];
+    private int[] seeThroughMeshes = new int[64];
     private Material material;
 
     public ModelDrawer(DrawCallCounter calls)
     {
         this.calls = calls;
+        solid = new InstanceList[2 * meshes.SlotCount];
+        for (int i = 0; i < solid.Length; i++) solid[i] = new InstanceList();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -51,14 +52,15 @@ internal sealed unsafe class ModelDrawer : IDisposable
                 if (color.a <= 0f) continue;
                 var matrix = part.LocalMatrix * toWorld;
                 if (!view.Touches(matrix.Translation, BoundingRadius(matrix))) continue;
+                int mesh = PrimitiveMeshes.SlotFor(part.shape, matrix);
                 var instance = LitShader.Instance(matrix, color);
                 if (color.a >= 1f)
                 {
-                    solid[SolidList(part.shape, mirrored: matrix.GetDeterminant() < 0f)].Add(instance);
+                    solid[SolidList(mesh, mirrored: matrix.GetDeterminant() < 0f)].Add(instance);
                     continue;
                 }
-                if (seeThrough.Count == seeThroughShapes.Length) Array.Resize(ref seeThroughShapes, seeThroughShapes.Length * 2);
-                seeThroughShapes[seeThrough.Count] = part.shape;
+                if (seeThrough.Count == seeThroughMeshes.Length) Array.Resize(ref seeThroughMeshes, seeThroughMeshes.Length * 2);
+                seeThroughMeshes[seeThrough.Count] = mesh;
                 seeThrough.Add(instance);
             }
         }
@@ -72,17 +74,17 @@ internal sealed unsafe class ModelDrawer : IDisposable
         foreach (bool mirrored in (ReadOnlySpan<bool>)[false, true])
         {
             Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
-            foreach (var shape in Shapes)
+            for (int mesh = 0; mesh < meshes.SlotCount; mesh++)
             {
-                var list = solid[SolidList(shape, mirrored)];
-                Draw(shape, list.Items, 0, list.Count);
+                var list = solid[SolidList(mesh, mirrored)];
+                Draw(mesh, list.Items, 0, list.Count);
             }
         }
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
     }
 
-    private static int SolidList(PrimitiveShape shape, bool mirrored) => 2 * (int)shape + (mirrored ? 1 : 0);
+    private static int SolidList(int mesh, bool mirrored) => 2 * mesh + (mirrored ? 1 : 0);
 
     /// <summary>Call with the depth mask off, after the solid parts.</summary>
     public void DrawSeeThrough()
@@ -90,17 +92,17 @@ internal sealed unsafe class ModelDrawer : IDisposable
         int start = 0;
         for (int i = 1; i <= seeThrough.Count; i++)
         {
-            if (i < seeThrough.Count && seeThroughShapes[i] == seeThroughShapes[start]) continue;
-            Draw(seeThroughShapes[start], seeThrough.Items, start, i - start);
+            if (i < seeThrough.Count && seeThroughMeshes[i] == seeThroughMeshes[start]) continue;
+            Draw(seeThroughMeshes[start], seeThrough.Items, start, i - start);
             start = i;
         }
     }
 
-    private void Draw(PrimitiveShape shape, Matrix4x4[] instances, int start, int count)
+    private void Draw(int mesh, Matrix4x4[] instances, int start, int count)
     {
         if (count == 0) return;
         fixed (Matrix4x4* first = &instances[start])
-            Raylib.DrawMeshInstanced(meshes.For(shape), material, first, count);
+            Raylib.DrawMeshInstanced(meshes[mesh], material, first, count);
         calls.CountMeshDraw();
     }
 
