@@ -41,11 +41,15 @@ internal sealed unsafe class ModelDrawer : IDisposable
     {
         foreach (var list in solid) list.Clear();
         seeThrough.Clear();
-        foreach (var renderer in renderers)
+        // Backwards, so the solid lists hold the vehicles and props a board adds after its ground
+        // first: drawn in front of it, they hide the ground's covered pixels from the depth test
+        // before those are shaded.
+        for (int r = renderers.Count - 1; r >= 0; r--)
         {
+            var renderer = renderers[r];
             Matrix4x4 toWorld = renderer.transform.LocalToWorld;
             var parts = renderer.parts;
-            for (int i = 0; i < parts.Count; i++)
+            for (int i = parts.Count - 1; i >= 0; i--)
             {
                 var part = parts[i];
                 var color = part.color * renderer.tint;
@@ -64,6 +68,9 @@ internal sealed unsafe class ModelDrawer : IDisposable
                 seeThrough.Add(instance);
             }
         }
+        // See-through parts blend in the order they came.
+        seeThrough.Items.AsSpan(0, seeThrough.Count).Reverse();
+        seeThroughMeshes.AsSpan(0, seeThrough.Count).Reverse();
     }
 
     public void DrawSolid()
