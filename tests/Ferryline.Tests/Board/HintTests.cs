@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
@@ -85,13 +84,7 @@ public class HintTests
             .Build());
         var hints = HintManager.Instance;
         board.Host.PressKey(Key.H);
-        var clock = Stopwatch.StartNew();
-        while (hints.IsThinking && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            board.Host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.False(hints.IsThinking);
+        Assert.True(board.Host.RunUntilOnWallClock(() => !hints.IsThinking, TimeSpan.FromSeconds(30)), "the solver never answered");
         Assert.Null(hints.Shown);
         Assert.Contains(board.Flow.toasts, t => t.message == HintManager.NoWinToast);
         Assert.Equal(InputManager.RefusedSound, board.Flow.sounds[^1]);
@@ -108,14 +101,9 @@ public class HintTests
     /// <summary>The solver answers on its own thread, so the wait is on the wall clock while frames run.</summary>
     private static SolverMove WaitForHint(GameDriver game)
     {
-        var clock = Stopwatch.StartNew();
-        while (HintManager.Instance.Shown is null)
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"no hint came (thinking {HintManager.Instance.IsThinking}, moves {game.Input.moveCountInALevel}, accepts {game.Input.AcceptsTaps}, selected {game.Input.selectedCars.Count})");
-            game.Host.RunFrames(1);
-            if (HintManager.Instance.Shown is null) Thread.Sleep(1);
-        }
-        return HintManager.Instance.Shown.Value;
+        Assert.True(game.Host.RunUntilOnWallClock(() => HintManager.Instance.Shown is not null, TimeSpan.FromSeconds(60)),
+            $"no hint came (thinking {HintManager.Instance.IsThinking}, moves {game.Input.moveCountInALevel}, accepts {game.Input.AcceptsTaps}, selected {game.Input.selectedCars.Count})");
+        return HintManager.Instance.Shown!.Value;
     }
 
     /// <summary>One legal move the hint would not have made, chosen at random among the lines.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -118,11 +117,7 @@ public class FeedbackTests
             using var sdk = WithEndpoint(http: null, $"http://127.0.0.1:{port}/CollectFeedback?", timeoutSeconds: 3600f);
             sdk.Vora.SendFeedbackText("two words");
             // Frames run until the answer is logged; the wall-clock bound only keeps a broken run from hanging.
-            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20) && !sdk.Logged("GET request code:");)
-            {
-                sdk.Host.RunFrames(1);
-                Thread.Sleep(2);
-            }
+            sdk.Host.RunUntilOnWallClock(() => sdk.Logged("GET request code:"), TimeSpan.FromSeconds(20));
 
             Assert.True(sdk.Logged("GET request code: 200 error: "));
             Assert.True(server.Join(TimeSpan.FromSeconds(5)));
