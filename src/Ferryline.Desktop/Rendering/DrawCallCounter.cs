@@ -23,7 +23,7 @@ internal sealed unsafe class DrawCallCounter : IDisposable
         Rlgl.SetRenderBatchActive(batch);
     }
 
-    public void CountMeshDraw() => count++;
+    public void CountMeshDraws(int draws) => count += draws;
 
     /// <summary>Draws what the vertex batch holds, counting its draws.</summary>
     public void Flush()

@@ -4,10 +4,8 @@ using Raylib_cs;
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of solid parts, drawn instanced: each instance brings its own transform and
-/// colour, lit by a fixed sun plus ambient light so the faces of a box read apart without textures.
-/// The colour rides in the transform's bottom row, which is always (0, 0, 0, 1) for the affine
-/// transforms of parts, so one instance attribute carries both.
+/// The shader of model parts: corners arrive already placed in the world with their own normal and
+/// colour, lit per pixel by a fixed sun plus ambient light so the faces of a box read apart without textures.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -15,17 +13,15 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            mat4 model = instanceTransform;
-            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
-            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -43,31 +39,34 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    public unsafe LitShader(Vector3 towardsLight, float ambient)
+    public LitShader(Vector3 towardsLight, float ambient)
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile; the graphics driver needs OpenGL 3.3.");
-        // Raylib's instanced draw binds the instance transforms at the model-matrix location.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        PositionLocation = Attribute("vertexPosition");
+        NormalLocation = Attribute("vertexNormal");
+        ColorLocation = Attribute("vertexColor");
+        MvpLocation = Raylib.GetShaderLocation(Shader, "mvp");
         Set("towardsLight", Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
         Set("ambient", ambient, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
 
-    /// <summary>The transform of one instance as the shader takes it, with <paramref name="color"/> packed in.</summary>
-    /// <param name="toWorld">Unit shape to world, row-vector convention.</param>
-    public static Matrix4x4 Instance(Matrix4x4 toWorld, Ferryline.Engine.Color color)
+    public int PositionLocation { get; }
+
+    public int NormalLocation { get; }
+
+    public int ColorLocation { get; }
+
+    public int MvpLocation { get; }
+
+    private int Attribute(string name)
     {
-        // In steps of 1/255, as a material colour would be, so a part looks as it always did.
-        var bytes = color.ToRaylib();
-        toWorld.M14 = bytes.R / 255f;
-        toWorld.M24 = bytes.G / 255f;
-        toWorld.M34 = bytes.B / 255f;
-        toWorld.M44 = bytes.A / 255f;
-        // Raylib takes column-vector matrices; System.Numerics composes row vectors.
-        return Matrix4x4.Transpose(toWorld);
+        int location = Raylib.GetShaderLocationAttrib(Shader, name);
+        if (location < 0) throw new InvalidOperationException($"The lit shader lost its {name} input; the graphics driver compiled it away.");
+        return location;
     }
 
     private void Set<T>(string uniform, T value, ShaderUniformDataType type) where T : unmanaged =>

@@ -5,43 +5,42 @@ using Raylib_cs;
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the parts of every model renderer of a frame in a handful of instanced calls: the solid
-/// parts in one call per mesh, the see-through ones afterwards in the order they came, one call
-/// per run of the same mesh, so they still blend over each other as before. Parts wholly outside
-/// the camera's view are left out, and so are the faces of solid parts that look away from it
-/// (mirrored parts, whose faces turn the other way, go in calls of their own).
+/// Draws the parts of every model renderer of a frame in two draws: the solid parts, then the
+/// see-through ones in the order they came, so they still blend over each other as before. Parts
+/// wholly outside the camera's view are left out, and so are the faces of solid parts that look
+/// away from it.
 /// </summary>
-internal sealed unsafe class ModelDrawer : IDisposable
+internal sealed class ModelDrawer : IDisposable
 {
     private static readonly Vector3 TowardsSun = new(-0.45f, 1f, -0.25f);
     private const float Ambient = 0.6f;
     // Raylib's names for the two faces of a triangle.
     private const int CullFront = 0, CullBack = 1;
 
-    private readonly PrimitiveMeshes meshes = new();
+    private readonly PrimitiveMeshes shapes = new();
     private readonly LitShader shader = new(TowardsSun, Ambient);
     private readonly DrawCallCounter calls;
-    // Per mesh, the parts as modelled, then the mirrored ones.
-    private readonly InstanceList[] solid;
-    private readonly InstanceList seeThrough = new();
-    private int[] seeThroughMeshes = new int[64];
-    private Material material;
+    private readonly PartBatch solid = new(dropsBackFaces: true), seeThrough = new(dropsBackFaces: false);
+    private readonly BatchBuffer solidBuffer, seeThroughBuffer;
+    private SeeThroughPart[] seeThroughParts = new SeeThroughPart[64];
+    private int seeThroughCount;
 
     public ModelDrawer(DrawCallCounter calls)
     {
         this.calls = calls;
-        solid = new InstanceList[2 * meshes.SlotCount];
-        for (int i = 0; i < solid.Length; i++) solid[i] = new InstanceList();
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        solidBuffer = new BatchBuffer(shader);
+        seeThroughBuffer = new BatchBuffer(shader);
     }
 
-    /// <summary>Sorts the visible parts of <paramref name="renderers"/> into this frame's instance lists.</summary>
-    public void Gather(List<ModelRenderer> renderers, in ViewFrustum view)
+    /// <summary>Places the visible parts of <paramref name="renderers"/> into this frame's batches.</summary>
+    /// <param name="viewProjection">World to clip space, row-vector convention.</param>
+    public void Gather(List<ModelRenderer> renderers, in Matrix4x4 viewProjection, in ViewScale scale)
     {
-        foreach (var list in solid) list.Clear();
-        seeThrough.Clear();
-        // Backwards, so the solid lists hold the vehicles and props a board adds after its ground
+        var view = ViewFrustum.From(viewProjection);
+        solid.Clear(viewProjection);
+        seeThrough.Clear(viewProjection);
+        seeThroughCount = 0;
+        // Backwards, so the solid batch holds the vehicles and props a board adds after its ground
         // first: drawn in front of it, they hide the ground's covered pixels from the depth test
         // before those are shaded.
         for (int r = renderers.Count - 1; r >= 0; r--)
@@ -52,66 +51,46 @@ internal sealed unsafe class ModelDrawer : IDisposable
             for (int i = parts.Count - 1; i >= 0; i--)
             {
                 var part = parts[i];
-                var color = part.color * renderer.tint;
-                if (color.a <= 0f) continue;
+                var color = (part.color * renderer.tint).ToRaylib();
+                if (color.A == 0) continue;
                 var matrix = part.LocalMatrix * toWorld;
                 if (!view.Touches(matrix.Translation, BoundingRadius(matrix))) continue;
-                int mesh = PrimitiveMeshes.SlotFor(part.shape, matrix);
-                var instance = LitShader.Instance(matrix, color);
-                if (color.a >= 1f)
-                {
-                    solid[SolidList(mesh, mirrored: matrix.GetDeterminant() < 0f)].Add(instance);
-                    continue;
-                }
-                if (seeThrough.Count == seeThroughMeshes.Length) Array.Resize(ref seeThroughMeshes, seeThroughMeshes.Length * 2);
-                seeThroughMeshes[seeThrough.Count] = mesh;
-                seeThrough.Add(instance);
+                var shape = shapes.For(part.shape, matrix, scale.PixelsPerUnitAt(matrix.Translation));
+                if (color.A == byte.MaxValue) solid.Add(shape, matrix, color);
+                else AddSeeThrough(new SeeThroughPart(shape, matrix, color));
             }
         }
-        // See-through parts blend in the order they came.
-        seeThrough.Items.AsSpan(0, seeThrough.Count).Reverse();
-        seeThroughMeshes.AsSpan(0, seeThrough.Count).Reverse();
+        // See-through parts blend in the order they came, which is the reverse of the walk.
+        for (int i = seeThroughCount - 1; i >= 0; i--)
+        {
+            ref var part = ref seeThroughParts[i];
+            seeThrough.Add(part.Shape, part.ToWorld, part.Color);
+        }
     }
 
-    public void DrawSolid()
+    private void AddSeeThrough(in SeeThroughPart part)
+    {
+        if (seeThroughCount == seeThroughParts.Length) Array.Resize(ref seeThroughParts, 2 * seeThroughParts.Length);
+        seeThroughParts[seeThroughCount++] = part;
+    }
+
+    /// <param name="viewProjection">World to clip space, row-vector convention.</param>
+    public void DrawSolid(in Matrix4x4 viewProjection)
     {
         // The camera's matrices turn the engine's left-handed world into OpenGL's right-handed one,
-        // so faces looking at the camera arrive wound clockwise: those are the ones to keep.
+        // so faces looking at the camera arrive wound clockwise: those are the ones to keep. The
+        // batch has dropped the others already; the driver's test only backs it up.
         Rlgl.EnableBackfaceCulling();
-        foreach (bool mirrored in (ReadOnlySpan<bool>)[false, true])
-        {
-            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
-            for (int mesh = 0; mesh < meshes.SlotCount; mesh++)
-            {
-                var list = solid[SolidList(mesh, mirrored)];
-                Draw(mesh, list.Items, 0, list.Count);
-            }
-        }
+        Rlgl.SetCullFace(CullFront);
+        calls.CountMeshDraws(solidBuffer.Draw(solid, viewProjection));
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
     }
 
-    private static int SolidList(int mesh, bool mirrored) => 2 * mesh + (mirrored ? 1 : 0);
-
     /// <summary>Call with the depth mask off, after the solid parts.</summary>
-    public void DrawSeeThrough()
-    {
-        int start = 0;
-        for (int i = 1; i <= seeThrough.Count; i++)
-        {
-            if (i < seeThrough.Count && seeThroughMeshes[i] == seeThroughMeshes[start]) continue;
-            Draw(seeThroughMeshes[start], seeThrough.Items, start, i - start);
-            start = i;
-        }
-    }
-
-    private void Draw(int mesh, Matrix4x4[] instances, int start, int count)
-    {
-        if (count == 0) return;
-        fixed (Matrix4x4* first = &instances[start])
-            Raylib.DrawMeshInstanced(meshes[mesh], material, first, count);
-        calls.CountMeshDraw();
-    }
+    /// <param name="viewProjection">World to clip space, row-vector convention.</param>
+    public void DrawSeeThrough(in Matrix4x4 viewProjection) =>
+        calls.CountMeshDraws(seeThroughBuffer.Draw(seeThrough, viewProjection));
 
     /// <summary>Half the longest diagonal of the transformed unit shape: a sphere that holds all of it.</summary>
     private static float BoundingRadius(in Matrix4x4 m) =>
@@ -119,9 +98,10 @@ internal sealed unsafe class ModelDrawer : IDisposable
 
     public void Dispose()
     {
-        // The material's shader belongs to LitShader; only the maps array is the material's own.
-        Raylib.MemFree(material.Maps);
+        solidBuffer.Dispose();
+        seeThroughBuffer.Dispose();
         shader.Dispose();
-        meshes.Dispose();
     }
+
+    private readonly record struct SeeThroughPart(ShapeGeometry Shape, Matrix4x4 ToWorld, Raylib_cs.Color Color);
 }

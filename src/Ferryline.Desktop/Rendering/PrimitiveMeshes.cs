@@ -1,60 +1,46 @@
 using System.Numerics;
 using Ferryline.Engine;
-using Raylib_cs;
 
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
-/// The unit meshes parts are drawn with (extent 1 on each axis, centred on the origin), uploaded
-/// once and scaled by each part's matrix, so a board of hundreds of parts costs no mesh work per
-/// frame. Each is known by a slot number; a small cylinder takes a coarser mesh than a large one,
-/// since a software renderer pays for every corner and a wheel a few pixels across shows no more
-/// than a dozen of them.
+/// The unit shapes parts are drawn with (extent 1 on each axis, centred on the origin), each placed
+/// by its part's matrix. Round shapes come in three levels of detail, chosen by how many pixels
+/// across a part shows: a software renderer pays for every corner and triangle, and a wheel five
+/// pixels across shows no more than six sides, while a disc filling a tenth of the screen needs
+/// two dozen to look round.
 /// </summary>
-internal sealed class PrimitiveMeshes : IDisposable
+internal sealed class PrimitiveMeshes
 {
-    private const int Slices = 24;
-    private const int SmallCylinderSlices = 12;
-    private const int Rings = 12;
+    /// <summary>Below these many pixels across a round part takes the coarse mesh, then the medium one.</summary>
+    private const float CoarseBelowPixels = 12f, MediumBelowPixels = 40f;
+    private static readonly int[] CylinderSides = [6, 12, 24];
+    private static readonly (int Rings, int Slices)[] SphereDivisions = [(5, 8), (8, 14), (12, 24)];
     private const int PrismSides = 3;
-    /// <summary>In world units: wheels, hubs and posts are below it, discs, gate bases and bollard caps above.</summary>
-    private const float SmallCylinderDiameter = 1.6f;
 
-    private const int BoxSlot = 0, CylinderSlot = 1, SmallCylinderSlot = 2, SphereSlot = 3, PrismSlot = 4;
+    private readonly ShapeGeometry box = BoxMesh.Generate();
+    private readonly ShapeGeometry prism = CylinderMesh.Generate(PrismSides);
+    private readonly ShapeGeometry[] cylinders = Array.ConvertAll(CylinderSides, CylinderMesh.Generate);
+    private readonly ShapeGeometry[] spheres = Array.ConvertAll(SphereDivisions, d => SphereMesh.Generate(d.Rings, d.Slices));
 
-    private readonly Mesh[] slots;
-
-    public PrimitiveMeshes()
+    /// <summary>The mesh to draw <paramref name="shape"/> with, placed by <paramref name="toWorld"/> (row-vector convention).</summary>
+    /// <param name="pixelsPerUnit">How many pixels one world unit covers where the part stands.</param>
+    public ShapeGeometry For(PrimitiveShape shape, in Matrix4x4 toWorld, float pixelsPerUnit) => shape switch
     {
-        slots = new Mesh[PrismSlot + 1];
-        slots[BoxSlot] = Raylib.GenMeshCube(1f, 1f, 1f);
-        slots[CylinderSlot] = CylinderMesh.Generate(Slices);
-        slots[SmallCylinderSlot] = CylinderMesh.Generate(SmallCylinderSlices);
-        slots[SphereSlot] = SphereMesh.Generate(Rings, Slices);
-        slots[PrismSlot] = CylinderMesh.Generate(PrismSides);
-    }
-
-    public int SlotCount => slots.Length;
-
-    public Mesh this[int slot] => slots[slot];
-
-    /// <summary>The slot of the mesh to draw <paramref name="shape"/> with under <paramref name="toWorld"/> (row-vector convention).</summary>
-    public static int SlotFor(PrimitiveShape shape, in Matrix4x4 toWorld) => shape switch
-    {
-        PrimitiveShape.Box => BoxSlot,
-        PrimitiveShape.Cylinder => IsSmallCylinder(toWorld) ? SmallCylinderSlot : CylinderSlot,
-        PrimitiveShape.Sphere => SphereSlot,
-        PrimitiveShape.Prism => PrismSlot,
+        PrimitiveShape.Box => box,
+        PrimitiveShape.Prism => prism,
+        // The unit cylinder's axis is y, so its diameters are the lengths of the x and z axes after the transform.
+        PrimitiveShape.Cylinder => cylinders[Detail(MathF.Max(AxisLength(toWorld, 0), AxisLength(toWorld, 2)) * pixelsPerUnit)],
+        PrimitiveShape.Sphere => spheres[Detail(MathF.Max(AxisLength(toWorld, 0), MathF.Max(AxisLength(toWorld, 1), AxisLength(toWorld, 2))) * pixelsPerUnit)],
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
     };
 
-    /// <summary>The unit cylinder's axis is y, so its diameters are the lengths of the x and z axes after the transform.</summary>
-    private static bool IsSmallCylinder(in Matrix4x4 m) =>
-        MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())
-        < SmallCylinderDiameter * SmallCylinderDiameter;
+    private static int Detail(float pixelsAcross) => pixelsAcross < CoarseBelowPixels ? 0 : pixelsAcross < MediumBelowPixels ? 1 : 2;
 
-    public void Dispose()
+    private static float AxisLength(in Matrix4x4 m, int axis) => axis switch
     {
-        foreach (var mesh in slots) Raylib.UnloadMesh(mesh);
-    }
+        0 => new Vector3(m.M11, m.M12, m.M13).Length(),
+        1 => new Vector3(m.M21, m.M22, m.M23).Length(),
+        _ => new Vector3(m.M31, m.M32, m.M33).Length(),
+    };
 }

@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ModelDrawer models;
     private readonly TextMeshDrawer texts;
     private readonly WorldParticleDrawer particles = new();
+    private readonly DriverFlush driver = new();
     private readonly List<ModelRenderer> modelBuffer = new();
     private readonly List<TextMesh> textBuffer = new();
 
@@ -31,13 +32,16 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, Matrix4x4 view, Matrix4x4 projection)
     {
         Collect(world);
-        models.Gather(modelBuffer, ViewFrustum.From(view * projection));
+        var viewProjection = view * projection;
+        models.Gather(modelBuffer, viewProjection, new ViewScale(projection, viewProjection, world.Screen.height));
         Begin(view, projection);
-        models.DrawSolid();
+        models.DrawSolid(viewProjection);
+        // Most of the frame's pixels: a software renderer's threads can paint them while the rest is worked out.
+        driver.Flush();
         // See-through parts and text last, over what is solid, without hiding each other.
         calls.Flush();
         Rlgl.DisableDepthMask();
-        models.DrawSeeThrough();
+        models.DrawSeeThrough(viewProjection);
         foreach (var text in textBuffer) texts.Draw(text);
         particles.Draw(world, view);
         calls.Flush();

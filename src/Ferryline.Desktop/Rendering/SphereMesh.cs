@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
@@ -12,7 +10,7 @@ internal static class SphereMesh
     private const float Radius = 0.5f;
     private const int NorthPole = 0, SouthPole = 1;
 
-    public static Mesh Generate(int rings, int slices)
+    public static ShapeGeometry Generate(int rings, int slices)
     {
         // The two poles, then the corners of every ring between them.
         var mesh = new MeshBuilder(vertices: 2 + (rings - 1) * slices, triangles: 2 * slices * (rings - 1));
@@ -41,7 +39,7 @@ internal static class SphereMesh
             }
             mesh.Triangle(SouthPole, Corner(rings - 1, next, slices), Corner(rings - 1, slice, slices));
         }
-        return mesh.Upload();
+        return mesh.Build();
     }
 
     private static int Corner(int ring, int slice, int slices) => 2 + (ring - 1) * slices + slice;

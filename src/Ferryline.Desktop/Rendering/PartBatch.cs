@@ -1,0 +1,113 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Ferryline.Desktop.Rendering;
+
+/// <summary>One corner of a batch, in world space, as the lit shader reads it.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct BatchVertex
+{
+    public Vector3 Position;
+    /// <summary>Not of unit length: the shader normalises it per pixel.</summary>
+    public Vector3 Normal;
+    public Raylib_cs.Color Color;
+}
+
+/// <summary>A run of a batch's corners and of the triangles that index them, from the run's first corner.</summary>
+internal readonly record struct BatchChunk(int FirstVertex, int VertexCount, int FirstIndex, int IndexCount);
+
+/// <summary>
+/// The parts of a frame placed in the world and gathered into one list of corners and one of
+/// triangles, so they reach the graphics driver in a single draw: a software renderer pays a fixed
+/// price per drawn instance that outweighs the few corners of a box or a wheel. Triangles keep the
+/// order the parts came in, so see-through parts still blend over each other in that order.
+/// A batch of solid parts leaves out the triangles that face away from the camera, which the
+/// driver would only set up to throw away. Corners are indexed in 16 bits, so the lists are cut
+/// into chunks of at most 65,536 corners.
+/// </summary>
+internal sealed class PartBatch(bool dropsBackFaces)
+{
+    public const int MaxChunkVertices = ushort.MaxValue + 1;
+
+    private BatchVertex[] vertices = new BatchVertex[16384];
+    private ushort[] indices = new ushort[32768];
+    private Vector4[] clipCorners = new Vector4[256];
+    private readonly List<BatchChunk> chunks = new();
+    private int vertexCount, indexCount;
+    private Matrix4x4 viewProjection = Matrix4x4.Identity;
+
+    public ReadOnlySpan<BatchVertex> Vertices => vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, indexCount);
+
+    public IReadOnlyList<BatchChunk> Chunks => chunks;
+
+    /// <summary>Empties the batch for a frame seen through <paramref name="worldToClip"/> (row-vector convention).</summary>
+    public void Clear(in Matrix4x4 worldToClip)
+    {
+        chunks.Clear();
+        vertexCount = indexCount = 0;
+        viewProjection = worldToClip;
+    }
+
+    /// <summary>Adds <paramref name="shape"/> placed by <paramref name="toWorld"/> (row-vector convention) in one colour.</summary>
+    public void Add(ShapeGeometry shape, in Matrix4x4 toWorld, Raylib_cs.Color color)
+    {
+        var positions = shape.Positions;
+        var normals = shape.Normals;
+        if (chunks.Count == 0 || chunks[^1].VertexCount + positions.Length > MaxChunkVertices)
+            chunks.Add(new BatchChunk(vertexCount, 0, indexCount, 0));
+        var chunk = chunks[^1];
+        Reserve(positions.Length, shape.Indices.Length);
+
+        // Normals go through the inverse transpose, so they stay square to stretched faces; a part
+        // squashed flat has none, and keeps its unit shape's normals.
+        var normalMatrix = Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            ref var corner = ref vertices[vertexCount + i];
+            corner.Position = Vector3.Transform(positions[i], toWorld);
+            corner.Normal = Vector3.TransformNormal(normals[i], normalMatrix);
+            corner.Color = color;
+            if (dropsBackFaces) clipCorners[i] = Vector4.Transform(corner.Position, viewProjection);
+        }
+
+        // A mirrored part turns its triangles inside out; swapping two corners of each turns them back.
+        bool mirrored = toWorld.GetDeterminant() < 0f;
+        int first = chunk.VertexCount;
+        var source = shape.Indices;
+        int added = 0;
+        for (int i = 0; i < source.Length; i += 3)
+        {
+            int a = source[i], b = source[mirrored ? i + 2 : i + 1], c = source[mirrored ? i + 1 : i + 2];
+            if (dropsBackFaces && FacesAway(clipCorners[a], clipCorners[b], clipCorners[c])) continue;
+            indices[indexCount + added++] = (ushort)(first + a);
+            indices[indexCount + added++] = (ushort)(first + b);
+            indices[indexCount + added++] = (ushort)(first + c);
+        }
+        vertexCount += positions.Length;
+        indexCount += added;
+        chunks[^1] = chunk with { VertexCount = chunk.VertexCount + positions.Length, IndexCount = chunk.IndexCount + added };
+    }
+
+    /// <summary>
+    /// Whether a triangle, wound counter-clockwise seen from outside in the world, shows its back
+    /// (or only its edge) on screen. The engine's world is left-handed and the screen's right-handed,
+    /// so an outside face turns clockwise on screen. A triangle reaching behind the camera is kept
+    /// for the driver to clip.
+    /// </summary>
+    private static bool FacesAway(in Vector4 p, in Vector4 q, in Vector4 r)
+    {
+        if (p.W <= 0f || q.W <= 0f || r.W <= 0f) return false;
+        // The orientation of the projected triangle, without dividing by w: all three w are positive.
+        float orientation = p.X * (q.Y * r.W - r.Y * q.W) - p.Y * (q.X * r.W - r.X * q.W) + p.W * (q.X * r.Y - r.X * q.Y);
+        return orientation >= 0f;
+    }
+
+    private void Reserve(int moreVertices, int moreIndices)
+    {
+        if (vertexCount + moreVertices > vertices.Length) Array.Resize(ref vertices, Math.Max(2 * vertices.Length, vertexCount + moreVertices));
+        if (indexCount + moreIndices > indices.Length) Array.Resize(ref indices, Math.Max(2 * indices.Length, indexCount + moreIndices));
+        if (moreVertices > clipCorners.Length) Array.Resize(ref clipCorners, moreVertices);
+    }
+}

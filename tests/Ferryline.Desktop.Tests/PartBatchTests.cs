@@ -1,0 +1,107 @@
+using System.Numerics;
+using Ferryline.Desktop.Rendering;
+using Ferryline.Engine;
+
+namespace Ferryline.Desktop.Tests;
+
+public sealed class PartBatchTests
+{
+    private static readonly ShapeGeometry Box = BoxMesh.Generate();
+    private static readonly Raylib_cs.Color Red = new(200, 30, 30, 255);
+
+    /// <summary>World to clip space of a game camera ten units in front of the origin, looking at it along +z.</summary>
+    private static Matrix4x4 CameraLookingAtTheOrigin()
+    {
+        var go = new GameObject(new HeadlessHost().World, "Camera");
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        return go.AddComponent<Camera>().ViewProjectionMatrix;
+    }
+
+    private static Vector3[] Triangle(PartBatch batch, int triangle)
+    {
+        var chunk = batch.Chunks[0];
+        return [.. Enumerable.Range(0, 3).Select(k => batch.Vertices[chunk.FirstVertex + batch.Indices[chunk.FirstIndex + 3 * triangle + k]].Position)];
+    }
+
+    public static TheoryData<string, Vector3> Placements => new()
+    {
+        { "as modelled", Vector3.One },
+        { "mirrored", new Vector3(-1f, 1f, 1f) },
+        { "stretched", new Vector3(3f, 0.5f, 2f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_solid_batch_keeps_only_the_face_turned_to_the_camera_wound_outwards(string placement, Vector3 scale)
+    {
+        var batch = new PartBatch(dropsBackFaces: true);
+        batch.Clear(CameraLookingAtTheOrigin());
+        batch.Add(Box, Matrix4x4.CreateScale(scale), Red);
+
+        Assert.True(batch.Indices.Length == 6, $"{placement}: {batch.Indices.Length / 3} triangles kept, the near face has 2");
+        for (int t = 0; t < 2; t++)
+        {
+            var corners = Triangle(batch, t);
+            Assert.All(corners, c => Assert.Equal(-0.5f * scale.Z, c.Z, 4));
+            // Counter-clockwise seen from outside, whatever the placement did to the unit shape: the
+            // driver's own face test relies on it.
+            var outward = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
+            Assert.True(outward.Z < 0f, $"{placement}: triangle {t} is wound inwards");
+        }
+    }
+
+    [Fact]
+    public void A_see_through_batch_keeps_every_face()
+    {
+        var batch = new PartBatch(dropsBackFaces: false);
+        batch.Clear(CameraLookingAtTheOrigin());
+        batch.Add(Box, Matrix4x4.Identity, Red);
+        Assert.Equal(Box.Indices.Length, batch.Indices.Length);
+    }
+
+    [Fact]
+    public void Corners_are_placed_in_the_world_and_normals_stay_square_to_stretched_and_turned_faces()
+    {
+        // Turned, then stretched along the world's axes: the faces lean, so a face's normal is not its unit normal carried along.
+        var toWorld = Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateScale(4f, 1f, 0.5f) * Matrix4x4.CreateTranslation(10f, 2f, -3f);
+        var batch = new PartBatch(dropsBackFaces: false);
+        batch.Clear(Matrix4x4.Identity);
+        batch.Add(Box, toWorld, Red);
+
+        for (int i = 0; i < Box.Positions.Length; i++)
+            Assert.True(Vector3.Distance(Vector3.Transform(Box.Positions[i], toWorld), batch.Vertices[i].Position) < 1e-4f);
+        for (int t = 0; t < batch.Indices.Length / 3; t++)
+        {
+            var corners = Triangle(batch, t);
+            var normal = Vector3.Normalize(batch.Vertices[batch.Indices[3 * t]].Normal);
+            Assert.Equal(0f, Vector3.Dot(normal, Vector3.Normalize(corners[1] - corners[0])), 4);
+            Assert.Equal(0f, Vector3.Dot(normal, Vector3.Normalize(corners[2] - corners[0])), 4);
+        }
+        Assert.All(batch.Vertices.ToArray(), v => Assert.Equal(Red, v.Color));
+    }
+
+    [Fact]
+    public void Past_sixty_five_thousand_corners_the_batch_starts_a_chunk_whose_indices_count_from_its_own_first_corner()
+    {
+        var sphere = SphereMesh.Generate(12, 24);
+        var batch = new PartBatch(dropsBackFaces: false);
+        batch.Clear(Matrix4x4.Identity);
+        int parts = 2 * PartBatch.MaxChunkVertices / sphere.Positions.Length + 1;
+        for (int i = 0; i < parts; i++) batch.Add(sphere, Matrix4x4.CreateTranslation(i, 0f, 0f), Red);
+
+        Assert.Equal(3, batch.Chunks.Count);
+        int vertices = 0, indices = 0;
+        foreach (var chunk in batch.Chunks)
+        {
+            Assert.Equal((vertices, indices), (chunk.FirstVertex, chunk.FirstIndex));
+            Assert.InRange(chunk.VertexCount, 1, PartBatch.MaxChunkVertices);
+            Assert.All(batch.Indices.Slice(chunk.FirstIndex, chunk.IndexCount).ToArray(), index => Assert.InRange(index, 0, chunk.VertexCount - 1));
+            vertices += chunk.VertexCount;
+            indices += chunk.IndexCount;
+        }
+        Assert.Equal((parts * sphere.Positions.Length, parts * sphere.Indices.Length), (vertices, indices));
+        // The last part lies in the last chunk, one unit further along for every part before it.
+        var last = batch.Chunks[^1];
+        Assert.Equal(parts - 1 + sphere.Positions[^1].X, batch.Vertices[last.FirstVertex + last.VertexCount - 1].Position.X, 4);
+    }
+}
