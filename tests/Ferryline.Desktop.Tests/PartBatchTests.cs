@@ -9,13 +9,17 @@ public sealed class PartBatchTests
     private static readonly ShapeGeometry Box = BoxMesh.Generate();
     private static readonly Raylib_cs.Color Red = new(200, 30, 30, 255);
 
-    /// <summary>World to clip space of a game camera ten units in front of the origin, looking at it along +z.</summary>
-    private static Matrix4x4 CameraLookingAtTheOrigin()
+    /// <summary>A game camera ten units in front of the origin, looking at it along +z, in a 540 x 960 window.</summary>
+    private static Camera Camera()
     {
-        var go = new GameObject(new HeadlessHost().World, "Camera");
+        var host = new HeadlessHost();
+        host.World.Screen.Resize(540, 960);
+        var go = new GameObject(host.World, "Camera");
         go.transform.position = new Vector3(0f, 0f, -10f);
-        return go.AddComponent<Camera>().ViewProjectionMatrix;
+        return go.AddComponent<Camera>();
     }
+
+    private static Matrix4x4 CameraLookingAtTheOrigin() => Camera().ViewProjectionMatrix;
 
     private static Vector3[] Triangle(PartBatch batch, int triangle)
     {
@@ -34,8 +38,8 @@ public sealed class PartBatchTests
     [MemberData(nameof(Placements))]
     public void A_solid_batch_keeps_only_the_face_turned_to_the_camera_wound_outwards(string placement, Vector3 scale)
     {
-        var batch = new PartBatch(dropsBackFaces: true);
-        batch.Clear(CameraLookingAtTheOrigin());
+        var batch = new PartBatch(dropsUnseenTriangles: true);
+        batch.Clear(CameraLookingAtTheOrigin(), 540, 960);
         batch.Add(Box, Matrix4x4.CreateScale(scale), Red);
 
         Assert.True(batch.Indices.Length == 6, $"{placement}: {batch.Indices.Length / 3} triangles kept, the near face has 2");
@@ -50,11 +54,31 @@ public sealed class PartBatchTests
         }
     }
 
+    [Theory]
+    [InlineData(0.1f, 2)]   // its near face about 8 pixels across
+    [InlineData(0.01f, 0)]  // under a pixel across: each triangle covers a third of one
+    public void A_solid_batch_leaves_out_triangles_smaller_than_half_a_pixel(float size, int kept)
+    {
+        var batch = new PartBatch(dropsUnseenTriangles: true);
+        batch.Clear(CameraLookingAtTheOrigin(), 540, 960);
+        batch.Add(Box, Matrix4x4.CreateScale(size), Red);
+        Assert.Equal(kept, batch.Indices.Length / 3);
+    }
+
+    [Fact]
+    public void The_view_scale_gives_the_pixels_a_unit_covers_where_the_camera_shows_it()
+    {
+        var camera = Camera();
+        var shown = camera.WorldToScreenPoint(new Vector3(0f, 0.5f, 0f)) - camera.WorldToScreenPoint(new Vector3(0f, -0.5f, 0f));
+        var scale = new ViewScale(camera.ViewProjectionMatrix, 960);
+        Assert.Equal(shown.Length(), scale.PixelsPerUnitAt(Vector3.Zero), 2);
+    }
+
     [Fact]
     public void A_see_through_batch_keeps_every_face()
     {
-        var batch = new PartBatch(dropsBackFaces: false);
-        batch.Clear(CameraLookingAtTheOrigin());
+        var batch = new PartBatch(dropsUnseenTriangles: false);
+        batch.Clear(CameraLookingAtTheOrigin(), 540, 960);
         batch.Add(Box, Matrix4x4.Identity, Red);
         Assert.Equal(Box.Indices.Length, batch.Indices.Length);
     }
@@ -64,8 +88,8 @@ public sealed class PartBatchTests
     {
         // Turned, then stretched along the world's axes: the faces lean, so a face's normal is not its unit normal carried along.
         var toWorld = Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateScale(4f, 1f, 0.5f) * Matrix4x4.CreateTranslation(10f, 2f, -3f);
-        var batch = new PartBatch(dropsBackFaces: false);
-        batch.Clear(Matrix4x4.Identity);
+        var batch = new PartBatch(dropsUnseenTriangles: false);
+        batch.Clear(Matrix4x4.Identity, 540, 960);
         batch.Add(Box, toWorld, Red);
 
         for (int i = 0; i < Box.Positions.Length; i++)
@@ -84,8 +108,8 @@ public sealed class PartBatchTests
     public void Past_sixty_five_thousand_corners_the_batch_starts_a_chunk_whose_indices_count_from_its_own_first_corner()
     {
         var sphere = SphereMesh.Generate(12, 24);
-        var batch = new PartBatch(dropsBackFaces: false);
-        batch.Clear(Matrix4x4.Identity);
+        var batch = new PartBatch(dropsUnseenTriangles: false);
+        batch.Clear(Matrix4x4.Identity, 540, 960);
         int parts = 2 * PartBatch.MaxChunkVertices / sphere.Positions.Length + 1;
         for (int i = 0; i < parts; i++) batch.Add(sphere, Matrix4x4.CreateTranslation(i, 0f, 0f), Red);
 

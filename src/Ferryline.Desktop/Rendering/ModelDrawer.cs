@@ -7,8 +7,8 @@ namespace Ferryline.Desktop.Rendering;
 /// <summary>
 /// Draws the parts of every model renderer of a frame in two draws: the solid parts, then the
 /// see-through ones in the order they came, so they still blend over each other as before. Parts
-/// wholly outside the camera's view are left out, and so are the faces of solid parts that look
-/// away from it.
+/// wholly outside the camera's view are left out, and so are the triangles of solid parts that
+/// look away from it or cover less than half a pixel.
 /// </summary>
 internal sealed class ModelDrawer : IDisposable
 {
@@ -20,7 +20,7 @@ internal sealed class ModelDrawer : IDisposable
     private readonly PrimitiveMeshes shapes = new();
     private readonly LitShader shader = new(TowardsSun, Ambient);
     private readonly DrawCallCounter calls;
-    private readonly PartBatch solid = new(dropsBackFaces: true), seeThrough = new(dropsBackFaces: false);
+    private readonly PartBatch solid = new(dropsUnseenTriangles: true), seeThrough = new(dropsUnseenTriangles: false);
     private readonly BatchBuffer solidBuffer, seeThroughBuffer;
     private SeeThroughPart[] seeThroughParts = new SeeThroughPart[64];
     private int seeThroughCount;
@@ -34,11 +34,12 @@ internal sealed class ModelDrawer : IDisposable
 
     /// <summary>Places the visible parts of <paramref name="renderers"/> into this frame's batches.</summary>
     /// <param name="viewProjection">World to clip space, row-vector convention.</param>
-    public void Gather(List<ModelRenderer> renderers, in Matrix4x4 viewProjection, in ViewScale scale)
+    public void Gather(List<ModelRenderer> renderers, in Matrix4x4 viewProjection, int screenWidth, int screenHeight)
     {
         var view = ViewFrustum.From(viewProjection);
-        solid.Clear(viewProjection);
-        seeThrough.Clear(viewProjection);
+        var scale = new ViewScale(viewProjection, screenHeight);
+        solid.Clear(viewProjection, screenWidth, screenHeight);
+        seeThrough.Clear(viewProjection, screenWidth, screenHeight);
         seeThroughCount = 0;
         // Backwards, so the solid batch holds the vehicles and props a board adds after its ground
         // first: drawn in front of it, they hide the ground's covered pixels from the depth test

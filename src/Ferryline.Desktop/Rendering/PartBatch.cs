@@ -22,12 +22,16 @@ internal readonly record struct BatchChunk(int FirstVertex, int VertexCount, int
 /// price per drawn instance that outweighs the few corners of a box or a wheel. Triangles keep the
 /// order the parts came in, so see-through parts still blend over each other in that order.
 /// A batch of solid parts leaves out the triangles that face away from the camera, which the
-/// driver would only set up to throw away. Corners are indexed in 16 bits, so the lists are cut
+/// driver would only set up to throw away, and those that cover less than half a pixel: about a
+/// third of a board's triangles at phone size, each of which would light a pixel less often than
+/// not, and whose setting up costs a software renderer as much as a large one's. Corners are indexed in 16 bits, so the lists are cut
 /// into chunks of at most 65,536 corners.
 /// </summary>
-internal sealed class PartBatch(bool dropsBackFaces)
+internal sealed class PartBatch(bool dropsUnseenTriangles)
 {
     public const int MaxChunkVertices = ushort.MaxValue + 1;
+    /// <summary>In square pixels: a triangle smaller than this on screen is left out of a solid batch.</summary>
+    public const float SmallestTriangle = 0.5f;
 
     private BatchVertex[] vertices = new BatchVertex[16384];
     private ushort[] indices = new ushort[32768];
@@ -35,6 +39,8 @@ internal sealed class PartBatch(bool dropsBackFaces)
     private readonly List<BatchChunk> chunks = new();
     private int vertexCount, indexCount;
     private Matrix4x4 viewProjection = Matrix4x4.Identity;
+    // Square pixels per unit of twice the signed area in normalised device coordinates.
+    private float pixelsPerDoubleArea;
 
     public ReadOnlySpan<BatchVertex> Vertices => vertices.AsSpan(0, vertexCount);
 
@@ -42,12 +48,17 @@ internal sealed class PartBatch(bool dropsBackFaces)
 
     public IReadOnlyList<BatchChunk> Chunks => chunks;
 
-    /// <summary>Empties the batch for a frame seen through <paramref name="worldToClip"/> (row-vector convention).</summary>
-    public void Clear(in Matrix4x4 worldToClip)
+    /// <summary>
+    /// Empties the batch for a frame seen through <paramref name="worldToClip"/> (row-vector
+    /// convention) in a window of <paramref name="screenWidth"/> by <paramref name="screenHeight"/> pixels.
+    /// </summary>
+    public void Clear(in Matrix4x4 worldToClip, int screenWidth, int screenHeight)
     {
         chunks.Clear();
         vertexCount = indexCount = 0;
         viewProjection = worldToClip;
+        // Device coordinates span 2 across and 2 down the window.
+        pixelsPerDoubleArea = 0.5f * (screenWidth / 2f) * (screenHeight / 2f);
     }
 
     /// <summary>Adds <paramref name="shape"/> placed by <paramref name="toWorld"/> (row-vector convention) in one colour.</summary>
@@ -69,7 +80,7 @@ internal sealed class PartBatch(bool dropsBackFaces)
             corner.Position = Vector3.Transform(positions[i], toWorld);
             corner.Normal = Vector3.TransformNormal(normals[i], normalMatrix);
             corner.Color = color;
-            if (dropsBackFaces) clipCorners[i] = Vector4.Transform(corner.Position, viewProjection);
+            if (dropsUnseenTriangles) clipCorners[i] = Vector4.Transform(corner.Position, viewProjection);
         }
 
         // A mirrored part turns its triangles inside out; swapping two corners of each turns them back.
@@ -80,7 +91,7 @@ internal sealed class PartBatch(bool dropsBackFaces)
         for (int i = 0; i < source.Length; i += 3)
         {
             int a = source[i], b = source[mirrored ? i + 2 : i + 1], c = source[mirrored ? i + 1 : i + 2];
-            if (dropsBackFaces && FacesAway(clipCorners[a], clipCorners[b], clipCorners[c])) continue;
+            if (dropsUnseenTriangles && IsUnseen(clipCorners[a], clipCorners[b], clipCorners[c])) continue;
             indices[indexCount + added++] = (ushort)(first + a);
             indices[indexCount + added++] = (ushort)(first + b);
             indices[indexCount + added++] = (ushort)(first + c);
@@ -92,16 +103,18 @@ internal sealed class PartBatch(bool dropsBackFaces)
 
     /// <summary>
     /// Whether a triangle, wound counter-clockwise seen from outside in the world, shows its back
-    /// (or only its edge) on screen. The engine's world is left-handed and the screen's right-handed,
-    /// so an outside face turns clockwise on screen. A triangle reaching behind the camera is kept
-    /// for the driver to clip.
+    /// or only its edge on screen, or covers less than <see cref="SmallestTriangle"/>. The engine's
+    /// world is left-handed and the screen's right-handed, so an outside face turns clockwise on
+    /// screen. A triangle reaching behind the camera is kept for the driver to clip.
     /// </summary>
-    private static bool FacesAway(in Vector4 p, in Vector4 q, in Vector4 r)
+    private bool IsUnseen(in Vector4 p, in Vector4 q, in Vector4 r)
     {
         if (p.W <= 0f || q.W <= 0f || r.W <= 0f) return false;
-        // The orientation of the projected triangle, without dividing by w: all three w are positive.
+        // The orientation of the projected triangle without dividing by w: all three w are positive,
+        // and dividing by their product gives twice its signed area in device coordinates.
         float orientation = p.X * (q.Y * r.W - r.Y * q.W) - p.Y * (q.X * r.W - r.X * q.W) + p.W * (q.X * r.Y - r.X * q.Y);
-        return orientation >= 0f;
+        if (orientation >= 0f) return true;
+        return -orientation * pixelsPerDoubleArea < SmallestTriangle * p.W * q.W * r.W;
     }
 
     private void Reserve(int moreVertices, int moreIndices)

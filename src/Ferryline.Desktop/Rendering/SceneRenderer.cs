@@ -33,7 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Collect(world);
         var viewProjection = view * projection;
-        models.Gather(modelBuffer, viewProjection, new ViewScale(projection, viewProjection, world.Screen.height));
+        models.Gather(modelBuffer, viewProjection, world.Screen.width, world.Screen.height);
         Begin(view, projection);
         models.DrawSolid(viewProjection);
         // Most of the frame's pixels: a software renderer's threads can paint them while the rest is worked out.

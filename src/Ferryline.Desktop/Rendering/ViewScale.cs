@@ -8,13 +8,14 @@ internal readonly struct ViewScale
     private readonly Vector4 depthRow;
     private readonly float focalPixels;
 
-    /// <param name="projection">Camera to clip space, row-vector convention.</param>
-    /// <param name="viewProjection">World to clip space, row-vector convention.</param>
-    public ViewScale(in Matrix4x4 projection, in Matrix4x4 viewProjection, int screenHeight)
+    /// <param name="viewProjection">World to clip space, row-vector convention, of a camera that turns and moves but does not scale.</param>
+    public ViewScale(in Matrix4x4 viewProjection, int screenHeight)
     {
         // Clip w is the depth a perspective divides by (1 for an orthographic camera).
         depthRow = new Vector4(viewProjection.M14, viewProjection.M24, viewProjection.M34, viewProjection.M44);
-        focalPixels = MathF.Abs(projection.M22) * screenHeight / 2f;
+        // Clip y is the projection's vertical scale times the camera's up component: turning
+        // leaves the length of that column alone.
+        focalPixels = new Vector3(viewProjection.M12, viewProjection.M22, viewProjection.M32).Length() * screenHeight / 2f;
     }
 
     public float PixelsPerUnitAt(Vector3 point)
