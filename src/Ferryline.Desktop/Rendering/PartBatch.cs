@@ -18,14 +18,13 @@ internal readonly record struct BatchChunk(int FirstVertex, int VertexCount, int
 
 /// <summary>
 /// The parts of a frame placed in the world and gathered into one list of corners and one of
-/// triangles, so they reach the graphics driver in a single draw: a software renderer pays a fixed
-/// price per drawn instance that outweighs the few corners of a box or a wheel. Triangles keep the
-/// order the parts came in, so see-through parts still blend over each other in that order.
-/// A batch of solid parts leaves out the triangles that face away from the camera, which the
-/// driver would only set up to throw away, and those that cover less than half a pixel: about a
-/// third of a board's triangles at phone size, each of which would light a pixel less often than
-/// not, and whose setting up costs a software renderer as much as a large one's. Corners are indexed in 16 bits, so the lists are cut
-/// into chunks of at most 65,536 corners.
+/// triangles, drawn in a single call. Triangles keep the order the parts came in, so see-through
+/// parts still blend over each other in that order. A software renderer sets up every triangle it
+/// is handed, one by one on the drawing thread, so a batch of solid parts first leaves out those the
+/// driver would only throw away (faces turned from the camera) and those covering less than half a
+/// pixel: about a third of a board's front faces at phone size, each lighting a pixel less often
+/// than not yet costing as much to set up as a large one. Corners are indexed in 16 bits, so the
+/// lists are cut into chunks of at most 65,536 corners.
 /// </summary>
 internal sealed class PartBatch(bool dropsUnseenTriangles)
 {
