@@ -26,6 +26,8 @@ public sealed class UiRenderTests
         { "Picture", 0.06f, 0.06f, TestScene.Panel.ToHtml() },
         // A raised image: its face above, its darker lip along the bottom, its corners cut round.
         { "Key", 0.5f, 0.3f, TestScene.Yellow.ToHtml() },
+        // ... and its top edge painted right up to the rim between the round ends.
+        { "Key", 0.5f, 0.03f, TestScene.Yellow.ToHtml() },
         { "Key", 0.5f, 1f - TestScene.KeyDepth / 2f, ((TestScene.Yellow * TestScene.KeyLipShade) with { a = 1f }).ToHtml() },
     };
 

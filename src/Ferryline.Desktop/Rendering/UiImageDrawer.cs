@@ -6,9 +6,9 @@ using Image = Ferryline.Engine.Image;
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
-/// Draws interface images as triangle fans: the whole rectangle, the part a horizontal or
-/// vertical fill reveals, or the wedge of a radial fill, textured with the picture when it has one.
-/// A plain rectangle may have rounded corners and a darker lip beneath its face.
+/// Draws interface images: the whole rectangle or the part a horizontal or vertical fill reveals
+/// as one quad, the wedge of a radial fill as a triangle fan, textured with the picture when it
+/// has one. A plain rectangle may have rounded corners and a darker lip beneath its face.
 /// </summary>
 internal sealed class UiImageDrawer
 {
@@ -18,7 +18,7 @@ internal sealed class UiImageDrawer
     private const float LipShade = 0.62f;
 
     private readonly SpriteCache sprites;
-    // The outline in unit square coordinates (0..1, v down), centre first; reused every frame.
+    // A radial fill's outline in unit square coordinates (0..1, v down), centre first; reused every frame.
     private readonly List<Vector2> fan = new();
 
     public UiImageDrawer(SpriteCache sprites) => this.sprites = sprites;
@@ -35,9 +35,19 @@ internal sealed class UiImageDrawer
             DrawRaised(item, image, frame, color);
             return;
         }
-        BuildOutline(image, fill);
         var texture = image.sprite == null ? null : sprites.Get(image.sprite, world);
-        DrawFan(item.rect, frame, color, texture?.Id ?? Rlgl.GetTextureIdDefault());
+        uint textureId = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        if (fill >= 1f || image.fillMethod != FillMethod.Radial360)
+        {
+            var (u0, v0, u1, v1) = fill >= 1f ? (0f, 0f, 1f, 1f) : LinearFill(image.fillMethod, image.fillOrigin, fill);
+            Rlgl.SetTexture(textureId);
+            Quad(item.rect, frame, color, new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0));
+            Rlgl.SetTexture(0);
+            return;
+        }
+        fan.Clear();
+        RadialFill(image.fillOrigin, image.fillClockwise, fill);
+        DrawFan(item.rect, frame, color, textureId);
     }
 
     /// <summary>The lip first, over the whole rectangle, then the face above it, both with rounded corners.</summary>
@@ -46,31 +56,32 @@ internal sealed class UiImageDrawer
         float radius = image.cornerRoundness * MathF.Min(item.rect.width, item.rect.height);
         if (image.depth > 0f)
         {
-            BuildRounded(item.rect, radius, 1f);
             var lip = new Raylib_cs.Color((byte)(color.R * LipShade), (byte)(color.G * LipShade), (byte)(color.B * LipShade), color.A);
-            DrawFan(item.rect, frame, lip, Rlgl.GetTextureIdDefault());
+            DrawRounded(item.rect, frame, lip, radius, 1f);
         }
-        BuildRounded(item.rect, radius, 1f - image.depth);
-        DrawFan(item.rect, frame, color, Rlgl.GetTextureIdDefault());
+        DrawRounded(item.rect, frame, color, radius, 1f - image.depth);
     }
 
     private void DrawFan(Rect rect, ScreenFrame frame, Raylib_cs.Color color, uint textureId)
     {
         Rlgl.SetTexture(textureId);
-        for (int i = 1; i + 1 < fan.Count; i++)
-        {
-            // Each triangle goes as a quad with its last corner repeated: starting a triangle
-            // batch would drop the texture just set, and quads keep the batch aligned for text.
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Vertex(fan[0], rect, frame);
-            Vertex(fan[i], rect, frame);
-            Vertex(fan[i + 1], rect, frame);
-            Vertex(fan[i + 1], rect, frame);
-            Rlgl.End();
-        }
+        // Each triangle goes as a quad with its last corner repeated: starting a triangle batch
+        // would drop the texture just set, and quads keep the batch aligned for text.
+        for (int i = 1; i + 1 < fan.Count; i++) Quad(rect, frame, color, fan[0], fan[i], fan[i + 1], fan[i + 1]);
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One quad of the batch, corners in unit square coordinates, in the texture already set.</summary>
+    private static void Quad(Rect rect, ScreenFrame frame, Raylib_cs.Color color, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(a, rect, frame);
+        Vertex(b, rect, frame);
+        Vertex(c, rect, frame);
+        Vertex(d, rect, frame);
+        Rlgl.End();
     }
 
     private static void Vertex(Vector2 unit, Rect rect, ScreenFrame frame)
@@ -82,45 +93,53 @@ internal sealed class UiImageDrawer
 
     /// <summary>
     /// A rounded rectangle over the full width and the top <paramref name="bottom"/> share of the
-    /// height, in the unit square; corners of <paramref name="radius"/> pixels.
+    /// height, corners of <paramref name="radius"/> pixels: a three by three grid whose four corner
+    /// cells are fans of their arc and the rest plain quads, so every triangle stays within its
+    /// cell and every edge meets its neighbour's whole edge.
     /// </summary>
-    private void BuildRounded(Rect rect, float radius, float bottom)
+    private static void DrawRounded(Rect rect, ScreenFrame frame, Raylib_cs.Color color, float radius, float bottom)
     {
-        fan.Clear();
-        float rx = radius / rect.width, ry = radius / rect.height;
-        ry = MathF.Min(ry, bottom * 0.5f);
-        fan.Add(new Vector2(0.5f, bottom * 0.5f));
-        // Corner centres clockwise from the top left, with the angle each arc starts at (y down).
-        Span<(float U, float V, float Start)> corners =
-        [
-            (rx, ry, 180f), (1f - rx, ry, 270f), (1f - rx, bottom - ry, 0f), (rx, bottom - ry, 90f),
-        ];
-        foreach (var (u, v, start) in corners)
+        float rx = MathF.Min(radius / rect.width, 0.5f), ry = MathF.Min(radius / rect.height, bottom * 0.5f);
+        ReadOnlySpan<float> u = [0f, rx, 1f - rx, 1f];
+        ReadOnlySpan<float> v = [0f, ry, bottom - ry, bottom];
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (int row = 0; row < 3; row++)
         {
-            for (int i = 0; i <= CornerSegments; i++)
+            for (int column = 0; column < 3; column++)
             {
-                float radians = (start + 90f * i / CornerSegments) * Rotations.Deg2Rad;
-                fan.Add(new Vector2(u + rx * MathF.Cos(radians), v + ry * MathF.Sin(radians)));
+                if (u[column + 1] <= u[column] || v[row + 1] <= v[row]) continue;
+                if (row != 1 && column != 1)
+                {
+                    // The arc's centre is the cell's corner nearest the middle; it starts on the
+                    // cell's outer side (angles with v down: left 180, up 270, right 0, down 90).
+                    float centreU = column == 0 ? rx : 1f - rx, centreV = row == 0 ? ry : bottom - ry;
+                    float start = (column, row) switch { (0, 0) => 180f, (2, 0) => 270f, (2, _) => 0f, _ => 90f };
+                    DrawArc(rect, frame, color, new Vector2(centreU, centreV), rx, ry, start);
+                    continue;
+                }
+                Quad(rect, frame, color,
+                    new Vector2(u[column], v[row]), new Vector2(u[column], v[row + 1]),
+                    new Vector2(u[column + 1], v[row + 1]), new Vector2(u[column + 1], v[row]));
             }
         }
-        fan.Add(fan[1]);
+        Rlgl.SetTexture(0);
     }
 
-    private void BuildOutline(Image image, float fill)
+    /// <summary>A quarter of an ellipse from <paramref name="startDegrees"/>, two of its fan's triangles to a quad.</summary>
+    private static void DrawArc(Rect rect, ScreenFrame frame, Raylib_cs.Color color, Vector2 centre, float rx, float ry, float startDegrees)
     {
-        fan.Clear();
-        if (fill >= 1f || image.fillMethod != FillMethod.Radial360)
+        for (int i = 0; i < CornerSegments; i += 2)
         {
-            var (u0, v0, u1, v1) = fill >= 1f ? (0f, 0f, 1f, 1f) : LinearFill(image.fillMethod, image.fillOrigin, fill);
-            fan.Add(new Vector2((u0 + u1) / 2f, (v0 + v1) / 2f));
-            fan.Add(new Vector2(u0, v0));
-            fan.Add(new Vector2(u0, v1));
-            fan.Add(new Vector2(u1, v1));
-            fan.Add(new Vector2(u1, v0));
-            fan.Add(new Vector2(u0, v0));
-            return;
+            Quad(rect, frame, color, centre,
+                OnArc(centre, rx, ry, startDegrees, i), OnArc(centre, rx, ry, startDegrees, i + 1),
+                OnArc(centre, rx, ry, startDegrees, Math.Min(i + 2, CornerSegments)));
         }
-        RadialFill(image.fillOrigin, image.fillClockwise, fill);
+    }
+
+    private static Vector2 OnArc(Vector2 centre, float rx, float ry, float startDegrees, int step)
+    {
+        var (sin, cos) = MathF.SinCos((startDegrees + 90f * step / CornerSegments) * Rotations.Deg2Rad);
+        return new Vector2(centre.X + rx * cos, centre.Y + ry * sin);
     }
 
     private static (float U0, float V0, float U1, float V1) LinearFill(FillMethod method, int origin, float fill) =>
