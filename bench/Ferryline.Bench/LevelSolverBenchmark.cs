@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelData;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using Baseline = Ferryline.Bench.Baseline;
 
 namespace Ferryline.Bench;

@@ -3,7 +3,7 @@ using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelData;
 using GameSystem.LevelGenerator;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using Baseline = Ferryline.Bench.Baseline;
 
 namespace Ferryline.Bench;

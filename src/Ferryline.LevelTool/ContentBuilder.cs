@@ -3,7 +3,7 @@ using Core.Enums;
 using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelContent;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using Generator = GameSystem.LevelGenerator.LevelGenerator;
 
 namespace Ferryline.LevelTool;

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Core.Models;
 using Ferryline.Engine;
 using GameSystem.LevelContent;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using ORBI.Utils;
 using CoreLevelValidator = Core.Data.LevelValidator;
 

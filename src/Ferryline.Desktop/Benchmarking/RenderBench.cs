@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Core.Data;
 using Core.Managers;
 using Ferryline.Engine;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using VoraSdk.Internal;
 using InputState = Core.Enums.InputState;
 

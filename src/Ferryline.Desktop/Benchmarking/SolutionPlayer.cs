@@ -1,6 +1,6 @@
 using Core.Managers;
 using Ferryline.Engine;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Desktop.Benchmarking;

@@ -3,7 +3,7 @@ using Core.Managers;
 using Core.Scenes;
 using Core.Ui;
 using Ferryline.Engine;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using VoraSdk.Internal;
 
 namespace Ferryline.Desktop;

@@ -3,7 +3,7 @@ using Core.Data;
 using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Desktop;

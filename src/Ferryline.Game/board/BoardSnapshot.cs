@@ -1,6 +1,6 @@
 using Core.Enums;
 using Core.Models;
-using GameSystem.LevelSolving;
+using Core.Rules;
 
 namespace Core.Managers;
 

@@ -1,7 +1,7 @@
 using Core.Enums;
 using Core.Utils;
 using Ferryline.Engine;
-using GameSystem.LevelSolving;
+using Core.Rules;
 
 namespace Core.Managers;
 

@@ -1,4 +1,4 @@
-using GameSystem.LevelSolving;
+using Core.Rules;
 
 namespace Core.Managers;
 

@@ -2,7 +2,7 @@ using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using static Ferryline.Tests.LevelTool.ShippedLevelPlayTests;
 
 namespace Ferryline.Tests.Board;

@@ -2,7 +2,7 @@ using Core.Enums;
 using Core.Models;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using Ferryline.Tests.LevelTool;
 using static Ferryline.Tests.LevelTool.ShippedLevelPlayTests;
 

@@ -99,7 +99,7 @@ public class LevelToolCommandTests : IDisposable
         Assert.Contains("optimum", output);
         var level = LevelFileStore.Read(path, out _)!;
         Assert.Equal(6, level.id);
-        Assert.Equal(new GameSystem.LevelSolving.LevelSolver().Solve(level).Optimum, level.minMoveCount);
+        Assert.Equal(new global::Core.Rules.LevelSolver().Solve(level).Optimum, level.minMoveCount);
         Assert.Contains(level.GetAllCars(), c => global::Core.Utils.Utilities.IsThisACarrier(c.type));
     }
 

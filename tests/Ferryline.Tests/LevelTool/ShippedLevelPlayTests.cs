@@ -1,7 +1,7 @@
 using Core.Models;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.LevelTool;

@@ -4,7 +4,7 @@ using Core.Utils;
 using Ferryline.Engine;
 using Ferryline.LevelTool;
 using GameSystem.LevelContent;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using Generator = GameSystem.LevelGenerator.LevelGenerator;
 
 namespace Ferryline.Tests.LevelTool;

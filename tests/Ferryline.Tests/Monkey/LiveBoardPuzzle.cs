@@ -2,7 +2,7 @@ using Core.Enums;
 using Core.Managers;
 using Core.Models;
 using Core.Utils;
-using GameSystem.LevelSolving;
+using Core.Rules;
 
 namespace Ferryline.Tests.Monkey;
 

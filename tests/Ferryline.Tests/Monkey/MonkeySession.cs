@@ -4,7 +4,7 @@ using Core.Models;
 using Core.Ui;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using GameSystem.LevelSolving;
+using Core.Rules;
 
 namespace Ferryline.Tests.Monkey;
 

@@ -1,6 +1,6 @@
 using Core.Models;
 using GameSystem.LevelData;
-using GameSystem.LevelSolving;
+using Core.Rules;
 
 namespace Prototype.Core;
 

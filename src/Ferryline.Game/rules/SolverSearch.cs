@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// One A* search. Stored boards are only keys and back links; a board is rebuilt from the start

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// Finds the node that stands for a board key: open addressing over node indices, with keys

@@ -1,8 +1,9 @@
 using Core.Models;
-using GameSystem.LevelSolving;
+using Core.Rules;
+using Ferryline.Tests.LevelTool;
 using static Ferryline.Tests.LevelTool.LevelSketch;
 
-namespace Ferryline.Tests.LevelTool;
+namespace Ferryline.Tests.Rules;
 
 public class LevelSolverTests
 {

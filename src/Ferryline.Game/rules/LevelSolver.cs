@@ -1,6 +1,6 @@
 using Core.Models;
 
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// Finds the fewest moves that win a level under the live board's rules, by A* over packed

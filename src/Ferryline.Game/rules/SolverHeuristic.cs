@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// A lower bound on the moves still needed, so the search stays exact. A break is a pair of

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// One move of a solution: the last <see cref="VehicleCount"/> vehicles of line

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 public enum SolveStatus
 {

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// Two independent 64-bit hashes of one line (its capacity, then its vehicles from the gate),

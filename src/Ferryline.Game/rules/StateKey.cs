@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// A board's 128-bit identity: the wrapping sum of its lines' hashes, so lines of one capacity

@@ -1,8 +1,8 @@
 using Core.Models;
-using GameSystem.LevelSolving;
+using Core.Rules;
 using static Ferryline.Tests.LevelTool.LevelSketch;
 
-namespace Ferryline.Tests.LevelTool;
+namespace Ferryline.Tests.Rules;
 
 public class BoardRulesTests
 {

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>The fixed part of a board: which lines exist, how long they are, and how the level is won.</summary>
 public sealed class PuzzleLayout

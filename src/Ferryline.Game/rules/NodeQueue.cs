@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>A growable first-in first-out queue of node indices.</summary>
 internal sealed class NodeQueue

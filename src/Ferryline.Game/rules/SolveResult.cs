@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>What the solver found, and how much of the board space it had to look at.</summary>
 public sealed record SolveResult(SolveStatus Status, IReadOnlyList<SolverMove> Moves, int StatesSearched, int StateBudget)

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// One board in a single flat buffer: every line owns a fixed region of cells (index 0 at the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// One stored board of the search: its key, the node it was reached from and the move that did

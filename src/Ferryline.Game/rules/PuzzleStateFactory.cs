@@ -2,7 +2,7 @@ using Core.Enums;
 using Core.Models;
 using Core.Utils;
 
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>Turns level records into the solver's board exactly as the live board builds its lines.</summary>
 public static class PuzzleStateFactory

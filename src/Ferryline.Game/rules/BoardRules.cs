@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// The live board's move rules on the solver's packed board (index 0 at the gate): which

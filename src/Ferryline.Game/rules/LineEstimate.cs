@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// What one line adds to the solver's lower bound: its breaks (neighbours from different

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>The search's nodes in fixed-size chunks, so growing never copies or doubles what is already stored.</summary>
 internal sealed class SearchNodeStore

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// The boards still to expand, in buckets by estimated total length and, within one, deepest

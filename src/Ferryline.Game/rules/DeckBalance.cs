@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>
 /// A quick proof that a board can never be won, from its carrier decks. Cargo only ever leaves

@@ -1,4 +1,4 @@
-namespace GameSystem.LevelSolving;
+namespace Core.Rules;
 
 /// <summary>What a vehicle does under the board's rules; colour and model do not matter to a move.</summary>
 public enum TokenKind
