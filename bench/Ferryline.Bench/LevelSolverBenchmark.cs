@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Core.Models;
+using Core.Rules;
 using Ferryline.Engine;
 using GameSystem.LevelData;
-using Core.Rules;
 using Baseline = Ferryline.Bench.Baseline;
 
 namespace Ferryline.Bench;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Core.Models;
+using Core.Rules;
 using Ferryline.Engine;
 using GameSystem.LevelData;
 using GameSystem.LevelGenerator;
-using Core.Rules;
 using Baseline = Ferryline.Bench.Baseline;
 
 namespace Ferryline.Bench;

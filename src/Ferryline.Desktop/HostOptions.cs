@@ -152,7 +152,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
             throw new ArgumentException("--replay plays its recording's own input, level and window; give it without --record, --tap, --key, --level, --window or --gallery.");
         if (replay != null && replay.Facts.TryGetValue("level", out var recordedLevel)) startLevel = int.Parse(recordedLevel, System.Globalization.CultureInfo.InvariantCulture);
         var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool)
-            { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, BenchSeconds = benchSeconds };
+        { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, BenchSeconds = benchSeconds };
         if (benchSeconds.HasValue) options = options with { StartLevel = Benchmarking.RenderBench.DefaultLevel };
         if (window is { } size) options = options with { Window = size };
         if (replay != null) options = options with { Window = (replay.Width, replay.Height) };

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Core.Enums;
 using Core.Models;
+using Core.Rules;
 using Ferryline.Engine;
 using GameSystem.LevelContent;
-using Core.Rules;
 using Generator = GameSystem.LevelGenerator.LevelGenerator;
 
 namespace Ferryline.LevelTool;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Core.Models;
+using Core.Rules;
 using Ferryline.Engine;
 using GameSystem.LevelContent;
-using Core.Rules;
 using ORBI.Utils;
 using CoreLevelValidator = Core.Data.LevelValidator;
 

@@ -1,6 +1,6 @@
 using Core.Models;
-using GameSystem.LevelData;
 using Core.Rules;
+using GameSystem.LevelData;
 
 namespace Ferryline.LevelTool;
 

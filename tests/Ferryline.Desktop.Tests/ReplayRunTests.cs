@@ -35,8 +35,8 @@ public sealed class ReplayRunTests
             Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
             int differing = 0;
             for (int y = 0; y < a.Height; y++)
-            for (int x = 0; x < a.Width; x++)
-                if (a[x, y] != b[x, y]) differing++;
+                for (int x = 0; x < a.Width; x++)
+                    if (a[x, y] != b[x, y]) differing++;
             Assert.True(differing == 0, $"{differing} pixels differ between the recorded and the replayed run");
         }
         finally

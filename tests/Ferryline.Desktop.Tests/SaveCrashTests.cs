@@ -116,7 +116,7 @@ public sealed class SaveCrashTests
     private static Player Later(Player? earlier, Player now, string context)
     {
         if (earlier == null) return now;
-        Assert.True((now.levelId, now.coins) .CompareTo((earlier.levelId, earlier.coins)) >= 0,
+        Assert.True((now.levelId, now.coins).CompareTo((earlier.levelId, earlier.coins)) >= 0,
             $"after {context} the record went back from {earlier} to {now}");
         return now;
     }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Core.Data;
 using Core.Managers;
-using Ferryline.Engine;
 using Core.Rules;
+using Ferryline.Engine;
 using VoraSdk.Internal;
 using InputState = Core.Enums.InputState;
 

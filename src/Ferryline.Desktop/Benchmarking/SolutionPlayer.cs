@@ -1,6 +1,6 @@
 using Core.Managers;
-using Ferryline.Engine;
 using Core.Rules;
+using Ferryline.Engine;
 using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Desktop.Benchmarking;

@@ -1,9 +1,9 @@
 using Core.Enums;
 using Core.Managers;
+using Core.Rules;
 using Core.Scenes;
 using Core.Ui;
 using Ferryline.Engine;
-using Core.Rules;
 using VoraSdk.Internal;
 
 namespace Ferryline.Desktop;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Core.Data;
 using Core.Managers;
 using Core.Models;
-using Ferryline.Engine;
 using Core.Rules;
+using Ferryline.Engine;
 using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Desktop;

@@ -79,8 +79,8 @@ public sealed class CarManager : SharedManager<CarManager>
     public IEnumerable<CarGameObject> VehiclesInUse()
     {
         foreach (var busy in _busyCarObjectsDict.Values)
-        foreach (var car in busy)
-            yield return car;
+            foreach (var car in busy)
+                yield return car;
     }
 
     /// <summary>Objects made for a kind so far, idle and in use.</summary>

@@ -1,7 +1,7 @@
 using Core.Enums;
+using Core.Rules;
 using Core.Utils;
 using Ferryline.Engine;
-using Core.Rules;
 
 namespace Core.Managers;
 

@@ -41,8 +41,8 @@ public sealed class LevelManager : SharedManager<LevelManager>
         if (currentLevel == null) return 0;
         int total = 0;
         foreach (var line in currentLevel.lines)
-        foreach (var car in line.cars)
-            if (car.lineId != -1) total++;
+            foreach (var car in line.cars)
+                if (car.lineId != -1) total++;
         return total;
     }
 

@@ -309,8 +309,8 @@ public static class SpecialVehicleParts
         for (int i = 1; i < 4; i++)
             crate.AddBox(new Vector3(0f, floor + h * i / 4f, 0f), new Vector3(w + 0.04f, 0.07f, l + 0.04f), Plank).name = "PlankGap";
         foreach (float x in new[] { -w * 0.5f, w * 0.5f })
-        foreach (float z in new[] { -l * 0.5f, l * 0.5f })
-            crate.AddBox(new Vector3(x, mid, z), new Vector3(0.35f, h + 0.04f, 0.35f), Plank).name = "CornerPost";
+            foreach (float z in new[] { -l * 0.5f, l * 0.5f })
+                crate.AddBox(new Vector3(x, mid, z), new Vector3(0.35f, h + 0.04f, 0.35f), Plank).name = "CornerPost";
         crate.AddBox(new Vector3(0f, mid, l * 0.25f), new Vector3(w + 0.08f, h + 0.08f, 0.3f), Strap).name = "Strap";
         crate.AddBox(new Vector3(0f, mid, -l * 0.25f), new Vector3(w + 0.08f, h + 0.08f, 0.3f), Strap);
         // The pallet: three runners under a slatted deck.

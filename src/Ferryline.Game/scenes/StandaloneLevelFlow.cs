@@ -67,8 +67,8 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
         if (level == null) return 0;
         int total = 0;
         foreach (var line in level.lines)
-        foreach (var car in line.cars)
-            if (car.lineId != -1) total++;
+            foreach (var car in line.cars)
+                if (car.lineId != -1) total++;
         return total;
     }
 

@@ -86,8 +86,8 @@ public static class VehicleModels
         kit.Model.AddSphere(new Vector3(0f, Clearance + h * 0.5f, -l * 0.06f), new Vector3(w * 0.8f, h * 0.78f, l * 0.5f), Glass).name = "Cabin";
         kit.Painted(PrimitiveShape.Sphere, new Vector3(0f, Clearance + h * 0.56f, -l * 0.06f), new Vector3(w * 0.74f, h * 0.72f, l * 0.4f)).name = "Roof";
         foreach (float z in new[] { l * 0.3f, -l * 0.3f })
-        foreach (float x in new[] { -w * 0.4f, w * 0.4f })
-            kit.Painted(PrimitiveShape.Sphere, new Vector3(x, Clearance + 0.45f, z), new Vector3(w * 0.32f, 1.3f, 2.8f));
+            foreach (float x in new[] { -w * 0.4f, w * 0.4f })
+                kit.Painted(PrimitiveShape.Sphere, new Vector3(x, Clearance + 0.45f, z), new Vector3(w * 0.32f, 1.3f, 2.8f));
         kit.Wheels(WheelRadius, w * 0.45f, l * 0.3f, -l * 0.3f);
         kit.Lamps(Clearance + h * 0.3f, l * 0.46f, w * 0.28f);
     }
@@ -257,11 +257,11 @@ public static class VehicleModels
         {
             var turned = Rotations.Euler(0f, 0f, 90f);
             foreach (float z in axles)
-            foreach (float side in new[] { -1f, 1f })
-            {
-                Model.AddCylinder(new Vector3(side * halfTrack, radius, z), new Vector3(radius * 2f, WheelWidth, radius * 2f), Tyre).rotation = turned;
-                Model.AddCylinder(new Vector3(side * (halfTrack + WheelWidth * 0.5f), radius, z), new Vector3(radius * 1.1f, 0.06f, radius * 1.1f), Hub).rotation = turned;
-            }
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    Model.AddCylinder(new Vector3(side * halfTrack, radius, z), new Vector3(radius * 2f, WheelWidth, radius * 2f), Tyre).rotation = turned;
+                    Model.AddCylinder(new Vector3(side * (halfTrack + WheelWidth * 0.5f), radius, z), new Vector3(radius * 1.1f, 0.06f, radius * 1.1f), Hub).rotation = turned;
+                }
         }
 
         public void Bumpers(float halfLength)

@@ -98,8 +98,8 @@ public static class VehicleTemplates
             var lamps = lights.AddComponent<ModelRenderer>();
             // An indicator at each corner, raised a little so it shows from above as well as from the side.
             foreach (float x in new[] { -ModelWidth * 0.5f, ModelWidth * 0.5f })
-            foreach (float z in new[] { -length * 0.5f, length * 0.5f })
-                lamps.AddBox(new Vector3(x * 0.92f, look.height * 0.66f, z * 0.98f), new Vector3(0.6f, 0.4f, 0.55f), Hazard).name = "Indicator";
+                foreach (float z in new[] { -length * 0.5f, length * 0.5f })
+                    lamps.AddBox(new Vector3(x * 0.92f, look.height * 0.66f, z * 0.98f), new Vector3(0.6f, 0.4f, 0.55f), Hazard).name = "Indicator";
             lights.AddComponent<HazardBlink>().lamps = lamps;
             lights.SetActive(false);
         }

@@ -1,10 +1,10 @@
-using ORBI.Utils;
 using System.Numerics;
 using Core.Audio;
 using Core.Enums;
 using Core.Managers;
 using Core.Utils;
 using Ferryline.Engine;
+using ORBI.Utils;
 
 namespace Core.Ui;
 

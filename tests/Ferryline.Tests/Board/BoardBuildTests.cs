@@ -3,8 +3,8 @@ using Core.Enums;
 using Core.Managers;
 using Core.Scenes;
 using Ferryline.Engine;
-using InputState = Core.Enums.InputState;
 using static Ferryline.Tests.Board.LevelBuilder;
+using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.Board;
 

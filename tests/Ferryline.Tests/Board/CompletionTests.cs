@@ -2,8 +2,8 @@ using Core.Enums;
 using Core.Managers;
 using Core.Utils;
 using Ferryline.Engine;
-using InputState = Core.Enums.InputState;
 using static Ferryline.Tests.Board.LevelBuilder;
+using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.Board;
 

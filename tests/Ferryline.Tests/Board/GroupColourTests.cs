@@ -30,12 +30,12 @@ public class GroupColourTests
         var colours = GroupColours.Select(c => (c, palette.GetCarColor(c))).ToList();
         var faults = new List<string>();
         foreach (var (vision, matrix) in ColourVision.Visions)
-        for (int i = 0; i < colours.Count; i++)
-        for (int j = i + 1; j < colours.Count; j++)
-        {
-            double difference = ColourVision.Difference(colours[i].Item2, colours[j].Item2, matrix);
-            if (difference < 20.0) faults.Add($"{colours[i].c} and {colours[j].c} under {vision}: {difference:F1}");
-        }
+            for (int i = 0; i < colours.Count; i++)
+                for (int j = i + 1; j < colours.Count; j++)
+                {
+                    double difference = ColourVision.Difference(colours[i].Item2, colours[j].Item2, matrix);
+                    if (difference < 20.0) faults.Add($"{colours[i].c} and {colours[j].c} under {vision}: {difference:F1}");
+                }
         Assert.True(faults.Count == 0, "Group colours too close: " + string.Join("; ", faults));
     }
 

@@ -1,8 +1,8 @@
 using Core.Managers;
 using Core.Models;
+using Core.Rules;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using Core.Rules;
 using static Ferryline.Tests.LevelTool.ShippedLevelPlayTests;
 
 namespace Ferryline.Tests.Board;

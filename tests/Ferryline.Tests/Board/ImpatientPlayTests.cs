@@ -2,8 +2,8 @@ using Core.Enums;
 using Core.Managers;
 using Core.Models;
 using Ferryline.Engine;
-using InputState = Core.Enums.InputState;
 using static Ferryline.Tests.Board.LevelBuilder;
+using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.Board;
 
@@ -22,11 +22,11 @@ public class ImpatientPlayTests
     {
         var found = new Dictionary<int, List<int>>();
         for (int line = 1; line <= board.Lines.ActiveLineCount(); line++)
-        foreach (int id in board.IdsInLine(line))
-        {
-            if (!found.TryGetValue(id, out var lines)) found[id] = lines = new List<int>();
-            lines.Add(line);
-        }
+            foreach (int id in board.IdsInLine(line))
+            {
+                if (!found.TryGetValue(id, out var lines)) found[id] = lines = new List<int>();
+                lines.Add(line);
+            }
         return found;
     }
 

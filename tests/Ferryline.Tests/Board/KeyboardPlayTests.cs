@@ -1,8 +1,8 @@
 using Core.Enums;
 using Core.Models;
+using Core.Rules;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using Core.Rules;
 using Ferryline.Tests.LevelTool;
 using static Ferryline.Tests.LevelTool.ShippedLevelPlayTests;
 

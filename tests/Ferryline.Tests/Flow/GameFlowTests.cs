@@ -1,12 +1,12 @@
 using Core.Audio;
 using Core.Enums;
 using Core.Managers;
-using Core.Ui;
 using Core.Models;
+using Core.Ui;
 using Ferryline.Engine;
 using VoraSdk.Internal;
-using InputState = Core.Enums.InputState;
 using static Ferryline.Tests.Flow.FlowFixtures;
+using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.Flow;
 

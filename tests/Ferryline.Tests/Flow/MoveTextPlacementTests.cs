@@ -1,10 +1,10 @@
 using System.Numerics;
-using InputState = Core.Enums.InputState;
 using Core.Managers;
 using Core.Models;
 using Core.Scenes;
 using Ferryline.Engine;
 using static Ferryline.Tests.LevelTool.ShippedLevelPlayTests;
+using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.Flow;
 

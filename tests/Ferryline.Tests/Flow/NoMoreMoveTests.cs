@@ -4,8 +4,8 @@ using Core.Models;
 using Core.Ui;
 using Ferryline.Engine;
 using VoraSdk.Api;
-using InputState = Core.Enums.InputState;
 using static Ferryline.Tests.Flow.FlowFixtures;
+using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.Flow;
 

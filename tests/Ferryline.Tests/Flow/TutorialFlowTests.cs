@@ -1,5 +1,5 @@
-using Core.Enums;
 using System.Numerics;
+using Core.Enums;
 using Core.Models;
 using Core.Ui;
 using Ferryline.Tests.Board;

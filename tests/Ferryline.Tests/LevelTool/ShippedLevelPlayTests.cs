@@ -1,7 +1,7 @@
 using Core.Models;
+using Core.Rules;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using Core.Rules;
 using InputState = Core.Enums.InputState;
 
 namespace Ferryline.Tests.LevelTool;

@@ -1,10 +1,10 @@
 using Core.Enums;
 using Core.Models;
+using Core.Rules;
 using Core.Utils;
 using Ferryline.Engine;
 using Ferryline.LevelTool;
 using GameSystem.LevelContent;
-using Core.Rules;
 using Generator = GameSystem.LevelGenerator.LevelGenerator;
 
 namespace Ferryline.Tests.LevelTool;

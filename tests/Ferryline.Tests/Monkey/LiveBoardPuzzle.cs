@@ -1,8 +1,8 @@
 using Core.Enums;
 using Core.Managers;
 using Core.Models;
-using Core.Utils;
 using Core.Rules;
+using Core.Utils;
 
 namespace Ferryline.Tests.Monkey;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Core.Managers;
 using Core.Models;
+using Core.Rules;
 using Core.Ui;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
-using Core.Rules;
 
 namespace Ferryline.Tests.Monkey;
 

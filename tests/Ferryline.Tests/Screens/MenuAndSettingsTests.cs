@@ -1,8 +1,8 @@
 using System.Numerics;
 using Core.Enums;
-using Ferryline.Tests.Board;
 using Core.Ui;
 using Ferryline.Engine;
+using Ferryline.Tests.Board;
 
 namespace Ferryline.Tests.Screens;
 

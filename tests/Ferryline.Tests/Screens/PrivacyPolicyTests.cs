@@ -1,7 +1,7 @@
-using ORBI.Utils;
 using Core.Ui;
 using Ferryline.Engine;
 using Ferryline.Tests.Core;
+using ORBI.Utils;
 
 namespace Ferryline.Tests.Screens;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Core.Scenes;
 using Ferryline.Engine;
-using ORBI.Utils;
 using GameSystem.LevelData;
 using GameSystem.LevelMixing;
+using ORBI.Utils;
 using Prototype.Ui;
-using Generator = GameSystem.LevelGenerator.LevelGenerator;
 using static Prototype.Core.PrototypeTuning;
+using Generator = GameSystem.LevelGenerator.LevelGenerator;
 
 namespace Prototype.Core;
 

@@ -1,7 +1,7 @@
-using VoraSdk.Internal.Utilities;
 using System.Collections;
 using Ferryline.Engine;
 using VoraSdk.Api;
+using VoraSdk.Internal.Utilities;
 
 namespace VoraSdk.Internal;
 

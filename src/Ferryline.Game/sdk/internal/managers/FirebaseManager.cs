@@ -1,6 +1,6 @@
-using VoraSdk.Internal.Utilities;
 using Ferryline.Engine;
 using VoraSdk.Api;
+using VoraSdk.Internal.Utilities;
 
 namespace VoraSdk.Internal;
 

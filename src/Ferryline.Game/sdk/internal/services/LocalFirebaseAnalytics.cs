@@ -1,5 +1,5 @@
-using static VoraSdk.Internal.AnalyticsEventLog;
 using VoraSdk.Api;
+using static VoraSdk.Internal.AnalyticsEventLog;
 
 namespace VoraSdk.Internal;
 
