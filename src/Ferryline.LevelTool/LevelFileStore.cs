@@ -2,6 +2,7 @@ using System.Text.Json;
 using Core.Models;
 using GameSystem.LevelData;
 using ORBI.Utils;
+using LoaderCheck = Core.Data.LevelValidator;
 
 namespace Ferryline.LevelTool;
 
@@ -21,6 +22,18 @@ public static class LevelFileStore
             return null;
         }
     }
+
+    /// <summary>The level as the game would play it: read, then put through the loader's own check, so no command works on a level the game refuses.</summary>
+    public static Level? ReadPlayable(string path, out string? fault)
+    {
+        var level = Read(path, out fault);
+        if (level == null || RefusalOf(level) is not { } refusal) return level;
+        fault = refusal;
+        return null;
+    }
+
+    /// <summary>Why the game's loader refuses the level, or null when it plays it.</summary>
+    public static string? RefusalOf(Level level) => LoaderCheck.FindFault(level) is { } fault ? "the game refuses it: " + fault : null;
 
     /// <summary>Compact level JSON as the game ships it, written atomically.</summary>
     public static void Write(string path, Level level) => AtomicFile.WriteAllText(path, level.ToJson() + Environment.NewLine);

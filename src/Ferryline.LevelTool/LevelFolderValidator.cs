@@ -5,7 +5,6 @@ using Core.Rules;
 using Ferryline.Engine;
 using GameSystem.LevelContent;
 using ORBI.Utils;
-using CoreLevelValidator = Core.Data.LevelValidator;
 
 namespace Ferryline.LevelTool;
 
@@ -93,10 +92,10 @@ public static partial class LevelFolderValidator
             faults.Add("the game cannot read it: " + StripColor(world.Log.Lines.Count > 0 ? world.Log.Lines[^1].Text : "no reason given"));
             return new Report(fileNumber, null, null, faults);
         }
-        string? fault = CoreLevelValidator.FindFault(level) ?? ContentRules.FindFault(level);
+        string? fault = LevelFileStore.RefusalOf(level) ?? ContentRules.FindFault(level);
         if (fault != null)
         {
-            faults.Add("the game refuses it: " + fault);
+            faults.Add(fault);
             return new Report(fileNumber, level, null, faults);
         }
         var result = new LevelSolver(stateBudget) { TimeLimit = timeLimit }.Solve(level);

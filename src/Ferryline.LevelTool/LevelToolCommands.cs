@@ -39,10 +39,6 @@ public static class LevelToolCommands
         {
             return Fail(errors, e.Message + "\n" + Usage);
         }
-        catch (LevelTooLargeException e)
-        {
-            return Fail(errors, e.Message + " Split the level into fewer groups or lines.");
-        }
     }
 
     private static int Fail(TextWriter errors, string message)
@@ -89,7 +85,7 @@ public static class LevelToolCommands
     private static int Solve(CommandOptions options, TextWriter output, TextWriter errors)
     {
         string file = options.Positional(0, "FILE");
-        var level = LevelFileStore.Read(file, out string? fault);
+        var level = LevelFileStore.ReadPlayable(file, out string? fault);
         if (level == null)
             return Fail(errors, $"{file}: {fault}");
         var result = SolverFrom(options).Solve(level);

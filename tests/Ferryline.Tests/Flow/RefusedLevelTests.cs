@@ -7,8 +7,8 @@ namespace Ferryline.Tests.Flow;
 
 /// <summary>
 /// Level files the board cannot show or the move bar cannot draw: the game refuses them with the
-/// could-not-be-loaded screen (never a crash or a hang), and the level tool's validate names the
-/// same fault, since both ask one check.
+/// could-not-be-loaded screen (never a crash or a hang), and the level tool's validate and solve
+/// name the same fault, since all three ask one check.
 /// </summary>
 public class RefusedLevelTests : IDisposable
 {
@@ -57,6 +57,10 @@ public class RefusedLevelTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "Level3.json"), level.ToJson());
         var report = LevelFolderValidator.ValidateFile(folder, 3, 1000);
         Assert.Contains(report.Faults, f => f.StartsWith("the game refuses it: ", StringComparison.Ordinal) && f.Contains(fault, StringComparison.Ordinal));
+        var errors = new StringWriter();
+        Assert.Equal(2, LevelToolCommands.Run(["solve", Path.Combine(folder, "Level3.json")], TextWriter.Null, errors));
+        Assert.Contains("the game refuses it: ", errors.ToString());
+        Assert.Contains(fault, errors.ToString());
     }
 
     [Fact]

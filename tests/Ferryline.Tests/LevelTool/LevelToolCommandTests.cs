@@ -120,29 +120,6 @@ public class LevelToolCommandTests : IDisposable
         Assert.Contains("UNPROVEN", errors);
     }
 
-    /// <summary>One line per group, each holding one car of its own group: more groups than the packed board holds.</summary>
-    private static Level WithGroups(int groups)
-    {
-        var level = new Level(1);
-        for (int i = 1; i <= groups; i++)
-        {
-            var line = new Line(i, 4);
-            line.cars.Add(new Car(i, global::Core.Enums.CarType.Hatchback, global::Core.Enums.CarColor.Red, i));
-            level.lines.Add(line);
-        }
-        return level;
-    }
-
-    [Fact]
-    public void TooManyGroupsIsExplainedNotThrown()
-    {
-        string path = Write(1, WithGroups(32));
-        var (status, output, errors) = Run("solve", path);
-        Assert.Equal(2, status);
-        Assert.Contains("more than 31 vehicle groups", errors);
-        Assert.DoesNotContain("   at ", errors + output);
-    }
-
     [Fact]
     public void ValidateGivesUpOnASlowLevelAndGoesOn()
     {

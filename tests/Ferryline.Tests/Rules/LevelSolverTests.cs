@@ -91,6 +91,21 @@ public class LevelSolverTests
     }
 
     [Fact]
+    public void RefusesMoreGroupsThanABoardTokenHolds()
+    {
+        // One line per group, each holding one car of its own group.
+        var level = new Level(1);
+        for (int i = 1; i <= 32; i++)
+        {
+            var line = new Line(i, 4);
+            line.cars.Add(new Car(i, global::Core.Enums.CarType.Hatchback, global::Core.Enums.CarColor.Red, i));
+            level.lines.Add(line);
+        }
+        var refused = Assert.Throws<LevelTooLargeException>(() => new LevelSolver().Solve(level));
+        Assert.Contains("more than 31 vehicle groups", refused.Message);
+    }
+
+    [Fact]
     public void ReportsAnExhaustedBudgetInsteadOfAnAnswer()
     {
         var level = Make((8, "h1 c2 h1 c2"), (8, "c2 h1"), (6, ""));
