@@ -9,6 +9,8 @@ namespace Ferryline.Desktop;
 internal static class WindowOpener
 {
     private const int OpenAttempts = 3;
+    /// <summary>The flags of the 1 x 1 window that asks the driver for its renderer's name before the real window opens.</summary>
+    private const ConfigFlags ProbeFlags = ConfigFlags.HiddenWindow;
     private static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Null when the window is open; otherwise the reason, and no window to close.</summary>
@@ -23,7 +25,7 @@ internal static class WindowOpener
         if (msaa == null)
         {
             // The renderer is only known once a context exists, and multisampling must be chosen before the window opens.
-            if (!TryOpen(1, 1, title, ConfigFlags.HiddenWindow)) return CannotOpen;
+            if (!TryOpen(1, 1, title, ProbeFlags)) return CannotOpen;
             var renderer = GraphicsRenderer.Name();
             Raylib.CloseWindow();
             msaa = renderer == null || !GraphicsRenderer.IsSoftware(renderer);
@@ -34,7 +36,12 @@ internal static class WindowOpener
         // Multisampling smooths the edges of the flat-coloured parts; a driver without it simply ignores the hint.
         multisampled = msaa.Value;
         var flags = ConfigFlags.ResizableWindow | (msaa.Value ? ConfigFlags.Msaa4xHint : 0);
-        return TryOpen(width, height, title, flags) ? null : CannotOpen;
+        if (!TryOpen(width, height, title, flags)) return CannotOpen;
+        // Raylib adds configuration flags to those set before rather than replacing them, so
+        // the probe's flags came along: take away what is not meant for this window (hidden
+        // would keep the game from every player).
+        Raylib.ClearWindowState(ProbeFlags & ~flags);
+        return null;
     }
 
     private const string CannotOpen = "The window could not be opened; the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).";

@@ -58,6 +58,9 @@ internal sealed class HostProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The game's own process id (env and unshare hand theirs on to it).</summary>
+    public int Id => process.Id;
+
     public void Signal(int signal)
     {
         if (kill(process.Id, signal) != 0) throw new InvalidOperationException($"kill({process.Id}, {signal}) failed with {Marshal.GetLastPInvokeError()}.");

@@ -42,6 +42,9 @@ public sealed class VirtualDisplay : IDisposable
         Display = ":" + number.Trim();
     }
 
+    /// <summary>A private X server of its own, whatever DISPLAY says, so nothing else draws on it.</summary>
+    public static VirtualDisplay Private() => new(useExisting: false);
+
     /// <summary>A private X server without OpenGL (no GLX extension), as on a bare remote desktop.</summary>
     public static VirtualDisplay WithoutOpenGl() => new(useExisting: false, "-extension", "GLX");
 

@@ -1,0 +1,53 @@
+namespace Ferryline.Desktop.Tests.PlayerDoor;
+
+/// <summary>
+/// One launch of the built game on the player's desktop, with the data folder of
+/// <paramref name="dataHome"/> (XDG_DATA_HOME) and whatever options the player gave (usually none).
+/// </summary>
+internal sealed class PlayerGame(PlayerDesktop desktop, string dataHome, params string[] args) : IDisposable
+{
+    public static readonly TimeSpan ShowLimit = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(30);
+
+    private readonly HostProcess host = new(desktop.Display, dataHome, args);
+
+    /// <summary>The game's data folder: saves, log and event log.</summary>
+    public string DataFolder => Path.Combine(dataHome, "Ferryline");
+
+    /// <summary>What the game printed so far (its log lines among them).</summary>
+    public string Output => host.Output;
+
+    /// <summary>Waits until the game's window is on screen, as a player waits for it to appear.</summary>
+    public GameWindow WaitForWindow()
+    {
+        var pid = host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var id = Poll.Until(() =>
+        {
+            if (host.HasExited) throw new InvalidOperationException($"The game ended before its window showed. It printed:\n{Output}");
+            var (exitCode, found) = XTool.Run(desktop.Display, "xdotool", "search", "--all", "--onlyvisible", "--pid", pid, "--name", "^Ferryline$");
+            return exitCode == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
+        }, ShowLimit, () => $"the player saw no game window ({HiddenWindows(pid)}). The game printed:\n{Output}");
+        return new GameWindow(desktop.Display, id);
+    }
+
+    /// <summary>Waits for a line of the game's output that says something happened, failing with what the player would have seen.</summary>
+    public void WaitForOutput(string text, TimeSpan limit, string whatThePlayerSaw) =>
+        Poll.Until(() => Output.Contains(text, StringComparison.Ordinal), limit, () => $"{whatThePlayerSaw} (the game never said \"{text}\"). It printed:\n{Output}");
+
+    /// <summary>The exit code once the game has ended by itself.</summary>
+    public int WaitForExit(string whatThePlayerSaw)
+    {
+        var exitCode = host.WaitForExit(ExitLimit);
+        return exitCode ?? throw new TimeoutException($"After {ExitLimit.TotalSeconds:0} s: {whatThePlayerSaw}: the game was still running. It printed:\n{Output}");
+    }
+
+    private string HiddenWindows(string pid)
+    {
+        var (exitCode, found) = XTool.Run(desktop.Display, "xdotool", "search", "--all", "--pid", pid, "--name", "^Ferryline$");
+        if (exitCode != 0) return "the game made no window";
+        var states = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(id => $"{id} {new GameWindow(desktop.Display, id).MapState()}");
+        return "its windows: " + string.Join(", ", states);
+    }
+
+    public void Dispose() => host.Dispose();
+}
