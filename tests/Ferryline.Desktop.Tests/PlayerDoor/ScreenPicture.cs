@@ -12,11 +12,11 @@ internal static class ScreenPicture
     {
         var colours = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < image.Height; y += 4)
-        for (int x = 0; x < image.Width; x += 4)
-        {
-            var (r, g, b, _) = image[x, y];
-            colours.Add((r, g, b));
-        }
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                var (r, g, b, _) = image[x, y];
+                colours.Add((r, g, b));
+            }
         return colours.Count;
     }
 }
