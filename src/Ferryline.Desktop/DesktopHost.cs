@@ -50,6 +50,8 @@ internal sealed class DesktopHost
             world.Log.Error(problem);
             return WindowSystemFailed;
         }
+        // From the moment the window shows, a click on it counts; a replay takes its input from the file alone.
+        using var mouse = session.IsReplay ? null : MouseButtonEdges.ForWindow(world.Log.Info);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
@@ -75,7 +77,7 @@ internal sealed class DesktopHost
             Start(world, measure);
             session.Attach(world);
             using var closeSignals = new CloseSignals();
-            int exitCode = Loop(world, scene, ui, calls, closeSignals);
+            int exitCode = Loop(world, scene, ui, calls, closeSignals, mouse == null ? null : new InputForwarder(mouse));
             session.Finish(world);
             return exitCode;
         }
@@ -126,7 +128,7 @@ internal sealed class DesktopHost
         world.Scenes.LoadScene(first);
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer ui, DrawCallCounter calls, CloseSignals closeSignals)
+    private int Loop(World world, SceneRenderer scene, UiRenderer ui, DrawCallCounter calls, CloseSignals closeSignals, InputForwarder? player)
     {
         var bench = options.BenchSeconds is { } seconds ? new RenderBench(seconds) : null;
         var taps = options.Taps.OrderBy(t => t.Frame).ToArray();
@@ -138,7 +140,7 @@ internal sealed class DesktopHost
         {
             bench?.FrameStarted();
             watcher.Check(world);
-            if (!session.IsReplay) InputForwarder.Forward(world.Input);
+            player?.Forward(world.Input);
             frame++;
             for (; nextTap < taps.Length && taps[nextTap].Frame == frame; nextTap++)
             {

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Ferryline.Desktop.XLib;
 
 namespace Ferryline.Desktop;
 
@@ -6,7 +6,7 @@ namespace Ferryline.Desktop;
 /// Checks that a window can be opened before asking Raylib for one: Raylib goes on after its
 /// window system fails to start and crashes the process, where a player needs a message.
 /// </summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
     /// <summary>A busy X server can refuse a connection for a moment; a few tries ride that out.</summary>
     private const int ConnectAttempts = 5;
@@ -40,13 +40,4 @@ internal static partial class DisplayProbe
             return "The X11 client library (libX11.so.6) is missing; install libx11-6 to open a window.";
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -5,58 +5,74 @@ using Raylib_cs;
 
 namespace Ferryline.Desktop;
 
-/// <summary>Hands the window's mouse and keyboard events of one frame to the engine's input.</summary>
-internal static class InputForwarder
+/// <summary>
+/// Hands the window's mouse and keyboard events since the last frame to the engine's input:
+/// every press counts once, also a press and release that both came between two frames
+/// (the window's queues of pressed keys and typed characters, and every mouse press).
+/// </summary>
+internal sealed class InputForwarder
 {
     // Held editing and arrow keys repeat like in a text box; the others act once per press.
-    private static readonly (KeyboardKey Key, Key EngineKey, bool Repeats)[] Keys =
+    private static readonly (KeyboardKey Key, Key EngineKey)[] Repeating =
     [
-        (KeyboardKey.Escape, Key.Escape, false),
-        (KeyboardKey.Enter, Key.Enter, false),
-        (KeyboardKey.KpEnter, Key.Enter, false),
-        (KeyboardKey.Backspace, Key.Backspace, true),
-        (KeyboardKey.Space, Key.Space, false),
-        (KeyboardKey.N, Key.N, false),
-        (KeyboardKey.R, Key.R, false),
-        (KeyboardKey.S, Key.S, false),
-        (KeyboardKey.Left, Key.Left, true),
-        (KeyboardKey.Right, Key.Right, true),
-        (KeyboardKey.Up, Key.Up, true),
-        (KeyboardKey.Down, Key.Down, true),
-        (KeyboardKey.Delete, Key.Delete, true),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Delete, Key.Delete),
     ];
 
-    // The digit row and the number pad give the same digits; letters act once per press.
-    private static readonly (KeyboardKey Key, Key EngineKey)[] Typed = TypedKeys();
+    private static readonly Dictionary<KeyboardKey, Key> EngineKeys = KeysTheGameReads();
 
-    private static (KeyboardKey, Key)[] TypedKeys()
+    private readonly IMouseButtonPresses mouse;
+    private readonly Action<PressedButton, Vector2> queuePress;
+    private InputState? input;
+
+    public InputForwarder(IMouseButtonPresses mouse)
     {
-        var keys = new List<(KeyboardKey, Key)>();
-        for (int d = 0; d <= 9; d++)
-        {
-            keys.Add((KeyboardKey.Zero + d, Key.Digit0 + d));
-            keys.Add((KeyboardKey.Kp0 + d, Key.Digit0 + d));
-        }
-        for (char c = 'A'; c <= 'Z'; c++)
-            if (c is not ('N' or 'R' or 'S')) keys.Add((KeyboardKey.A + (c - 'A'), Enum.Parse<Key>(c.ToString())));
-        return keys.ToArray();
+        this.mouse = mouse;
+        queuePress = QueuePress;
     }
 
-    public static void Forward(InputState input)
+    public void Forward(InputState input)
     {
-        var pointer = Raylib.GetMousePosition();
-        input.MovePointer(pointer);
-        // A left click is a tap, in window pixels from the top left, as on a touch screen.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.QueueTap(new Vector2(pointer.X, pointer.Y));
-        // A mouse's back button (the side button, as most drivers report it) is the back key.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back)) input.QueueKey(Key.Back);
+        this.input = input;
+        input.MovePointer(Raylib.GetMousePosition());
+        mouse.Read(queuePress);
 
-        foreach (var (key, engineKey, repeats) in Keys)
-            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) input.QueueKey(engineKey);
-        foreach (var (key, engineKey) in Typed)
-            if (Raylib.IsKeyPressed(key)) input.QueueKey(engineKey);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (EngineKeys.TryGetValue((KeyboardKey)key, out var engineKey)) input.QueueKey(engineKey);
+        foreach (var (key, engineKey) in Repeating)
+            if (Raylib.IsKeyPressedRepeat(key)) input.QueueKey(engineKey);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) input.QueueText(new Rune(c).ToString());
+    }
+
+    private void QueuePress(PressedButton button, Vector2 point)
+    {
+        if (button == PressedButton.Left) input!.QueueTap(point); // a left click is a tap, in window pixels from the top left
+        else input!.QueueKey(Key.Back);
+    }
+
+    private static Dictionary<KeyboardKey, Key> KeysTheGameReads()
+    {
+        var keys = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.Escape] = Key.Escape,
+            [KeyboardKey.Enter] = Key.Enter,
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.Space] = Key.Space,
+        };
+        foreach (var (key, engineKey) in Repeating) keys[key] = engineKey;
+        // The digit row and the number pad give the same digits.
+        for (int d = 0; d <= 9; d++)
+        {
+            keys[KeyboardKey.Zero + d] = Key.Digit0 + d;
+            keys[KeyboardKey.Kp0 + d] = Key.Digit0 + d;
+        }
+        for (char c = 'A'; c <= 'Z'; c++) keys[KeyboardKey.A + (c - 'A')] = Enum.Parse<Key>(c.ToString());
+        return keys;
     }
 }

@@ -10,12 +10,33 @@ internal sealed class PlayerGame(PlayerDesktop desktop, string dataHome, params 
     public static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(30);
 
     private readonly HostProcess host = new(desktop.Display, dataHome, args);
+    private GameWindow? window;
 
-    /// <summary>The game's data folder: saves, log and event log.</summary>
-    public string DataFolder => Path.Combine(dataHome, "Ferryline");
+    /// <summary>The game's data folder (saves, log and event log), as its first line names it; null before that.</summary>
+    public string? DataFolder => System.Text.RegularExpressions.Regex.Match(Output, "data in (.+?), log in ") is { Success: true } m ? m.Groups[1].Value : null;
 
     /// <summary>What the game printed so far (its log lines among them).</summary>
     public string Output => host.Output;
+
+    /// <summary>How many analytics events of this name the game has logged (its event log, one JSON line each).</summary>
+    public int EventCount(string name)
+    {
+        if (DataFolder is not { } folder) return 0;
+        var path = Path.Combine(folder, "vora-events.jsonl");
+        if (!File.Exists(path)) return 0;
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var field = $"\"name\":\"{name}\"";
+        int count = 0;
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+            if (line.Contains(field, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    /// <summary>The window, once <see cref="WaitForWindow"/> has seen it.</summary>
+    public GameWindow Window => window ?? throw new InvalidOperationException("The test looked at the window before waiting for it to show.");
+
+    /// <summary>What the window shows now.</summary>
+    public PngImage Look() => Window.Capture(Path.Combine(dataHome, "look.png"));
 
     /// <summary>Waits until the game's window is on screen, as a player waits for it to appear.</summary>
     public GameWindow WaitForWindow()
@@ -27,7 +48,7 @@ internal sealed class PlayerGame(PlayerDesktop desktop, string dataHome, params 
             var (exitCode, found) = XTool.Run(desktop.Display, "xdotool", "search", "--all", "--onlyvisible", "--pid", pid, "--name", "^Ferryline$");
             return exitCode == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
         }, ShowLimit, () => $"the player saw no game window ({HiddenWindows(pid)}). The game printed:\n{Output}");
-        return new GameWindow(desktop.Display, id);
+        return window = new GameWindow(desktop.Display, id);
     }
 
     /// <summary>Waits for a line of the game's output that says something happened, failing with what the player would have seen.</summary>
