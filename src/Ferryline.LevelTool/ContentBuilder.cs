@@ -93,7 +93,7 @@ public static class ContentBuilder
         }
         var level = made.Mixed;
         if (!new LevelDresser(World.Current.Random).DressMixed(level, features)) return null;
-        bool refused = Core.Data.LevelValidator.FindFault(level) != null || ContentRules.FindFault(level) != null;
+        bool refused = Core.Data.LevelFileRules.FindFault(level) != null || ContentRules.FindFault(level) != null;
         return refused || CouplesTwoGroups(level) ? null : level;
     }
 

@@ -1,8 +1,9 @@
 using System.Text.Json;
+using Core.Data;
 using Core.Models;
+using Ferryline.Engine;
 using GameSystem.LevelData;
-using ORBI.Utils;
-using LoaderCheck = Core.Data.LevelValidator;
+
 
 namespace Ferryline.LevelTool;
 
@@ -33,8 +34,8 @@ public static class LevelFileStore
     }
 
     /// <summary>Why the game's loader refuses the level, or null when it plays it.</summary>
-    public static string? RefusalOf(Level level) => LoaderCheck.FindFault(level) is { } fault ? "the game refuses it: " + fault : null;
+    public static string? RefusalOf(Level level) => LevelFileRules.FindFault(level) is { } fault ? "the game refuses it: " + fault : null;
 
     /// <summary>Compact level JSON as the game ships it, written atomically.</summary>
-    public static void Write(string path, Level level) => AtomicFile.WriteAllText(path, level.ToJson() + Environment.NewLine);
+    public static void Write(string path, Level level) => AtomicFile.Write(path, level.ToJson() + Environment.NewLine);
 }

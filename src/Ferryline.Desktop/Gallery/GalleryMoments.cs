@@ -1,7 +1,7 @@
 using Core.Enums;
 using Core.Managers;
 using Core.Rules;
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Core.Ui;
 using Ferryline.Engine;
 using VoraSdk.Internal;

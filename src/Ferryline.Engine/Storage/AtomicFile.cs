@@ -17,4 +17,11 @@ public static class AtomicFile
         files.WriteAllText(temporary, text);
         files.Move(temporary, path);
     }
+
+    /// <summary>Adds <paramref name="text"/> at the end of the file (made when missing), the whole file rewritten atomically.</summary>
+    public static void Append(string path, string text, IFileSystem? files = null)
+    {
+        files ??= DiskFileSystem.Instance;
+        Write(path, (files.ReadAllText(path) ?? "") + text, files);
+    }
 }

@@ -1,5 +1,5 @@
 using Core.Enums;
-using Core.Scenes;
+using Core.Scenes.Models;
 using Core.Utils;
 using Ferryline.Engine;
 

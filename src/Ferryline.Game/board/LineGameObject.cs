@@ -85,7 +85,7 @@ public sealed class LineGameObject : Component
         float length = Constants.SlotLength * line.slotCapacity + 5f;
         medians.localScale = new Vector3(1f, 1f, length);
         constantTransforms.localScale = new Vector3(1f, 1f, 1f / length);
-        stripTexts.localPosition = new Vector3(0f, 0f, Core.Scenes.BoardTuning.StripTextFromOpenEnd - length);
+        stripTexts.localPosition = new Vector3(0f, 0f, Core.Scenes.Tuning.BoardTuning.StripTextFromOpenEnd - length);
         boxCollider.size = new Vector3(Constants.LineWidth, 1f, length);
         boxCollider.center = new Vector3(Constants.LineWidth * 0.5f, 0f, -3f * line.slotCapacity + 2.5f);
     }

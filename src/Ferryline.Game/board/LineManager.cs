@@ -21,7 +21,7 @@ public sealed class LineManager : SharedManager<LineManager>
     /// <summary>All line objects of the scene in board order; line id k is the object at position k − 1.</summary>
     public List<LineGameObject> lines = new();
     public Transform fullLine = null!;
-    public Core.Scenes.CameraReferenceFit cameraReference = null!;
+    public Core.Managers.CameraReferenceFit cameraReference = null!;
     public float minZPositionOfLines;
     public int pointedCarCount;
     public int lastOpenedWrongDialogLineId;

@@ -25,7 +25,7 @@ public static class LevelFiles
         string fileName = GetFileName(fileNumber);
         var level = FileReader.GetDataFromFile<Level>(fileName, Folder);
         if (level == null) return null;
-        string? fault = LevelValidator.FindFault(level);
+        string? fault = LevelFileRules.FindFault(level);
         if (fault == null) return level;
         World.Current.Log.Error($"<color=red>LEVEL ERROR</color> {Path.Combine(Folder, fileName)} refused: {fault}");
         return null;

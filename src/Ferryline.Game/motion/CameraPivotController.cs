@@ -1,6 +1,6 @@
 using System.Numerics;
 using Core.Enums;
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 using ORBI.Utils;
 using SafeAreaHandler = VoraSdk.Api.SafeAreaHandler;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Core.Managers;
+using Core.Scenes.Models;
+using Core.Scenes.Tuning;
 using Core.Utils;
 using Ferryline.Engine;
 

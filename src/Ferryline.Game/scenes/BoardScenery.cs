@@ -1,4 +1,6 @@
 using System.Numerics;
+using Core.Managers;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 
 namespace Core.Scenes;

@@ -2,9 +2,11 @@ using System.Numerics;
 using Core.Audio;
 using Core.Data;
 using Core.Managers;
+using Core.Scenes.Interface;
+using Core.Scenes.Tuning;
 using Core.Ui;
 using Ferryline.Engine;
-using static Core.Scenes.FlowTuning;
+using static Core.Scenes.Tuning.FlowTuning;
 using Timer = Core.Managers.Timer;
 
 namespace Core.Scenes;

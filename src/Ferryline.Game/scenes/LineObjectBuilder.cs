@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Managers;
+using Core.Scenes.Tuning;
 using Core.Utils;
 using Ferryline.Engine;
 

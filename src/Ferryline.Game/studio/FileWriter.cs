@@ -1,3 +1,5 @@
+using Ferryline.Engine;
+
 namespace ORBI.Utils;
 
 /// <summary>Saves generated levels as JSON files in the development tree (Assets/StreamingAssets/GeneratedLevels).</summary>
@@ -11,8 +13,8 @@ public static class FileWriter
     {
         string path = GetPath(treeRoot, levelId);
         string line = text + Environment.NewLine;
-        if (appendToExisting) AtomicFile.AppendAllText(path, line);
-        else AtomicFile.WriteAllText(path, line);
+        if (appendToExisting) AtomicFile.Append(path, line);
+        else AtomicFile.Write(path, line);
     }
 
     public static string GetPath(string treeRoot, int levelId) =>

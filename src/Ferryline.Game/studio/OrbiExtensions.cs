@@ -36,7 +36,7 @@ public static class OrbiExtensions
         World.Current.Clock.GetLocalNow().ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>Appends a line to the development text file; a debugging aid.</summary>
-    public static void WriteToTxt(string text) => AtomicFile.AppendAllText(DevelopmentTextFile, text + Environment.NewLine);
+    public static void WriteToTxt(string text) => AtomicFile.Append(DevelopmentTextFile, text + Environment.NewLine);
 
     /// <summary>Destroys every direct child; they are collected first so the walk is not disturbed.</summary>
     public static void DestroyAllChildren(this GameObject parent)

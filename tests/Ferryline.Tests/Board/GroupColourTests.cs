@@ -1,6 +1,6 @@
 using Core.Enums;
 using Core.Managers;
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Core.Utils;
 using Ferryline.Engine;
 using static Ferryline.Tests.Board.LevelBuilder;

@@ -1,3 +1,4 @@
+using Core.Managers;
 using Core.Scenes;
 using Ferryline.Engine;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Core.Enums;
 using Core.Managers;
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 using static Ferryline.Tests.Board.LevelBuilder;
 

@@ -46,7 +46,7 @@ public class LevelLoaderFuzzTests
                 }
                 else
                 {
-                    Assert.True(written == 0 && LevelValidator.FindFault(level) == null, mutated);
+                    Assert.True(written == 0 && LevelFileRules.FindFault(level) == null, mutated);
                     levels++;
                 }
             }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Core.Models;
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 using Ferryline.Tests.Flow;
 

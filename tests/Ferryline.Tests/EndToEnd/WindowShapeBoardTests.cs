@@ -68,7 +68,7 @@ public class WindowShapeBoardTests
         var camera = Camera.Main(game.World)!;
         float top = TopInterfaceFoot(game), bottom = BannerTop(game.World);
         int framesInView = 0;
-        var finish = global::Core.Scenes.BoardTuning.PlaneFinish;
+        var finish = global::Core.Scenes.Tuning.BoardTuning.PlaneFinish;
         for (int frame = 0; frame < 900 && !(plane.activeInHierarchy && plane.transform.position == finish); frame++)
         {
             var p = camera.WorldToScreenPoint(plane.transform.position);

@@ -1,4 +1,4 @@
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 
 namespace Ferryline.Tests.Engine;

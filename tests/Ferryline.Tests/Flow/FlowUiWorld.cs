@@ -2,6 +2,7 @@ using Core.Audio;
 using Core.Data;
 using Core.Managers;
 using Core.Scenes;
+using Core.Scenes.Interface;
 using Ferryline.Engine;
 using Ferryline.Tests.Core;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Core.Managers;
 using Core.Models;
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Core.Ui;
 using Ferryline.Engine;
 using static Ferryline.Tests.Flow.FlowFixtures;

@@ -156,7 +156,7 @@ public class MoveBudgetTests
         }
         // The roomy bar keeps the full-size stars in one row, also after a tight one.
         w.Ui.MoveCounter.PrepareBar(1, 4);
-        Assert.All(w.Ui.MoveCountBar.stars, s => Assert.Equal(global::Core.Scenes.FlowTuning.StarSize, s.rectTransform.sizeDelta));
+        Assert.All(w.Ui.MoveCountBar.stars, s => Assert.Equal(global::Core.Scenes.Tuning.FlowTuning.StarSize, s.rectTransform.sizeDelta));
         Assert.All(w.Ui.MoveCountBar.stars, s => Assert.Equal(0f, s.rectTransform.anchoredPosition.Y));
     }
 

@@ -22,7 +22,7 @@ public class NoMoreMoveTests
         return game;
     }
 
-    private static float WideButtonWidth => global::Core.Scenes.FlowTuning.WideButton.X;
+    private static float WideButtonWidth => global::Core.Scenes.Tuning.FlowTuning.WideButton.X;
 
     private static NoMoreMove Panel(GameDriver game) => game.MoveCounter.moveCountBar.noMoreMove;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Core.Enums;
 using Core.Managers;
 using Core.Models;
-using Core.Scenes;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 using Ferryline.Tests.Board;
 using static Ferryline.Tests.Board.LevelBuilder;

@@ -136,7 +136,7 @@ public class LevelSolverEstimateTests
                 lines[i] = (random.Next(4, 9), string.Join(" ", Enumerable.Range(0, count).Select(_ => Codes[random.Next(Codes.Length)])));
             }
             var level = LevelSketch.Make(random.Next(4) == 0, lines);
-            if (global::Core.Data.LevelValidator.FindFault(level) != null) continue;
+            if (global::Core.Data.LevelFileRules.FindFault(level) != null) continue;
             var guided = new LevelSolver(20_000).Solve(level);
             var plain = new LevelSolver(20_000) { UseEstimate = false }.Solve(level);
             if (plain.Status == SolveStatus.BudgetExceeded) continue;

@@ -3,6 +3,7 @@ using Core.Audio;
 using Core.Data;
 using Core.Managers;
 using Core.Scenes;
+using Core.Scenes.Interface;
 using Core.Ui;
 using Ferryline.Engine;
 using Ferryline.Tests.Board;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Core.Scenes;
+using Core.Scenes.Interface;
 using Ferryline.Engine;
 using GameSystem.LevelData;
 using GameSystem.LevelMixing;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Managers;
 
 /// <summary>
 /// The camera's reference to the board: the box the board sizes across its row of lines (at least

@@ -2,10 +2,11 @@ using System.Numerics;
 using Core.Enums;
 using Core.Managers;
 using Core.Models;
+using Core.Scenes.Tuning;
 using Core.Utils;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Models;
 
 /// <summary>The vehicle templates of the game scene: one per kind, a coloured model with its collider, highlight, animations and motion.</summary>
 public static class VehicleTemplates

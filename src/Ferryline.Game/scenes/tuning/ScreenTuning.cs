@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Tuning;
 
 /// <summary>Layout, colours, pictures and animation lengths of the game's screens (menus, level complete, star chest, tutorial).</summary>
 public static class ScreenTuning

@@ -8,7 +8,7 @@ namespace Core.Data;
 /// The rules a level must keep before the board may be built from it. The game's loader and the
 /// level tool's validate both ask it, so a level one of them passes the other never refuses.
 /// </summary>
-public static class LevelValidator
+public static class LevelFileRules
 {
     /// <summary>A sentence naming the first fault found and its field, or null for a playable level.</summary>
     public static string? FindFault(Level level)

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Core.Managers;
+using Core.Scenes.Tuning;
 using Core.Ui;
 using Ferryline.Engine;
 using ORBI.Utils;
-using static Core.Scenes.ScreenTuning;
-using static Core.Scenes.UiParts;
+using static Core.Scenes.Interface.UiParts;
+using static Core.Scenes.Tuning.ScreenTuning;
 using static ORBI.Utils.UiBuilder;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Interface;
 
 /// <summary>
 /// Builds the game scene's screens: the menu with coin counter, chapter bar and star-chest meter,

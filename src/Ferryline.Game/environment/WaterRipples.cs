@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Managers;
 
 /// <summary>
 /// Keeps the water alive: its ripples drift slowly with the current, sway to and fro and

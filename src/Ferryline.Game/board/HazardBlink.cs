@@ -1,6 +1,6 @@
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Managers;
 
 /// <summary>Flashes a set of hazard lamps on and off, as a stranded vehicle's indicators do, while they are shown.</summary>
 public sealed class HazardBlink : Component

@@ -1,4 +1,4 @@
-namespace Core.Scenes;
+namespace Core.Scenes.Models;
 
 /// <summary>The silhouette a vehicle kind is built with; kinds with their own working parts keep the plain one.</summary>
 public enum VehicleShape

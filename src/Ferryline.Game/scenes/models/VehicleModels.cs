@@ -1,7 +1,8 @@
 using System.Numerics;
+using Core.Managers;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Models;
 
 /// <summary>
 /// Builds a vehicle kind's model from boxes, cylinders and spheres, facing +z. The first part is

@@ -1,6 +1,6 @@
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Managers;
 
 /// <summary>
 /// The board paints a vehicle by its first model part; this carries that colour onto the roof,

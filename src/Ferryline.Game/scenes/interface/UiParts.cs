@@ -2,7 +2,7 @@ using System.Numerics;
 using Ferryline.Engine;
 using ORBI.Utils;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Interface;
 
 /// <summary>The game screens' own canvas and button style; the elements themselves come from <see cref="UiBuilder"/>.</summary>
 public static class UiParts

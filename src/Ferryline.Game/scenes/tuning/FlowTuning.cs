@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Tuning;
 
 /// <summary>Layout and colours of the level flow's interface in the game scene.</summary>
 public static class FlowTuning

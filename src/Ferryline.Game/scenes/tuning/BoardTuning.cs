@@ -4,7 +4,7 @@ using Core.Models;
 using Core.Utils;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Tuning;
 
 /// <summary>Every value the game scene sets on its board objects, in one place.</summary>
 public static class BoardTuning

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Core.Scenes.Tuning;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Models;
 
 /// <summary>
 /// The ferry as a boat, bow along +z: a dark hull with white bulwarks round an open car deck,

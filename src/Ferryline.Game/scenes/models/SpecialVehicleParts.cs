@@ -1,10 +1,11 @@
 using System.Numerics;
 using Core.Enums;
 using Core.Managers;
+using Core.Scenes.Tuning;
 using Core.Utils;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Models;
 
 /// <summary>
 /// What makes a special vehicle recognisable and work: the carrier's ramp deck with its slot

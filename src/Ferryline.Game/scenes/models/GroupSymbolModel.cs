@@ -2,7 +2,7 @@ using System.Numerics;
 using Core.Enums;
 using Ferryline.Engine;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Models;
 
 /// <summary>Builds a group symbol as flat solids lying in the local x-z plane, <c>size</c> across, facing +y.</summary>
 public static class GroupSymbolModel

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Core.Managers;
+using Core.Scenes.Tuning;
 using Core.Ui;
 using Ferryline.Engine;
 using ORBI.Utils;
-using static Core.Scenes.FlowTuning;
-using static Core.Scenes.UiParts;
+using static Core.Scenes.Interface.UiParts;
+using static Core.Scenes.Tuning.FlowTuning;
 using static ORBI.Utils.UiBuilder;
 
-namespace Core.Scenes;
+namespace Core.Scenes.Interface;
 
 /// <summary>
 /// Builds the level flow's interface of the game scene: the move bar with its out-of-moves panel
