@@ -1,18 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using System.Text;
 using Core.Enums;
 using Core.Utils;
 using Ferryline.Engine;
-using ORBI.Utils;
 using InputState = Core.Enums.InputState;
 
 namespace Core.Managers;
 
 /// <summary>
-/// Turns taps on the board into checked moves: selection by vehicle or by line, growing
-/// selections, the move test on the whole selection, the booking of every vehicle into its
-/// target before any of them drives, and the busy bookkeeping of lines.
+/// Turns taps on the board into moves: selection by vehicle or by line, growing selections and
+/// the choice of a target, which <see cref="MoveCommitter"/> then checks and sends. Which lines are
+/// in use is the <see cref="LineBookings"/> ledger's, what a tutorial lets through is its
+/// <see cref="TutorialAllowList"/>'s.
 /// </summary>
 public sealed class InputManager : SharedManager<InputManager>
 {
@@ -33,18 +32,14 @@ public sealed class InputManager : SharedManager<InputManager>
     public bool forkliftSelected;
     public bool towSelected;
     public int moveCountInALevel;
+    public readonly LineBookings bookings = new();
+    public readonly TutorialAllowList tutorialAllowList = new();
 
-    private readonly Dictionary<int, Queue<int>> busyLinesToSelectCar = new();
-    private readonly Dictionary<int, Queue<int>> busyLinesToEnterCar = new();
-    // The line each vehicle is booked into while it drives there: one booking, one release.
-    private readonly Dictionary<CarGameObject, int> bookedLineOf = new();
     // Open panels (the out-of-moves panel) that keep the board from taking taps whatever the input state says.
     private readonly HashSet<object> inputBlockers = new();
-    private readonly List<int> selectableCarIdList = new();
-    private readonly List<int> selectableLineIdList = new();
-    private readonly List<CarGameObject> movingCars = new();
-    private readonly StringBuilder moveTypes = new();
-    private readonly StringBuilder moveIds = new();
+    private readonly MoveCommitter moves;
+
+    public InputManager() => moves = new MoveCommitter(this);
 
     protected override void Start() => mainCamera = Camera.Main(World);
 
@@ -129,11 +124,11 @@ public sealed class InputManager : SharedManager<InputManager>
     {
         if (IsInMotion(car) || HasPendingArrivals(car.lastEnteredLineId)) return;
         var mode = Flow.GameMode;
-        if (mode != GameMode.Normal && !selectableCarIdList.Contains(car.GetCarId())) return;
+        if (mode != GameMode.Normal && !IsCarSelectable(car.GetCarId())) return;
         if (selectedCars.Count > 0 && car.IsCarCarrier() && CanLoad(selectedCars, car))
         {
             if (mode == GameMode.Tutorial3) return;
-            if (LoadOntoTappedCarrier(car)) return;
+            if (moves.LoadOntoTappedCarrier(car, LastSelected())) return;
         }
         ResetAll();
         Feedback.Vibrate(HapticType.Selection);
@@ -146,12 +141,10 @@ public sealed class InputManager : SharedManager<InputManager>
             return;
         }
         MarkSpecialSelection(car);
-        car.PlaySelectAnimation();
-        car.EnableOutline();
+        AddToSelection(car);
         ParkingSpaceManager.Instance.ShowParkSpaceForSingleCar(car);
         lastSelectedLineId = car.lastEnteredLineId;
         lastSelectedLineGO = lines.GetLine(car.lastEnteredLineId);
-        selectedCars.Enqueue(car);
         switch (mode)
         {
             case GameMode.Tutorial1: Flow.StartTutorial1Step2(); break;
@@ -164,14 +157,14 @@ public sealed class InputManager : SharedManager<InputManager>
     {
         var mode = Flow.GameMode;
         int lineId = line.GetLineID();
-        if (mode != GameMode.Normal && !selectableLineIdList.Contains(lineId)) return;
+        if (mode != GameMode.Normal && !IsLineSelectable(lineId)) return;
         lastSelectedLineGO = line;
-        if (lastSelectedLineId == -1) SelectLastCarOf(line, lineId, mode);
+        if (lastSelectedLineId == -1) SelectLastCarOf(lineId, mode);
         else if (lineId == lastSelectedLineId) GrowSelection(lineId, mode);
         else ChooseTarget(line, lineId, mode);
     }
 
-    private void SelectLastCarOf(LineGameObject line, int lineId, GameMode mode)
+    private void SelectLastCarOf(int lineId, GameMode mode)
     {
         if (HasPendingArrivals(lineId) || !IsLineAvailableToEnter(lineId)) return;
         var vehicle = LineManager.Instance.GetLastCarInALine(lineId);
@@ -184,9 +177,7 @@ public sealed class InputManager : SharedManager<InputManager>
             return;
         }
         MarkSpecialSelection(vehicle);
-        selectedCars.Enqueue(vehicle);
-        vehicle.PlaySelectAnimation();
-        vehicle.EnableOutline();
+        AddToSelection(vehicle);
         ParkingSpaceManager.Instance.ShowParkSpaceForSingleCar(vehicle);
         if (mode == GameMode.Tutorial2) Flow.UpdateTutorial2(selectedCars.Count);
         else if (mode == GameMode.Tutorial3) Flow.StartTutorial3Step2();
@@ -218,9 +209,7 @@ public sealed class InputManager : SharedManager<InputManager>
             return;
         }
         bool followsWagon = selectedCars.Count > 0 && LastSelected().GetCarType() == CarType.Wagon;
-        selectedCars.Enqueue(next);
-        next.PlaySelectAnimation();
-        next.EnableOutline();
+        AddToSelection(next);
         var parking = ParkingSpaceManager.Instance;
         parking.HideAllParkSpaces();
         if (mode == GameMode.Tutorial2)
@@ -248,163 +237,33 @@ public sealed class InputManager : SharedManager<InputManager>
         LineManager.Instance.CloseWrongLineDialogIfOpened();
     }
 
-    /// <summary>Checks the move on the whole selection and, when legal, books and sends every vehicle.</summary>
-    public void MoveAllCars(LineGameObject line)
+    /// <summary>The vehicle joins the selection: it rises and shows its outline.</summary>
+    private void AddToSelection(CarGameObject car)
     {
-        int lineId = line.GetLineID();
-        int needed = GetNeededSlotsForQueueCars();
-        if (lineId == lastSelectedLineId)
-        {
-            Printer.Print("You cant select same line", PrintColor.Red);
-            ResetAll();
-            return;
-        }
-        var targetLast = line.GetLastCar();
-        bool loadable = targetLast != null && targetLast.IsCarCarrier() && CanLoad(selectedCars, targetLast);
-        if (!LineManager.Instance.IsAvailableForParking(lineId, needed) && !loadable)
-        {
-            Printer.Print("You can not select Full or unavailable Line!", PrintColor.Red);
-            ResetAll();
-            line.FlashRefusal();
-            Feedback.PlaySound(RefusedSound);
-            Feedback.Vibrate(HapticType.HeavyImpact);
-            return;
-        }
-        IncreaseMoveCounter();
-        movingCars.Clear();
-        while (selectedCars.Count > 0)
-        {
-            var car = selectedCars.Dequeue();
-            car.DisableOutline();
-            car.SetIsSelectable(false);
-            movingCars.Add(car);
-        }
-        ParkingSpaceManager.Instance.HideAllParkSpaces();
-
-        bool youCanLoad = SpecialMoves.CanLoadAll(movingCars, targetLast, needed);
-        int isMulti = movingCars.Count > 1 ? 1 : 0;
-        string moveKind = SpecialMoves.MoveKind(movingCars.Count, forkliftSelected, towSelected, movingCars[0], targetLast, youCanLoad);
-        moveTypes.Clear();
-        moveIds.Clear();
-        for (int i = 0; i < movingCars.Count; i++)
-        {
-            var car = movingCars[i];
-            moveTypes.Append((int)car.GetCarType()).Append(',');
-            moveIds.Append(car.GetCarId()).Append(',');
-            bool wagon = car.GetCarType() == CarType.Wagon;
-            if (wagon) isMulti = 0;
-            StartCoroutine(CarChangeLine(line, car, wagon ? 0f : VehicleSpacing * i, youCanLoad));
-        }
-        BoardLinks.Analytics.LogMoveEvent(Flow.PlayerLevelId, moveTypes.ToString(), moveIds.ToString(), isMulti, moveKind, lineId);
-        ResetAll();
+        selectedCars.Enqueue(car);
+        car.PlaySelectAnimation();
+        car.EnableOutline();
     }
 
-    /// <summary>Books one vehicle into the target at once; it sets off after <paramref name="delayDuration"/>.</summary>
-    public IEnumerator CarChangeLine(LineGameObject line, CarGameObject car, float delayDuration, bool youCanLoad)
-    {
-        var lines = LineManager.Instance;
-        int fromLineId = car.lastEnteredLineId;
-        int toLineId = line.GetLineID();
-        var targetLast = line.GetLastCar();
-        var targetType = targetLast?.GetCarType() ?? CarType.None;
-        bool takeTheBox = forkliftSelected && targetType == CarType.AircraftBox && !car.ThisForkliftHasABox();
-        bool dropBox = forkliftSelected && car.ThisForkliftHasABox() && targetType == CarType.HoleForBox;
-        bool pickBrokenCar = towSelected && Utilities.IsThisABrokenType(targetType);
-        // The box and the hole leave the line at once, so the forklift is booked into their slot.
-        if (takeTheBox || dropBox) lines.RemoveLastCar(toLineId);
-        if (dropBox || pickBrokenCar) AddLineToBusyDictionary(toLineId, 1);
-        if (youCanLoad && targetLast != null && CanLoad(targetLast, car))
-        {
-            Load(car, targetLast);
-            if (Flow.GameMode == GameMode.Tutorial3) Flow.CompleteTutorial3Step2();
-            ResetAll();
-            yield break;
-        }
-        Book(car, toLineId);
-        // Exactly this vehicle leaves: a line still being built may have grown behind the selection.
-        lines.RemoveCar(car, fromLineId);
-        int size = car.GetSlotSize();
-        float zPosition = lines.GetLineSlotZPosition(toLineId, size);
-        float enterZPos = lines.GetMinEnteringZPosition(fromLineId, toLineId, size, car.GetCarType() == CarType.Wagon);
-        car.DisableOutline();
-        car.SetIsSelectable(false);
-        car.lastEnteredLineId = toLineId;
-        lines.AddCarToLine(toLineId, car);
-        if (delayDuration > 0f) yield return new WaitForSeconds(delayDuration);
-        if (takeTheBox)
-        {
-            car.ChangeLineAndTakeBox(fromLineId, toLineId, zPosition, enterZPos, targetLast!);
-        }
-        else if (dropBox)
-        {
-            lines.SetLineBusy(toLineId, true);
-            car.ChangeLineAndDropBox(fromLineId, toLineId, zPosition, enterZPos, targetLast!);
-        }
-        else if (pickBrokenCar)
-        {
-            lines.SetLineBusy(toLineId, true);
-            car.ChangeLineAndPickCar(fromLineId, toLineId, zPosition, enterZPos, targetLast!);
-        }
-        else
-        {
-            car.ChangeLine(fromLineId, toLineId, zPosition, enterZPos);
-        }
-        // The wagon's own tween-driven legs replace the drive just started.
-        if (car.GetCarType() == CarType.Wagon) car.ChangeLineWagon(fromLineId, toLineId, zPosition, enterZPos);
-    }
+    public void MoveAllCars(LineGameObject line) => moves.MoveAllCars(line);
+
+    public IEnumerator CarChangeLine(LineGameObject line, CarGameObject car, float delayDuration, bool youCanLoad) =>
+        moves.CarChangeLine(line, car, delayDuration, youCanLoad);
 
     /// <summary>Couples a wagon that has just arrived to the wagon standing directly in front of it.</summary>
-    public void CheckWagonConnection(CarGameObject wagon)
-    {
-        if (wagon.GetComponent<Wagon>() is not { } coupling) return;
-        int index = LineManager.Instance.GetCarIndexInTheLine(wagon);
-        if (index < 1) return;
-        var front = LineManager.Instance.GetLine(wagon.lastEnteredLineId).GetCarGameObjects()[index - 1];
-        if (front.GetComponent<Wagon>() is { } frontWagon) coupling.AddConnectedWagon(frontWagon);
-    }
+    public void CheckWagonConnection(CarGameObject wagon) => wagon.GetComponent<Wagon>()?.CoupleToWagonInFront(wagon);
 
     /// <summary>Every vehicle of the selection may go onto <paramref name="carrier"/>'s deck together.</summary>
-    public bool CanLoad(IEnumerable<CarGameObject> cars, CarGameObject carrier)
-    {
-        int needed = GetNeededSlotsForQueueCars();
-        foreach (var car in cars)
-            if (car == carrier || !SpecialMoves.IsCargo(car) || !SpecialMoves.HasDeckRoom(carrier, needed)) return false;
-        return true;
-    }
+    public bool CanLoad(IEnumerable<CarGameObject> cars, CarGameObject carrier) => moves.CanLoad(cars, carrier);
 
-    public static bool CanLoad(CarGameObject carrier, CarGameObject car) =>
-        car != carrier && SpecialMoves.IsCargo(car) && SpecialMoves.HasDeckRoom(carrier, car.GetSlotSize());
+    public static bool CanLoad(CarGameObject carrier, CarGameObject car) => MoveCommitter.CanLoad(carrier, car);
 
     /// <summary>Unloading a carrier is not offered: cargo stays on its deck.</summary>
     public bool CanUnload(CarGameObject carCarrier) => false;
 
     public void Unload(CarGameObject carCarrier) { }
 
-    public void Load(CarGameObject carToLoadOnCarrier, CarGameObject carCarrier)
-    {
-        carToLoadOnCarrier.CarLoadedToCarCarrier();
-        carCarrier.carCarrierController!.LoadCar(carToLoadOnCarrier);
-        ResetAll();
-    }
-
-    /// <summary>
-    /// The selection goes onto the tapped carrier when it stands at its line's open end or directly
-    /// in front of the selection; false when neither holds.
-    /// </summary>
-    private bool LoadOntoTappedCarrier(CarGameObject carrier)
-    {
-        var lines = LineManager.Instance;
-        var last = LastSelected();
-        bool inFrontOfSelection = carrier.lastEnteredLineId == last.lastEnteredLineId
-            && lines.GetCarIndexInTheLine(carrier) == lines.GetCarIndexInTheLine(last) - 1;
-        if (!lines.IsTheLastCarInALine(carrier) && !inFrontOfSelection) return false;
-        // Load drops the selection, so the cargo is taken out of it first.
-        movingCars.Clear();
-        movingCars.AddRange(selectedCars);
-        foreach (var car in movingCars) Load(car, carrier);
-        IncreaseMoveCounter();
-        return true;
-    }
+    public void Load(CarGameObject carToLoadOnCarrier, CarGameObject carCarrier) => moves.Load(carToLoadOnCarrier, carCarrier);
 
     /// <summary>Selecting one wagon of a train selects the train: each other wagon is one more tap on its line.</summary>
     private void SelectRestOfTrain(CarGameObject vehicle)
@@ -419,12 +278,9 @@ public sealed class InputManager : SharedManager<InputManager>
     {
         // Vehicles of a move still waiting to set off belong to the board being cleared.
         StopAllCoroutines();
-        bookedLineOf.Clear();
-        busyLinesToSelectCar.Clear();
-        busyLinesToEnterCar.Clear();
+        bookings.Clear();
         selectedCars.Clear();
-        selectableCarIdList.Clear();
-        selectableLineIdList.Clear();
+        ResetAllConstraints();
         lastSelectedLineId = -1;
         moveCountInALevel = 0;
     }
@@ -452,33 +308,25 @@ public sealed class InputManager : SharedManager<InputManager>
         selectedCars.Clear();
     }
 
-    public void DequeueLine(int lineId) => Dequeue(busyLinesToSelectCar, lineId);
+    // The ledger of lines in use, under the names the motions and the board call it by.
+    public void DequeueLine(int lineId) => bookings.RemoveArrival(lineId);
+    public void DequeueLineFromBusy(int lineId) => bookings.RemoveWork(lineId);
+    public void AddLineToDictionary(int key, int value) => bookings.AddArrival(key, value);
+    public void AddLineToBusyDictionary(int key, int value) => bookings.AddWork(key, value);
+    public bool IsLineAvailable(int lineId) => bookings.HasNoArrivals(lineId);
+    public bool IsLineAvailableToEnter(int lineId) => bookings.HasNoWork(lineId);
+    public bool CanIOpenColoredLine(int lineId) => bookings.HasNoWork(lineId);
 
     /// <summary>The vehicle arrived (or gave up its drive): the token it booked in its target is freed, once.</summary>
-    public void ReleaseBooking(CarGameObject car)
-    {
-        if (bookedLineOf.Remove(car, out int lineId)) DequeueLine(lineId);
-    }
+    public void ReleaseBooking(CarGameObject car) => bookings.Release(car);
 
     /// <summary>Something is still on its way into the line: a booked vehicle, or a vehicle of the line's first build.</summary>
     public bool HasPendingArrivals(int lineId) => !IsLineAvailable(lineId) || (lineId >= 1 && LineManager.Instance.GetLine(lineId).isBuilding);
 
     public static bool IsInMotion(CarGameObject car) => car.carMovement.animating || car.carMovement.movingInGo;
-    public void DequeueLineFromBusy(int lineId) => Dequeue(busyLinesToEnterCar, lineId);
-    public void AddLineToDictionary(int key, int value) => Tokens(busyLinesToSelectCar, key).Enqueue(value);
-    public void AddLineToBusyDictionary(int key, int value) => Tokens(busyLinesToEnterCar, key).Enqueue(value);
-    public bool IsLineAvailable(int lineId) => Tokens(busyLinesToSelectCar, lineId).Count == 0;
-    public bool IsLineAvailableToEnter(int lineId) => Tokens(busyLinesToEnterCar, lineId).Count == 0;
-    public bool CanIOpenColoredLine(int lineId) => IsLineAvailableToEnter(lineId);
 
     /// <summary>Shows the strips again for a selection that is still standing.</summary>
-    public void UpdateColoredLinesIfYouNeed()
-    {
-        if (selectedCars.Count == 0) return;
-        var parking = ParkingSpaceManager.Instance;
-        if (selectedCars.Count == 1) parking.ShowParkSpaceForSingleCar(selectedCars.Peek());
-        else parking.ShowParkSpacesForMultiple(selectedCars.Peek().lastEnteredLineId, GetNeededSlotsForQueueCars(), selectedCars);
-    }
+    public void UpdateColoredLinesIfYouNeed() => ParkingSpaceManager.Instance.ShowParkSpacesForSelection(selectedCars, GetNeededSlotsForQueueCars());
 
     public void IncreaseMoveCounter()
     {
@@ -495,21 +343,18 @@ public sealed class InputManager : SharedManager<InputManager>
         return needed;
     }
 
-    public void AddSelectableCarConst(int carId) => AddOnce(selectableCarIdList, carId);
-    public void AddSelectableLineCons(int lineId) => AddOnce(selectableLineIdList, lineId);
-    public void RemoveSelectableCarConst(int carId) => selectableCarIdList.Remove(carId);
-    public void RemoveSelectableLineCons(int lineId) => selectableLineIdList.Remove(lineId);
-    public void ResetSelectableCarConst() => selectableCarIdList.Clear();
-    public void ResetSelectableLineCons() => selectableLineIdList.Clear();
+    // What a tutorial lets through, under the names the level flow calls it by.
+    public void AddSelectableCarConst(int carId) => tutorialAllowList.AllowCar(carId);
+    public void AddSelectableLineCons(int lineId) => tutorialAllowList.AllowLine(lineId);
+    public void RemoveSelectableCarConst(int carId) => tutorialAllowList.ForbidCar(carId);
+    public void RemoveSelectableLineCons(int lineId) => tutorialAllowList.ForbidLine(lineId);
+    public void ResetSelectableCarConst() => tutorialAllowList.ClearCars();
+    public void ResetSelectableLineCons() => tutorialAllowList.ClearLines();
 
-    public void ResetAllConstraints()
-    {
-        ResetSelectableCarConst();
-        ResetSelectableLineCons();
-    }
+    public void ResetAllConstraints() => tutorialAllowList.Clear();
 
-    public bool IsCarSelectable(int carId) => selectableCarIdList.Contains(carId);
-    public bool IsLineSelectable(int lineId) => selectableLineIdList.Contains(lineId);
+    public bool IsCarSelectable(int carId) => tutorialAllowList.AllowsCar(carId);
+    public bool IsLineSelectable(int lineId) => tutorialAllowList.AllowsLine(lineId);
 
     /// <summary>A broken vehicle was tapped: always a miss-selection event, and a toast when it stands at the open end.</summary>
     public void ShowToastMessageFoBrokenCar(CarGameObject brokenCar)
@@ -520,14 +365,6 @@ public sealed class InputManager : SharedManager<InputManager>
         if (mainCamera == null) return;
         var screen = mainCamera.WorldToScreenPoint(brokenCar.transform.position + Vector3.UnitZ * 5f);
         Feedback.ShowAToastMessage(BrokenToast, 1f, new Vector2(screen.X, screen.Y));
-    }
-
-    /// <summary>One token per vehicle driving into a line; a vehicle sent on before it arrived gives up its old one.</summary>
-    private void Book(CarGameObject car, int lineId)
-    {
-        ReleaseBooking(car);
-        AddLineToDictionary(lineId, 1);
-        bookedLineOf[car] = lineId;
     }
 
     /// <summary>A vehicle that cannot leave shakes with a short "can't"; it never joins a selection.</summary>
@@ -556,25 +393,4 @@ public sealed class InputManager : SharedManager<InputManager>
 
     private static ILevelFlow Flow => BoardLinks.Flow;
     private static IBoardFeedback Feedback => BoardLinks.Feedback;
-
-    private static Queue<int> Tokens(Dictionary<int, Queue<int>> map, int lineId)
-    {
-        if (!map.TryGetValue(lineId, out var queue))
-        {
-            queue = new Queue<int>();
-            map[lineId] = queue;
-        }
-        return queue;
-    }
-
-    private static void Dequeue(Dictionary<int, Queue<int>> map, int lineId)
-    {
-        var queue = Tokens(map, lineId);
-        if (queue.Count > 0) queue.Dequeue();
-    }
-
-    private static void AddOnce(List<int> list, int id)
-    {
-        if (!list.Contains(id)) list.Add(id);
-    }
 }

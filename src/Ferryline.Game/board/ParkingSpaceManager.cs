@@ -94,6 +94,14 @@ public sealed class ParkingSpaceManager : SharedManager<ParkingSpaceManager>
         else line.OpenGreenLine();
     }
 
+    /// <summary>The previews of a standing selection: none for an empty one, a single vehicle's, or a group's from the line of its first.</summary>
+    public void ShowParkSpacesForSelection(Queue<CarGameObject> selection, int neededSlots)
+    {
+        if (selection.Count == 0) return;
+        if (selection.Count == 1) ShowParkSpaceForSingleCar(selection.Peek());
+        else ShowParkSpacesForMultiple(selection.Peek().lastEnteredLineId, neededSlots, selection);
+    }
+
     /// <summary>Strips for a selection of several vehicles needing <paramref name="neededSlots"/> in all.</summary>
     public void ShowParkSpacesForMultiple(int currentLine, int neededSlots, IEnumerable<CarGameObject> cars)
     {

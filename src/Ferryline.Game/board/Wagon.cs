@@ -30,6 +30,16 @@ public sealed class Wagon : Component
         RefreshCars();
     }
 
+    /// <summary>This wagon, <paramref name="self"/>, has just arrived: it couples to a wagon standing directly in front of it.</summary>
+    public void CoupleToWagonInFront(CarGameObject self)
+    {
+        var lines = LineManager.Instance;
+        int index = lines.GetCarIndexInTheLine(self);
+        if (index < 1) return;
+        var front = lines.GetLine(self.lastEnteredLineId).GetCarGameObjects()[index - 1];
+        if (front.GetComponent<Wagon>() is { } frontWagon) AddConnectedWagon(frontWagon);
+    }
+
     /// <summary>This wagon has arrived directly behind <paramref name="wagon"/>: it joins that wagon's whole train.</summary>
     public void AddConnectedWagon(Wagon wagon)
     {
