@@ -18,26 +18,25 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
 {
     public const int TargetFrameRate = 60;
     public const int FeedbackLevel = 10;
-    /// <summary>How far behind line 2's last vehicle the second hint of tutorial 1 points, world units.</summary>
-    public const float Tutorial1HintDistance = 18f;
-    public const float Tutorial3HintDistance = 20f;
 
     public Timer timer = null!;
     public MoveCounter moveCounter = null!;
-    /// <summary>Set on the scene object but not used: the ferry of the current scenery is taken from the environment.</summary>
-    public FerryController? ferryController;
     public OutOfMoveCheck outOfMoveCheck = null!;
     public LevelLoadProblem levelLoadProblem = null!;
     public GameMode gameMode = GameMode.Normal;
     public int currentLevel;
     public Camera? mainCamera;
     public LevelManager levelManager = null!;
-    public int multipleCarCount = 3;
-    public List<Vector3> multipleCarPosList = new();
+    /// <summary>The three scripted tutorials; the steps below are theirs.</summary>
+    public readonly TutorialScript tutorials;
 
-    private int tutorialCarId = -1;
     // A level counts as won once: the key shortcut and the board may both report it.
     private bool levelInPlay;
+
+    public GameManager() => tutorials = new TutorialScript(this);
+
+    /// <summary>The screen points of tutorial 2's vehicles still to select.</summary>
+    public List<Vector3> multipleCarPosList => tutorials.multipleCarPosList;
 
     protected override void OnClaimed()
     {
@@ -59,7 +58,6 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         levelManager = LevelManager.Instance;
         mainCamera = Camera.Main(World);
         StartLevel();
-        Time.targetFrameRate = TargetFrameRate;
     }
 
     protected override void Update()
@@ -241,110 +239,19 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         levelManager.ResetLevelTryCount();
     }
 
-    // ----- tutorial 1: tap a vehicle, then a line -----
+    // ----- the tutorial steps, as the board and the ferry call them -----
 
-    public void StartTutorial1Step1()
-    {
-        Vora.Instance?.LogTutorialStarted();
-        gameMode = GameMode.Tutorial1;
-        var lines = LineManager.Instance;
-        tutorialCarId = lines.GetLastCarId(1);
-        InputManager.Instance.AddSelectableCarConst(tutorialCarId);
-        CanvasManager.Instance.ShowTutorialForStep1(ScreenPoint(LastCarPosition(1)));
-    }
-
-    public void StartTutorial1Step2()
-    {
-        var input = InputManager.Instance;
-        input.RemoveSelectableCarConst(tutorialCarId);
-        input.AddSelectableLineCons(2);
-        CanvasManager.Instance.ShowTutorialStep2(ScreenPoint(BehindLastCar(2, Tutorial1HintDistance)));
-    }
-
-    public void CompleteTutorial1()
-    {
-        CanvasManager.Instance.TutorialStep2Completed();
-        gameMode = GameMode.Normal;
-    }
-
-    // ----- tutorial 2: select three vehicles of line 3, move them to line 2 -----
-
-    public void StartTutorial2Step1()
-    {
-        gameMode = GameMode.Tutorial2;
-        var lines = LineManager.Instance;
-        // A restart of level 4 runs the tutorial again from a fresh list.
-        multipleCarPosList.Clear();
-        for (int k = 0; k < multipleCarCount; k++)
-        {
-            var car = lines.GetAnotherCarInLine(3, k);
-            if (car != null) multipleCarPosList.Add(ScreenPoint(car.transform.position));
-        }
-        var input = InputManager.Instance;
-        input.ResetSelectableLineCons();
-        input.AddSelectableCarConst(lines.GetLastCarId(3));
-        CanvasManager.Instance.ShowSelectionTutorial(multipleCarPosList);
-    }
-
-    public void UpdateTutorial2(int selectedCarCount)
-    {
-        if (selectedCarCount < multipleCarCount) ContinueTutorial2Step1();
-        else StartTutorial2Step2();
-    }
-
-    public void ContinueTutorial2Step1()
-    {
-        gameMode = GameMode.Tutorial2;
-        var input = InputManager.Instance;
-        input.ResetSelectableLineCons();
-        input.AddSelectableLineCons(3);
-        if (multipleCarPosList.Count > 0) multipleCarPosList.RemoveAt(0);
-        CanvasManager.Instance.UpdateSelectionTutorial(multipleCarPosList);
-    }
-
-    public void StartTutorial2Step2()
-    {
-        var input = InputManager.Instance;
-        input.RemoveSelectableLineCons(3);
-        input.AddSelectableLineCons(2);
-        CanvasManager.Instance.ShowSelectionTutorialStep2(ScreenPoint(LineManager.Instance.GetLinePositionForTutorial2(2)));
-    }
-
-    public void CompleteTutorial2()
-    {
-        CanvasManager.Instance.TutorialSelectionStep2Completed();
-        gameMode = GameMode.Normal;
-        Vora.Instance?.LogTutorialCompleted(1);
-    }
-
-    // ----- tutorial 3: defined, started by no level -----
-
-    public void StartTutorial3Step1()
-    {
-        gameMode = GameMode.Tutorial3;
-        var first = LineManager.Instance.lines[0];
-        var input = InputManager.Instance;
-        input.AddSelectableCarConst(first.GetLastCarId());
-        input.AddSelectableLineCons(1);
-        CanvasManager.Instance.ShowTutorial3Step1(ScreenPoint(first.GetLastCar()?.transform.position ?? first.transform.position));
-    }
-
-    public void StartTutorial3Step2()
-    {
-        var second = LineManager.Instance.lines[1];
-        var input = InputManager.Instance;
-        input.ResetSelectableCarConst();
-        input.ResetSelectableLineCons();
-        input.AddSelectableCarConst(second.GetLastCarId());
-        input.AddSelectableLineCons(2);
-        CanvasManager.Instance.ShowTutorial3Step2(ScreenPoint(BehindLastCar(2, Tutorial3HintDistance)));
-    }
-
-    public void CompleteTutorial3Step2()
-    {
-        CanvasManager.Instance.Tutorial3Step2Completed();
-        gameMode = GameMode.Normal;
-    }
+    public void StartTutorial1Step1() => tutorials.StartTutorial1Step1();
+    public void StartTutorial1Step2() => tutorials.StartTutorial1Step2();
+    public void CompleteTutorial1() => tutorials.CompleteTutorial1();
+    public void StartTutorial2Step1() => tutorials.StartTutorial2Step1();
+    public void UpdateTutorial2(int selectedCarCount) => tutorials.UpdateTutorial2(selectedCarCount);
+    public void ContinueTutorial2Step1() => tutorials.ContinueTutorial2Step1();
+    public void StartTutorial2Step2() => tutorials.StartTutorial2Step2();
+    public void CompleteTutorial2() => tutorials.CompleteTutorial2();
+    public void StartTutorial3Step1() => tutorials.StartTutorial3Step1();
+    public void StartTutorial3Step2() => tutorials.StartTutorial3Step2();
+    public void CompleteTutorial3Step2() => tutorials.CompleteTutorial3Step2();
 
     // ----- SDK callbacks -----
 
@@ -359,24 +266,4 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
     private FerryController Ferry =>
         EnvironmentManager.Instance.currentFerry?.GetComponentInParent<FerryController>()
         ?? throw new InvalidOperationException("The current scenery has no ferry; give every scenery set of the game scene a ferry with a FerryController.");
-
-    private static Vector3 LastCarPosition(int lineId)
-    {
-        var lines = LineManager.Instance;
-        return lines.GetLastCarInALine(lineId)?.transform.position ?? lines.GetLine(lineId).transform.position;
-    }
-
-    private static Vector3 BehindLastCar(int lineId, float distance)
-    {
-        var lines = LineManager.Instance;
-        var car = lines.GetLastCarInALine(lineId);
-        if (car == null) return lines.GetLine(lineId).transform.position;
-        return car.transform.position - distance * car.transform.forward;
-    }
-
-    private Vector3 ScreenPoint(Vector3 world)
-    {
-        mainCamera ??= Camera.Main(World);
-        return mainCamera?.WorldToScreenPoint(world) ?? Vector3.Zero;
-    }
 }

@@ -46,7 +46,6 @@ public static class GameScene
         game.moveCounter = ui.MoveCounter;
         game.outOfMoveCheck = check;
         game.levelLoadProblem = ui.LevelLoadProblem;
-        game.ferryController = world.FindObjectOfType<FerryController>();
         flow.SetActive(true);
         return game;
     }
