@@ -1,6 +1,8 @@
 using System.Numerics;
+using Core.Ui;
 using Ferryline.Engine;
 using ORBI.Utils;
+using static Core.Scenes.Tuning.ScreenTuning;
 
 namespace Core.Scenes.Interface;
 
@@ -43,5 +45,28 @@ public static class UiParts
         var badge = UiBuilder.Rect("VideoBadge", control, new Vector2(0f, 1f), new Vector2(BadgeSize * 0.3f, -BadgeSize * 0.3f), new Vector2(BadgeSize, BadgeSize));
         UiBuilder.Image(badge, BadgeBack).Raised(0.5f).raycastTarget = false;
         Icon(badge.transform, VideoIcon, BadgeSize * 0.62f);
+    }
+
+    public static TutorialFingerAnimator Hand(RectTransform rect)
+    {
+        var image = UiBuilder.Image(rect, Color.white.WithAlpha(0f), TutorialFingerAnimator.FramePath(1));
+        image.raycastTarget = false;
+        var animator = rect.gameObject.AddComponent<TutorialFingerAnimator>();
+        animator.fingerImage = image;
+        return animator;
+    }
+
+    /// <summary>Pale gold sparkles flying out all round the element; paler than the gold they pop over.</summary>
+    public static ParticleSystem Sparkle(GameObject owner)
+    {
+        var burst = owner.AddComponent<ParticleSystem>();
+        burst.startColor = SparkleColor;
+        burst.burstCount = SparkleCount;
+        burst.startSpeed = SparkleSpeed;
+        burst.speedVariation = SparkleSpeedVariation;
+        burst.spreadAngle = 180f;
+        burst.startSize = SparkleSize;
+        burst.startLifetime = SparkleLifetime;
+        return burst;
     }
 }

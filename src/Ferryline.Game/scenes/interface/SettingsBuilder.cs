@@ -1,0 +1,64 @@
+using System.Numerics;
+using Core.Managers;
+using Core.Scenes.Tuning;
+using Core.Ui;
+using Ferryline.Engine;
+using ORBI.Utils;
+using static Core.Scenes.Interface.UiParts;
+using static Core.Scenes.Tuning.ScreenTuning;
+using static ORBI.Utils.UiBuilder;
+
+namespace Core.Scenes.Interface;
+
+/// <summary>Builds the settings panel: a switch row each for sound, vibration and group symbols, the privacy-policy button and close.</summary>
+public static class SettingsBuilder
+{
+    public static SettingsUi Build(Transform canvas)
+    {
+        var root = Stretch("SettingsUi", canvas);
+        root.gameObject.SetActive(false);
+        Image(root, Dim);
+        var settings = root.gameObject.AddComponent<SettingsUi>();
+        var holder = PanelFit.Holder("PanelArea", root.transform, SettingsPanelSize, TopBarFoot);
+        var panel = Rect("Panel", holder.transform, UiParts.Centre, Vector2.Zero, SettingsPanelSize);
+        Image(panel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
+        settings.settingsRectTransform = panel;
+        Text(Rect("Title", panel.transform, Top, new Vector2(0f, -100f), new Vector2(700f, 110f)), "SETTINGS", 80f, TextColor);
+
+        (settings.soundsOffImage, settings.soundsStatusText) = SwitchRow(panel.transform, "SOUND", 230f, settings.MuteSoundsButtonTapped);
+        (settings.hapticOffImage, settings.hapticStatusText) = SwitchRow(panel.transform, "VIBRATION", 95f, settings.MuteHapticButtonTapped);
+        (settings.symbolsOffImage, settings.symbolsStatusText) = SwitchRow(panel.transform, "SYMBOLS", -40f, settings.GroupSymbolsButtonTapped);
+        Button("PrivacyPolicyButton", panel.transform, UiParts.Centre, new Vector2(0f, -200f), new Vector2(620f, 120f), ButtonGrey, "PRIVACY POLICY", settings.PrivacyPolicyButtonTapped);
+        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(0f, -365f), new Vector2(420f, 120f), ButtonOrange, "CLOSE", settings.ExitButtonTapped)
+            .gameObject.AddComponent<BackButton>();
+        return settings;
+    }
+
+    /// <summary>
+    /// A labelled toggle switch: a green track with its knob to the right while on; its grey "off"
+    /// track, knob to the left, covers it while off. The state's word stands small beside it.
+    /// </summary>
+    private static (GameObject offImage, Text status) SwitchRow(Transform panel, string label, float y, Action onTap)
+    {
+        var caption = Text(Rect(label + "Label", panel, UiParts.Centre, new Vector2(-160f, y), new Vector2(420f, 100f)), label, 60f, TextColor);
+        caption.alignment = TextAnchor.MiddleLeft;
+        var button = Button(label + "Switch", panel, UiParts.Centre, new Vector2(220f, y), SwitchSize, ButtonGreen, "", onTap);
+        var track = button.GetComponent<Image>()!;
+        track.Raised(0.5f);
+        Knob(button.transform, 1f);
+        var off = Image(Stretch("Off", button.transform), SwitchOff).Raised(0.5f);
+        off.raycastTarget = false;
+        Knob(off.transform, 0f);
+        var status = Text(Rect("Status", panel, UiParts.Centre, new Vector2(220f - SwitchSize.X * 0.5f - 70f, y), new Vector2(120f, 80f)), SettingsUi.OnText, 44f, MutedText);
+        status.alignment = TextAnchor.MiddleRight;
+        return (off.gameObject, status);
+    }
+
+    /// <summary>A switch's white knob at one end of its track (0 left, 1 right).</summary>
+    private static void Knob(Transform track, float end)
+    {
+        float size = SwitchSize.Y - 2f * SwitchKnobInset;
+        var knob = Rect("Knob", track, new Vector2(end, 0.5f), new Vector2((0.5f - end) * (size + 2f * SwitchKnobInset), 0f), new Vector2(size, size));
+        Image(knob, Color.white).Raised(0.5f, 0.08f).raycastTarget = false;
+    }
+}
