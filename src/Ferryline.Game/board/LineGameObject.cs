@@ -18,12 +18,6 @@ public sealed class LineGameObject : Component
     public const float FerryDepartureSpacing = 0.2f;
     /// <summary>Pause between the vehicles of a line driving in at level build.</summary>
     public const float VehiclePause = 0.5f;
-    private const float HolePause = 1f;
-    private const float BoxPause = 1f;
-    private const float SpawnDistanceInFrontOfLines = 10f;
-    private static readonly WaitForSeconds VehicleWait = new(VehiclePause);
-    private static readonly WaitForSeconds HoleWait = new(HolePause);
-    private static readonly WaitForSeconds BoxWait = new(BoxPause);
     private static readonly WaitForSeconds RefusalWait = new(RefusalShake.Seconds);
     private static readonly WaitForSeconds FerryDepartureWait = new(FerryDepartureSpacing);
 
@@ -54,7 +48,6 @@ public sealed class LineGameObject : Component
 
     private List<CarGameObject> carGameObjects = new();
     private List<CarGameObject> tempCarGameObjects = new();
-    private CarGameObject? tempCarGameObject;
 
     protected override void OnEnable()
     {
@@ -98,87 +91,10 @@ public sealed class LineGameObject : Component
         closeGate.SetActive(false);
         carGameObjects.Clear();
         tempCarGameObjects.Clear();
-        tempCarGameObject = null;
     }
 
-    public void CreateCars() => StartCoroutine(PrepareCars());
-
-    private IEnumerator PrepareCars()
-    {
-        carGameObjects.Clear();
-        var model = lineModel ?? throw new InvalidOperationException($"{gameObject.name} has no line record; call SetLine first.");
-        var lineManager = LineManager.Instance;
-        int chestStage = BoardLinks.Flow.ChestStage;
-        CarCarrierController? carrier = null;
-        for (int i = 0; i < model.cars.Count; i++)
-        {
-            var car = model.cars[i];
-            car.type = Utilities.GetUpgradedCarType(car.type, chestStage);
-            tempCarGameObject = CarManager.Instance.GetCarGameObject(car.type);
-            var vehicle = tempCarGameObject;
-            vehicle.gameObject.name = car.type + " - " + model.id + " - " + i;
-            vehicle.transform.localPosition = new Vector3(lineManager.GetLineCenterXPosition(model.id), transform.localPosition.Y,
-                lineManager.minZPositionOfLines - SpawnDistanceInFrontOfLines);
-            vehicle.SetCarModel(car);
-            vehicle.lastEnteredLineId = model.id;
-            float slotZ = GetSlotZPosition(Utilities.GetCarSlotSize(car.type));
-
-            // Loaded cars that follow a carrier in the record stand on its deck, not in the line.
-            if (Utilities.IsThisACarrier(car.type)) carrier = vehicle.carCarrierController;
-            else if (!Utilities.IsThisLoadedType(car.type)) carrier = null;
-            else if (carrier != null)
-            {
-                carrier.LoadCarNow(vehicle);
-                // The next vehicle follows the carrier once its last cargo is on the deck.
-                if (!FollowedByCargo(model, i)) yield return PauseBefore(model, i);
-                continue;
-            }
-
-            if (car.type == CarType.HoleForBox)
-            {
-                vehicle.SetHoleTransform(slotZ);
-                carGameObjects.Add(vehicle);
-                yield return null;
-                continue;
-            }
-            if (car.type == CarType.AircraftBox)
-            {
-                // Only the first box of a level comes with the airplane.
-                if (lineManager.airplanePassedInThisLevel) vehicle.DisableAirplane();
-                else
-                {
-                    lineManager.airplanePassedInThisLevel = true;
-                    vehicle.StartAircraftAnimation();
-                }
-                vehicle.StartBoxFallingAnimation(slotZ);
-                carGameObjects.Add(vehicle);
-                yield return BoxWait;
-                continue;
-            }
-
-            vehicle.FirstEnterLine(slotZ);
-            if (car.type == CarType.Wagon) BoardLinks.Feedback.PlaySound("TrainWhistle");
-            carGameObjects.Add(vehicle);
-
-            if (!FollowedByCargo(model, i)) yield return PauseBefore(model, i);
-        }
-        tempCarGameObject = null;
-        while (HasAnyAnimatingCar()) yield return null;
-        isBuilding = false;
-    }
-
-    /// <summary>Cargo that follows goes onto the carrier's deck at once, without a pause.</summary>
-    private static bool FollowedByCargo(Line model, int index) => Utilities.IsThisLoadedType(NextType(model, index));
-
-    /// <summary>The wait after record <paramref name="index"/>: a frame before a box, a second before a hole, half a second otherwise and after the last record.</summary>
-    private static object? PauseBefore(Line model, int index) => NextType(model, index) switch
-    {
-        CarType.AircraftBox => null,
-        CarType.HoleForBox => HoleWait,
-        _ => VehicleWait,
-    };
-
-    private static CarType NextType(Line model, int index) => index + 1 < model.cars.Count ? model.cars[index + 1].type : CarType.None;
+    /// <summary>Fills the line with its vehicles at level start; see <see cref="LineFiller"/>.</summary>
+    public void CreateCars() => StartCoroutine(LineFiller.Fill(this));
 
     /// <summary>Opens the line for the ferry (or, waiting for the others, only lights its golden-gate light).</summary>
     public void EmptyOutLine(bool waitForOthers)
@@ -386,7 +302,6 @@ public sealed class LineGameObject : Component
         else ClearAllColoredLine();
     }
 
-    /// <summary>Hides the strips; a busy line keeps its busy look.</summary>
     /// <summary>A move onto this line was refused: its lane flashes red for a moment, unless a new preview takes its strips first.</summary>
     public void FlashRefusal() => StartCoroutine(RefusalFlash(++refusalFlashes));
 
@@ -400,6 +315,7 @@ public sealed class LineGameObject : Component
 
     public void ShowLaneNumber(bool shown) => laneNumber.gameObject.SetActive(shown);
 
+    /// <summary>Hides the strips; a busy line keeps its busy look.</summary>
     public void ClearAllColoredLine()
     {
         refusalShown = false;
