@@ -56,6 +56,10 @@ public sealed class Vora : Component, IAdIdTaken
     /// <summary>The outside services; the local stand-ins unless set before the object wakes.</summary>
     public VoraServices Services { get; set; } = null!;
 
+    private readonly VoraAnalytics analytics;
+
+    public Vora() => analytics = new VoraAnalytics(this);
+
     internal static Vora RequireInstance() =>
         Instance ?? throw new InvalidOperationException("The Vora SDK object does not exist in this world; create it with VoraRoot.Create before the game starts.");
 
@@ -302,228 +306,34 @@ public sealed class Vora : Component, IAdIdTaken
         return screen;
     }
 
-    // ----- logs-on checks -----
+    // ----- logging, fanned out to the services by VoraAnalytics -----
 
-    private bool IsLogsAvailable => config is { isDebug: false };
-    private bool IsGaLogsOn => IsLogsAvailable && gameAnalyticsManager != null && config!.enableGameAnalytics;
-    private bool IsFacebookLogsOn => IsLogsAvailable && facebookManager != null && config!.enableFacebook && FacebookManager.IsServiceInitialized;
-    private bool IsFirebaseLogsOn => IsLogsAvailable && firebaseManager != null && config!.enableFirebase && firebaseManager.IsInitialized;
-    private bool IsAdjustLogsOn => IsLogsAvailable && adjustManager != null && config!.enableAdjust;
-
-    // ----- logging operations -----
-
-    public void LogUserId(string userId)
-    {
-        if (IsFirebaseLogsOn) firebaseManager!.LogUserId(userId);
-    }
-
-    public void LogInitialGameStart()
-    {
-        if (VoraUtilities.IsInitialGameStartSent()) return;
-        // Marked first, so a launch with every service off still never sends it later.
-        VoraUtilities.SetGameStartSent();
-        int online = Online();
-        if (IsGaLogsOn) gameAnalyticsManager!.LogInitialGameStart(online);
-        if (IsFacebookLogsOn) facebookManager!.LogInitialGameStart(online);
-        if (IsFirebaseLogsOn) firebaseManager!.LogInitialGameStart(online);
-    }
-
-    public void LogGameStart()
-    {
-        int online = Online();
-        float loadTime = VoraUtilities.GetGameLoadTimeInSeconds();
-        SdkLog.Write(VoraConstants.VoraTag + "LogGameStart()");
-        if (IsGaLogsOn)
-        {
-            gameAnalyticsManager!.LogGameStart(online);
-            gameAnalyticsManager.LogGameLoadTime(loadTime);
-        }
-        if (IsFacebookLogsOn) facebookManager!.LogGameStart(online, loadTime);
-        if (IsFirebaseLogsOn)
-        {
-            firebaseManager!.LogGameStart(online, loadTime);
-            firebaseManager.LogGameOpen();
-        }
-        if (IsAdjustLogsOn)
-        {
-            string token = VoraUtilities.GetAdjustEventToken(VoraConstants.GameStartKey);
-            if (token.Length > 0) adjustManager!.LogCustomEvent(token);
-        }
-    }
-
-    public void LogLevelStarted(int levelId)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogLevelStarted(levelId);
-        if (IsFirebaseLogsOn) firebaseManager!.LogLevelStart(levelId);
-        VoraUtilities.SaveLevelStartTimestamp();
-    }
-
-    public void LogLevelCompleted(int levelId, int success, int score)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogLevelCompleted(levelId, success, score);
-        if (IsFacebookLogsOn) facebookManager!.LogLevelCompleted(levelId, success);
-        if (IsFirebaseLogsOn) firebaseManager!.LogLevelCompleted(levelId, success, score);
-        LogLevelPlayTime(levelId, VoraUtilities.GetLevelTimeInSeconds());
-        playtimeManager?.LogTotalPlayTimeIfNecessary();
-    }
-
-    public void LogLevelPlayTime(int levelId, float levelTime)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogLevelPlayTime(levelId, levelTime);
-        if (IsFacebookLogsOn) facebookManager!.LogLevelPlayTime(levelId, levelTime);
-        if (IsFirebaseLogsOn) firebaseManager!.LogLevelPlayTime(levelId, levelTime);
-    }
-
-    public void LogTotalPlayTime(int threshold)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogTotalPlayTime(threshold);
-        if (IsFacebookLogsOn) facebookManager!.LogTotalPlayTime(threshold);
-        if (IsFirebaseLogsOn) firebaseManager!.LogTotalPlayTime(threshold);
-    }
-
-    public void LogTutorialStarted()
-    {
-        if (IsFirebaseLogsOn) firebaseManager!.LogTutorialStarted();
-    }
-
-    public void LogTutorialCompleted(int levelId)
-    {
-        if (IsFacebookLogsOn) facebookManager!.LogTutorialCompleted(levelId, true);
-        if (IsFirebaseLogsOn) firebaseManager!.LogTutorialCompleted();
-    }
-
-    public void LogAdsAdapterType(string adsAdapterType)
-    {
-        if (IsFirebaseLogsOn) firebaseManager!.LogAdsAdapterType(adsAdapterType);
-    }
-
-    public void LogAdShown(string adType, string network, string adUnitId, string adsAdapterType)
-    {
-        if (IsFirebaseLogsOn) firebaseManager!.LogAdShown(adType, network, adUnitId, adsAdapterType);
-    }
-
-    public void LogAdViewRewarded(Dictionary<string, object>? dictionary, List<FirebaseParameter>? parameters)
-    {
-        string adapterType = AdapterType();
-        if (IsFacebookLogsOn) facebookManager!.LogAdViewRewarded(WithMediation(dictionary, adapterType));
-        if (IsFirebaseLogsOn) firebaseManager!.LogAdViewRewarded(WithMediation(parameters, adapterType));
-    }
-
-    public void LogAdViewInterstitial(Dictionary<string, object>? dictionary, List<FirebaseParameter>? parameters)
-    {
-        string adapterType = AdapterType();
-        if (IsFacebookLogsOn) facebookManager!.LogAdViewInterstitial(WithMediation(dictionary, adapterType));
-        if (IsFirebaseLogsOn) firebaseManager!.LogAdViewInterstitial(WithMediation(parameters, adapterType));
-    }
-
-    public void LogGdprConsentStatus(int value)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogGdprConsentStatus(value);
-    }
-
-    public void LogGdprShownBeforePlaying(int value)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogGdprShownBeforePlaying(value);
-    }
-
-    public void LogAbTestingVariants()
-    {
-        if (config is not { enableRemoteConfig: true }) return;
-        LogFirebaseAbTestVariants();
-        LogGameAnalyticsCustomDimension();
-    }
-
-    public void LogFirebaseAbTestVariants()
-    {
-        if (!IsFirebaseLogsOn) return;
-        foreach (var name in VoraAbTesting.Experiments)
-        {
-            string variant = VoraAbTesting.GetVariant(name);
-            SdkLog.Print("EVENT Experiment Variant (AB Test): " + name + " - " + variant);
-            firebaseManager!.LogExperimentVariant(name, variant);
-        }
-    }
-
-    public void LogGameAnalyticsCustomDimension()
-    {
-        if (!IsGaLogsOn) return;
-        string value = VoraAbTesting.ChooseCustomDimension();
-        SdkLog.Print("EVENT GA CustomDimension: " + value);
-        gameAnalyticsManager!.LogCustomDimension(value);
-    }
-
-    public void LogCustomGameAnalyticsEvent(string eventName)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogCustomEvent(eventName);
-    }
-
-    public void LogCustomGameAnalyticsEvent(string eventName, int value)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogCustomEvent(eventName, value);
-    }
-
-    public void LogCustomGameAnalyticsEvent(string eventName, float value)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogCustomEvent(eventName, value);
-    }
-
-    public void LogCustomFacebookEvent(string eventName, Dictionary<string, object>? parameters)
-    {
-        if (IsFacebookLogsOn) facebookManager!.LogCustomEvent(eventName, parameters ?? new());
-    }
-
-    public void LogCustomFirebaseEvent(string eventName, List<FirebaseParameter>? parameters)
-    {
-        if (IsFirebaseLogsOn) firebaseManager!.LogCustomEvent(eventName, parameters ?? new());
-    }
-
-    public void LogCustomAdjustEvent(string eventName)
-    {
-        if (!IsAdjustLogsOn) return;
-        string token = VoraUtilities.GetAdjustEventToken(eventName);
-        if (token.Length > 0) adjustManager!.LogCustomEvent(token);
-    }
-
-    public void LogCustomAdjustEvent(string eventName, Dictionary<string, object>? dictionary)
-    {
-        if (!IsAdjustLogsOn) return;
-        string token = VoraUtilities.GetAdjustEventToken(eventName);
-        if (token.Length > 0) adjustManager!.LogCustomEvent(token, dictionary ?? new());
-    }
-
-    public void LogFirebaseEarnVirtualCurrency(int amount)
-    {
-        if (IsFirebaseLogsOn) firebaseManager!.LogEarnVirtualCurrency(Currency, amount);
-    }
-
-    public void LogFirebaseSpendVirtualCurrency(int amount)
-    {
-        if (IsFirebaseLogsOn) firebaseManager!.LogSpendVirtualCurrency(Currency, amount);
-    }
-
-    public void LogResourceEvent(bool thisIsSource, string currency, int value, string itemType)
-    {
-        if (IsGaLogsOn) gameAnalyticsManager!.LogNewResourceEvent(thisIsSource, currency, value, itemType);
-    }
-
-    private const string Currency = "gold";
-
-    private static int Online() => VoraUtilities.IsInternetAvailable() ? 1 : 0;
-
-    private string AdapterType() => adsManager?.GetAdapterType() ?? "";
-
-    private static Dictionary<string, object> WithMediation(Dictionary<string, object>? dictionary, string adapterType)
-    {
-        // A copy: the caller's map stays as it was.
-        var map = dictionary == null ? new Dictionary<string, object>() : new Dictionary<string, object>(dictionary);
-        map[VoraConstants.MediationParameterKey] = adapterType;
-        return map;
-    }
-
-    private static List<FirebaseParameter> WithMediation(List<FirebaseParameter>? parameters, string adapterType)
-    {
-        var list = parameters == null ? new List<FirebaseParameter>() : new List<FirebaseParameter>(parameters);
-        list.Add(new FirebaseParameter(VoraConstants.MediationParameterKey, adapterType));
-        return list;
-    }
+    public void LogUserId(string userId) => analytics.LogUserId(userId);
+    public void LogInitialGameStart() => analytics.LogInitialGameStart();
+    public void LogGameStart() => analytics.LogGameStart();
+    public void LogLevelStarted(int levelId) => analytics.LogLevelStarted(levelId);
+    public void LogLevelCompleted(int levelId, int success, int score) => analytics.LogLevelCompleted(levelId, success, score);
+    public void LogLevelPlayTime(int levelId, float levelTime) => analytics.LogLevelPlayTime(levelId, levelTime);
+    public void LogTotalPlayTime(int threshold) => analytics.LogTotalPlayTime(threshold);
+    public void LogTutorialStarted() => analytics.LogTutorialStarted();
+    public void LogTutorialCompleted(int levelId) => analytics.LogTutorialCompleted(levelId);
+    public void LogAdsAdapterType(string adsAdapterType) => analytics.LogAdsAdapterType(adsAdapterType);
+    public void LogAdShown(string adType, string network, string adUnitId, string adsAdapterType) => analytics.LogAdShown(adType, network, adUnitId, adsAdapterType);
+    public void LogAdViewRewarded(Dictionary<string, object>? dictionary, List<FirebaseParameter>? parameters) => analytics.LogAdViewRewarded(dictionary, parameters);
+    public void LogAdViewInterstitial(Dictionary<string, object>? dictionary, List<FirebaseParameter>? parameters) => analytics.LogAdViewInterstitial(dictionary, parameters);
+    public void LogGdprConsentStatus(int value) => analytics.LogGdprConsentStatus(value);
+    public void LogGdprShownBeforePlaying(int value) => analytics.LogGdprShownBeforePlaying(value);
+    public void LogAbTestingVariants() => analytics.LogAbTestingVariants();
+    public void LogFirebaseAbTestVariants() => analytics.LogFirebaseAbTestVariants();
+    public void LogGameAnalyticsCustomDimension() => analytics.LogGameAnalyticsCustomDimension();
+    public void LogCustomGameAnalyticsEvent(string eventName) => analytics.LogCustomGameAnalyticsEvent(eventName);
+    public void LogCustomGameAnalyticsEvent(string eventName, int value) => analytics.LogCustomGameAnalyticsEvent(eventName, value);
+    public void LogCustomGameAnalyticsEvent(string eventName, float value) => analytics.LogCustomGameAnalyticsEvent(eventName, value);
+    public void LogCustomFacebookEvent(string eventName, Dictionary<string, object>? parameters) => analytics.LogCustomFacebookEvent(eventName, parameters);
+    public void LogCustomFirebaseEvent(string eventName, List<FirebaseParameter>? parameters) => analytics.LogCustomFirebaseEvent(eventName, parameters);
+    public void LogCustomAdjustEvent(string eventName) => analytics.LogCustomAdjustEvent(eventName);
+    public void LogCustomAdjustEvent(string eventName, Dictionary<string, object>? dictionary) => analytics.LogCustomAdjustEvent(eventName, dictionary);
+    public void LogFirebaseEarnVirtualCurrency(int amount) => analytics.LogFirebaseEarnVirtualCurrency(amount);
+    public void LogFirebaseSpendVirtualCurrency(int amount) => analytics.LogFirebaseSpendVirtualCurrency(amount);
+    public void LogResourceEvent(bool thisIsSource, string currency, int value, string itemType) => analytics.LogResourceEvent(thisIsSource, currency, value, itemType);
 }
