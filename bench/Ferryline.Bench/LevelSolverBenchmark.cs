@@ -9,7 +9,7 @@ namespace Ferryline.Bench;
 
 /// <summary>
 /// The solver on the shipped level that makes it search the most boards, and on all fifty in
-/// turn, beside the string-keyed solver it replaced on the same level.
+/// turn, beside the string-keyed baseline solver (Baseline/) on the same level.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelSolverBenchmark

@@ -10,7 +10,7 @@ namespace Ferryline.Bench;
 
 /// <summary>
 /// Bytes held per stored board and boards per second of the solver beside the string-keyed
-/// solver it replaced (kept in Baseline/ as the yardstick), measured the same way in one run:
+/// baseline solver (Baseline/, the yardstick), measured the same way in one run:
 /// peak managed heap above the heap before the solve, sampled every millisecond.
 /// </summary>
 public static class SolverComparison

@@ -7,8 +7,8 @@ using Ferryline.Engine;
 namespace Core.Ui;
 
 /// <summary>
-/// The earlier, plain level-complete panel: the level number, the coin reward and a continue
-/// control. The screens open the full panel instead; this one is kept for callers that still use it.
+/// A plain level-complete panel: the level number, the coin reward and a continue control. The
+/// screens build and open the full panel (<see cref="LevelCompleteUi"/>); nothing opens this one.
 /// </summary>
 public sealed class OldLevelCompleteUi : Component
 {
