@@ -7,7 +7,7 @@ public sealed class FixedStepClockTests
     [InlineData(60, 1)]
     [InlineData(144, 0)]
     [InlineData(37, 1)]
-    public void A_second_of_frames_at_any_rate_runs_a_second_of_steps(int framesPerSecond, int fewestStepsPerFrame)
+    public void ASecondOfFramesAtAnyRateRunsASecondOfSteps(int framesPerSecond, int fewestStepsPerFrame)
     {
         var clock = new FixedStepClock();
         int total = 0, fewest = int.MaxValue;
@@ -23,7 +23,7 @@ public sealed class FixedStepClockTests
     }
 
     [Fact]
-    public void A_stall_runs_a_capped_number_of_steps_and_does_not_carry_over()
+    public void AStallRunsACappedNumberOfStepsAndDoesNotCarryOver()
     {
         var clock = new FixedStepClock();
         Assert.Equal(FixedStepClock.MaxStepsPerFrame, clock.Advance(2f));

@@ -17,7 +17,7 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Every_moment_is_pictured_and_the_picture_is_not_blank(string name)
+    public void EveryMomentIsPicturedAndThePictureIsNotBlank(string name)
     {
         Assert.True(gallery.ExitCode == 0, $"The gallery exited with {gallery.ExitCode}. Its output:\n{gallery.Output}");
         var image = gallery[name];
@@ -32,7 +32,7 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
     }
 
     [Fact]
-    public void A_selection_lays_green_strips_along_the_lanes_it_can_move_to()
+    public void ASelectionLaysGreenStripsAlongTheLanesItCanMoveTo()
     {
         var lanes = Band.LowerHalf;
         double before = lanes.Share(gallery["board-at-rest"], IsGreen), after = lanes.Share(gallery["selection"], IsGreen);
@@ -48,14 +48,14 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void A_panel_opens_over_the_middle_of_the_screen(string withPanel, string without)
+    public void APanelOpensOverTheMiddleOfTheScreen(string withPanel, string without)
     {
         double changed = Band.Middle.Changed(gallery[without], gallery[withPanel]);
         Assert.True(changed > 0.3, $"\"{withPanel}\" changes only {changed:P0} of the middle of \"{without}\"");
     }
 
     [Fact]
-    public void Lines_emptying_together_throw_gold_over_the_gates()
+    public void LinesEmptyingTogetherThrowGoldOverTheGates()
     {
         // From the combo words and their burst just over the gate row down to the lines' heads.
         var gates = new Band(0.15, 0.45);
@@ -64,7 +64,7 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
     }
 
     [Fact]
-    public void The_opened_chest_deals_its_cards_below_it()
+    public void TheOpenedChestDealsItsCardsBelowIt()
     {
         var cards = new Band(0.55, 0.85);
         double closed = cards.Share(gallery["chest"], IsPale), dealt = cards.Share(gallery["chest-cards"], IsPale);

@@ -13,6 +13,6 @@ public sealed class GraphicsRendererTests
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
     [InlineData("AMD Radeon RX 6800 (radeonsi, navi21, LLVM 15.0.7, DRM 3.49)", false)]
     [InlineData("Apple M1", false)]
-    public void Software_renderers_are_told_apart_by_their_name(string renderer, bool software) =>
+    public void SoftwareRenderersAreToldApartByTheirName(string renderer, bool software) =>
         Assert.Equal(software, GraphicsRenderer.IsSoftware(renderer));
 }

@@ -36,7 +36,7 @@ public sealed class PartBatchTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void A_solid_batch_keeps_only_the_face_turned_to_the_camera_wound_outwards(string placement, Vector3 scale)
+    public void ASolidBatchKeepsOnlyTheFaceTurnedToTheCameraWoundOutwards(string placement, Vector3 scale)
     {
         var batch = new PartBatch(dropsUnseenTriangles: true);
         batch.Clear(CameraLookingAtTheOrigin(), 540, 960);
@@ -57,7 +57,7 @@ public sealed class PartBatchTests
     [Theory]
     [InlineData(0.1f, 2)]   // its near face about 8 pixels across
     [InlineData(0.01f, 0)]  // under a pixel across: each triangle covers a third of one
-    public void A_solid_batch_leaves_out_triangles_smaller_than_half_a_pixel(float size, int kept)
+    public void ASolidBatchLeavesOutTrianglesSmallerThanHalfAPixel(float size, int kept)
     {
         var batch = new PartBatch(dropsUnseenTriangles: true);
         batch.Clear(CameraLookingAtTheOrigin(), 540, 960);
@@ -66,7 +66,7 @@ public sealed class PartBatchTests
     }
 
     [Fact]
-    public void The_view_scale_gives_the_pixels_a_unit_covers_where_the_camera_shows_it()
+    public void TheViewScaleGivesThePixelsAUnitCoversWhereTheCameraShowsIt()
     {
         var camera = Camera();
         var shown = camera.WorldToScreenPoint(new Vector3(0f, 0.5f, 0f)) - camera.WorldToScreenPoint(new Vector3(0f, -0.5f, 0f));
@@ -75,7 +75,7 @@ public sealed class PartBatchTests
     }
 
     [Fact]
-    public void A_see_through_batch_keeps_every_face()
+    public void ASeeThroughBatchKeepsEveryFace()
     {
         var batch = new PartBatch(dropsUnseenTriangles: false);
         batch.Clear(CameraLookingAtTheOrigin(), 540, 960);
@@ -84,7 +84,7 @@ public sealed class PartBatchTests
     }
 
     [Fact]
-    public void Corners_are_placed_in_the_world_and_normals_stay_square_to_stretched_and_turned_faces()
+    public void CornersArePlacedInTheWorldAndNormalsStaySquareToStretchedAndTurnedFaces()
     {
         // Turned, then stretched along the world's axes: the faces lean, so a face's normal is not its unit normal carried along.
         var toWorld = Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateScale(4f, 1f, 0.5f) * Matrix4x4.CreateTranslation(10f, 2f, -3f);
@@ -105,7 +105,7 @@ public sealed class PartBatchTests
     }
 
     [Fact]
-    public void Past_sixty_five_thousand_corners_the_batch_starts_a_chunk_whose_indices_count_from_its_own_first_corner()
+    public void PastSixtyFiveThousandCornersTheBatchStartsAChunkWhoseIndicesCountFromItsOwnFirstCorner()
     {
         var sphere = SphereMesh.Generate(12, 24);
         var batch = new PartBatch(dropsUnseenTriangles: false);

@@ -15,7 +15,7 @@ public sealed partial class RenderBenchTests : IClassFixture<VirtualDisplay>
     public RenderBenchTests(VirtualDisplay display) => this.display = display;
 
     [Fact]
-    public void A_standing_board_allocates_nothing_per_frame_and_the_heavy_moment_draws_in_few_calls()
+    public void AStandingBoardAllocatesNothingPerFrameAndTheHeavyMomentDrawsInFewCalls()
     {
         var folder = Directory.CreateTempSubdirectory("ferryline-bench-").FullName;
         try

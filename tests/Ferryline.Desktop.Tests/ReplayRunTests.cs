@@ -11,7 +11,7 @@ public sealed class ReplayRunTests
     public ReplayRunTests(TestSceneScreenshot shot) => this.shot = shot;
 
     [Fact]
-    public void A_recorded_run_replays_to_the_same_picture_and_its_file_holds_every_input()
+    public void ARecordedRunReplaysToTheSamePictureAndItsFileHoldsEveryInput()
     {
         var folder = Directory.CreateTempSubdirectory("ferryline-replay-").FullName;
         try
@@ -48,7 +48,7 @@ public sealed class ReplayRunTests
     [Theory]
     [InlineData("--replay|/nonexistent/x.replay", "--replay cannot read")]
     [InlineData("--replay|{file}|--tap|1,1@2|--shot|a.png@3", "give it without")]
-    public void Bad_replays_explain_themselves(string args, string message)
+    public void BadReplaysExplainThemselves(string args, string message)
     {
         string file = Path.Combine(Path.GetTempPath(), $"ferryline-{Guid.NewGuid():N}.replay");
         new InputRecording().Save(file);

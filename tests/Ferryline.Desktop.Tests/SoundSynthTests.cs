@@ -8,7 +8,7 @@ namespace Ferryline.Desktop.Tests;
 public class SoundSynthTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Every_sound_the_game_plays_is_its_own_clip_of_the_right_length_audible_never_too_loud_and_fading_to_silence()
+    public void EverySoundTheGamePlaysIsItsOwnClipOfTheRightLengthAudibleNeverTooLoudAndFadingToSilence()
     {
         var distinct = new HashSet<string>();
         foreach (var entry in GameSounds.Entries)
@@ -29,7 +29,7 @@ public class SoundSynthTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_three_stars_as_played_ring_a_rising_G_B_D_chord()
+    public void TheThreeStarsAsPlayedRingARisingGBDChord()
     {
         var chord = new[] { (AudioManager.Star1, 784f), (AudioManager.Star2, 987.8f), (AudioManager.Star3, 1174.7f) };
         foreach (var (name, expected) in chord)
@@ -41,7 +41,7 @@ public class SoundSynthTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Square_wave_sounds_are_rounded_off_rather_than_buzzing()
+    public void SquareWaveSoundsAreRoundedOffRatherThanBuzzing()
     {
         // Energy far above the notes is what makes a raw square harsh; the filter keeps most of it out.
         foreach (var name in new[] { AudioManager.CarHorn, AudioManager.ExtraMove, AudioManager.Coin })
@@ -53,14 +53,14 @@ public class SoundSynthTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void An_unknown_name_or_a_zero_length_still_gives_a_playable_sound()
+    public void AnUnknownNameOrAZeroLengthStillGivesAPlayableSound()
     {
         Assert.True(Loudness(SoundSynth.Make("Kazoo", 0.2f)).Peak > 0.1);
         Assert.Single(SoundSynth.Make(GameSounds.Entries[0].Name, 0f));
     }
 
     [Fact]
-    public void Voices_are_reused_only_once_all_are_busy_and_then_the_oldest_goes_first()
+    public void VoicesAreReusedOnlyOnceAllAreBusyAndThenTheOldestGoesFirst()
     {
         var picker = new VoicePicker(8);
         var playing = new bool[8];

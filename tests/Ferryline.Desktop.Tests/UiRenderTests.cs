@@ -32,7 +32,7 @@ public sealed class UiRenderTests
     };
 
     [Fact]
-    public void A_raised_image_shows_what_lies_beneath_at_its_cut_corners()
+    public void ARaisedImageShowsWhatLiesBeneathAtItsCutCorners()
     {
         var rect = shot.ScreenRect("Key");
         foreach (var (u, v) in new[] { (0.03f, 0.05f), (0.97f, 0.05f), (0.03f, 0.95f), (0.97f, 0.95f) })

@@ -19,6 +19,6 @@ public sealed class ViewFrustumTests
     [InlineData(0f, 0f, 0.5f, 1f, false)]     // around the eye, short of the near plane
     [InlineData(0f, 0f, -102f, 1f, false)]    // beyond the far plane
     [InlineData(0f, 0f, -102f, 3f, true)]     // big enough to reach back into view
-    public void Only_parts_wholly_outside_the_view_are_left_out(float x, float y, float z, float radius, bool drawn) =>
+    public void OnlyPartsWhollyOutsideTheViewAreLeftOut(float x, float y, float z, float radius, bool drawn) =>
         Assert.Equal(drawn, View.Touches(new Vector3(x, y, z), radius));
 }

@@ -13,7 +13,7 @@ public sealed class WindowShowsTests(PlayerDesktop desktop) : IClassFixture<Play
     [InlineData("--test-scene")]
     [InlineData("--record {folder}/session.replay")]
     [InlineData("--replay {folder}/late.replay")]
-    public void The_window_is_shown_drawn_and_closed_by_the_window_manager(string options)
+    public void TheWindowIsShownDrawnAndClosedByTheWindowManager(string options)
     {
         if (!desktop.IsAvailable) return;
         var folder = Directory.CreateTempSubdirectory("ferryline-door-").FullName;

@@ -13,7 +13,7 @@ public class BoardBuildTests
     private static readonly CarType Car = CarType.Hatchback;
 
     [Fact]
-    public void Vehicles_drive_in_line_by_line_and_stand_at_their_slots_while_taps_wait_for_the_ferry()
+    public void VehiclesDriveInLineByLineAndStandAtTheirSlotsWhileTapsWaitForTheFerry()
     {
         var board = new BoardDriver();
         var level = new LevelBuilder()
@@ -54,7 +54,7 @@ public class BoardBuildTests
     }
 
     [Fact]
-    public void Taps_before_the_ferry_has_arrived_select_nothing()
+    public void TapsBeforeTheFerryHasArrivedSelectNothing()
     {
         var board = new BoardDriver();
         board.Start(new LevelBuilder().Line(4, C(Car, 1)).Line(4, C(Car, 2)).Build());
@@ -75,7 +75,7 @@ public class BoardBuildTests
     [InlineData(3, 40f)]
     [InlineData(5, 45f)]
     [InlineData(8, 66f)]
-    public void The_camera_reference_box_is_at_least_40_wide(int lineCount, float width)
+    public void TheCameraReferenceBoxIsAtLeast40Wide(int lineCount, float width)
     {
         var board = new BoardDriver();
         var builder = new LevelBuilder();
@@ -86,7 +86,7 @@ public class BoardBuildTests
     }
 
     [Fact]
-    public void A_line_of_capacity_4_has_a_tap_area_29_long_centred_at_minus_9_5()
+    public void ALineOfCapacity4HasATapArea29LongCentredAtMinus95()
     {
         var board = new BoardDriver();
         board.Start(new LevelBuilder().Line(4, C(Car, 1)).Line(4).Build());
@@ -97,7 +97,7 @@ public class BoardBuildTests
     }
 
     [Fact]
-    public void Pools_only_grow_to_the_most_vehicles_of_a_kind_one_level_needed()
+    public void PoolsOnlyGrowToTheMostVehiclesOfAKindOneLevelNeeded()
     {
         var board = new BoardDriver();
         var level = new LevelBuilder().Line(9, C(CarType.Bus, 1), C(CarType.Bus, 1), C(CarType.Bus, 1)).Line(4).Build();
@@ -107,7 +107,7 @@ public class BoardBuildTests
     }
 
     [Fact]
-    public void A_pooled_vehicle_dressed_again_takes_its_new_colours_and_outline()
+    public void APooledVehicleDressedAgainTakesItsNewColoursAndOutline()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1, CarColor.White)).Line(4).Build());

@@ -7,7 +7,7 @@ namespace Ferryline.Tests.Board;
 public class BoardServiceBridgeTests
 {
     [Fact]
-    public void Board_haptics_reach_the_device_through_the_game_haptic_manager_and_respect_its_switch()
+    public void BoardHapticsReachTheDeviceThroughTheGameHapticManagerAndRespectItsSwitch()
     {
         var host = new HeadlessHost();
         var services = new GameObject(host.World, "Services");

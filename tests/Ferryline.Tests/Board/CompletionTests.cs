@@ -12,7 +12,7 @@ public class CompletionTests
     private static readonly CarType Car = CarType.Hatchback;
 
     [Fact]
-    public void A_group_completes_in_whatever_line_holds_it_and_empties_to_the_ferry_paying_4_gold_a_vehicle()
+    public void AGroupCompletesInWhateverLineHoldsItAndEmptiesToTheFerryPaying4GoldAVehicle()
     {
         var board = new BoardDriver();
         board.StartAndSettle(LevelBuilder.GroupTwoCompletesInLineFour());
@@ -35,7 +35,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void A_split_group_completes_nowhere_and_cargo_keeps_a_line_open()
+    public void ASplitGroupCompletesNowhereAndCargoKeepsALineOpen()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -61,7 +61,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void A_second_line_emptying_while_the_first_still_runs_shows_x2_and_pays_8_a_vehicle()
+    public void ASecondLineEmptyingWhileTheFirstStillRunsShowsX2AndPays8AVehicle()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -99,7 +99,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void The_level_ends_once_when_the_last_grouped_vehicle_has_passed_its_gate()
+    public void TheLevelEndsOnceWhenTheLastGroupedVehicleHasPassedItsGate()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -119,7 +119,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void In_an_all_or_nothing_level_lines_wait_with_their_light_on_and_leave_together()
+    public void InAnAllOrNothingLevelLinesWaitWithTheirLightOnAndLeaveTogether()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()

@@ -78,7 +78,7 @@ public class DepartedVehicleTapTests
     [InlineData("forklift leaving the board")]
     [InlineData("vehicle leaving for the ferry")]
     [InlineData("vehicle returned to its pool")]
-    public void A_tap_where_a_departed_vehicle_was_reaches_the_line_and_its_real_open_end_vehicle(string way)
+    public void ATapWhereADepartedVehicleWasReachesTheLineAndItsRealOpenEndVehicle(string way)
     {
         var departure = Departures[way];
         var board = new BoardDriver();

@@ -20,11 +20,11 @@ public class GroupColourTests
     [InlineData(50.0, 2.5, 0.0, 73.0, 25.0, -18.0, 27.1492)]
     [InlineData(60.2574, -34.0099, 36.2677, 60.4626, -34.1751, 39.4387, 1.2644)]
     [InlineData(2.0776, 0.0795, -1.1350, 0.9033, -0.0636, -0.5514, 0.9082)]
-    public void The_colour_difference_matches_the_published_reference_pairs(double l1, double a1, double b1, double l2, double a2, double b2, double expected) =>
+    public void TheColourDifferenceMatchesThePublishedReferencePairs(double l1, double a1, double b1, double l2, double a2, double b2, double expected) =>
         Assert.Equal(expected, ColourVision.Ciede2000((l1, a1, b1), (l2, a2, b2)), 4);
 
     [Fact]
-    public void Every_two_group_colours_differ_by_at_least_20_for_normal_vision_and_each_colour_blindness()
+    public void EveryTwoGroupColoursDifferByAtLeast20ForNormalVisionAndEachColourBlindness()
     {
         var palette = new BoardDriver().World.Shared.Get<ColorManager>()!;
         var colours = GroupColours.Select(c => (c, palette.GetCarColor(c))).ToList();
@@ -40,7 +40,7 @@ public class GroupColourTests
     }
 
     [Fact]
-    public void Every_group_colour_has_its_own_symbol()
+    public void EveryGroupColourHasItsOwnSymbol()
     {
         var symbols = GroupColours.Select(GroupSymbols.For).ToList();
         Assert.DoesNotContain(GroupSymbol.None, symbols);
@@ -49,7 +49,7 @@ public class GroupColourTests
     }
 
     [Fact]
-    public void A_vehicle_roof_and_its_gate_card_draw_the_symbol_of_the_colour_and_the_switch_hides_both()
+    public void AVehicleRoofAndItsGateCardDrawTheSymbolOfTheColourAndTheSwitchHidesBoth()
     {
         var board = new BoardDriver();
         var builder = new LevelBuilder();
@@ -82,7 +82,7 @@ public class GroupColourTests
     }
 
     [Fact]
-    public void Every_vehicle_stands_out_on_the_lane_by_its_paint_or_by_a_light_rim()
+    public void EveryVehicleStandsOutOnTheLaneByItsPaintOrByALightRim()
     {
         var board = new BoardDriver();
         var kinds = new[] { CarType.Hatchback, CarType.Motorbike, CarType.Coupe, CarType.Caravan, CarType.Police };

@@ -23,7 +23,7 @@ public class HintTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void Playing_hints_alone_wins_with_the_fewest_moves_from_where_they_were_first_asked(int number, int hintsFirst, bool detour)
+    public void PlayingHintsAloneWinsWithTheFewestMovesFromWhereTheyWereFirstAsked(int number, int hintsFirst, bool detour)
     {
         var level = LoadShipped(number);
         using var game = new GameDriver(new Dictionary<int, Level> { [number] = level }, $$"""{"levelId":{{number}},"coins":0,"starCount":0,"chestStage":0}""");
@@ -44,7 +44,7 @@ public class HintTests
     }
 
     [Fact]
-    public void A_hint_is_worked_out_while_frames_run_is_shown_with_the_hand_and_strips_and_is_logged()
+    public void AHintIsWorkedOutWhileFramesRunIsShownWithTheHandAndStripsAndIsLogged()
     {
         var level = LoadShipped(3);
         using var game = new GameDriver(new Dictionary<int, Level> { [3] = level }, """{"levelId":3,"coins":0,"starCount":0,"chestStage":0}""");
@@ -74,7 +74,7 @@ public class HintTests
     }
 
     [Fact]
-    public void A_board_with_no_win_left_says_so_instead_of_showing_a_move()
+    public void ABoardWithNoWinLeftSaysSoInsteadOfShowingAMove()
     {
         var board = new BoardDriver();
         // Each line is full and holds the other's car at its open end: no move is legal at all.

@@ -50,7 +50,7 @@ public class ImpatientPlayTests
     [InlineData(19)]
     [InlineData(39)]
     [InlineData(40)]
-    public void A_move_tapped_the_moment_taps_open_takes_only_the_selected_vehicle_off_a_line_still_being_built(int number)
+    public void AMoveTappedTheMomentTapsOpenTakesOnlyTheSelectedVehicleOffALineStillBeingBuilt(int number)
     {
         var level = Shipped(number);
         var board = new BoardDriver();
@@ -98,7 +98,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void A_restart_in_the_middle_of_a_move_leaves_no_vehicle_moving_in_the_new_level()
+    public void ARestartInTheMiddleOfAMoveLeavesNoVehicleMovingInTheNewLevel()
     {
         var board = new BoardDriver();
         var level = LevelBuilder.GroupTwoCompletesInLineFour();
@@ -117,7 +117,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void A_vehicle_still_driving_in_cannot_join_a_selection_and_no_line_keeps_a_booking()
+    public void AVehicleStillDrivingInCannotJoinASelectionAndNoLineKeepsABooking()
     {
         var board = new BoardDriver();
         // Vehicle 1 crosses two lines into line 3; vehicle 2, sent after it from the next line, takes the slot in front and arrives first.
@@ -148,7 +148,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void Cargo_snapped_onto_a_carrier_that_sets_off_stands_still_on_the_deck()
+    public void CargoSnappedOntoACarrierThatSetsOffStandsStillOnTheDeck()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -171,7 +171,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void The_vehicle_after_a_carriers_cargo_sets_off_half_a_second_after_the_carrier()
+    public void TheVehicleAfterACarriersCargoSetsOffHalfASecondAfterTheCarrier()
     {
         var board = new BoardDriver();
         board.Start(new LevelBuilder()
@@ -189,7 +189,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void A_forklift_leaving_the_board_frees_its_hole_line_once_and_leaves_the_next_vehicles_booking_alone()
+    public void AForkliftLeavingTheBoardFreesItsHoleLineOnceAndLeavesTheNextVehiclesBookingAlone()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -226,7 +226,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void A_restart_before_the_last_vehicles_of_a_move_set_off_sends_none_of_them()
+    public void ARestartBeforeTheLastVehiclesOfAMoveSetOffSendsNoneOfThem()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(6, C(Car, 2), C(Car, 2), C(Car, 2)).Line(6).Line(4, C(Car, 2)).Build());
@@ -244,7 +244,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void A_selection_standing_in_a_line_that_empties_is_dropped_and_cannot_move_its_vehicles()
+    public void ASelectionStandingInALineThatEmptiesIsDroppedAndCannotMoveItsVehicles()
     {
         var board = new BoardDriver();
         var level = LevelBuilder.GroupTwoCompletesInLineFour();
@@ -263,7 +263,7 @@ public class ImpatientPlayTests
     }
 
     [Fact]
-    public void A_line_that_empties_again_while_its_first_vehicles_still_leave_sends_every_vehicle_to_the_ferry()
+    public void ALineThatEmptiesAgainWhileItsFirstVehiclesStillLeaveSendsEveryVehicleToTheFerry()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(6, C(Car, 1), C(Car, 1), C(Car, 1)).Line(4, C(Car, 2)).Build());

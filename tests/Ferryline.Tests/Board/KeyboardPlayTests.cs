@@ -15,7 +15,7 @@ public class KeyboardPlayTests
 
     [Theory]
     [MemberData(nameof(FirstTenLevels))]
-    public void The_solvers_moves_typed_as_line_numbers_win_the_shipped_level_with_three_stars(int number)
+    public void TheSolversMovesTypedAsLineNumbersWinTheShippedLevelWithThreeStars(int number)
     {
         var level = LoadShipped(number);
         using var game = new GameDriver(new Dictionary<int, Level> { [number] = level }, $$"""{"levelId":{{number}},"coins":0,"starCount":0,"chestStage":0}""");
@@ -37,7 +37,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void Lanes_show_their_numbers_while_a_selection_is_held_and_Escape_drops_it()
+    public void LanesShowTheirNumbersWhileASelectionIsHeldAndEscapeDropsIt()
     {
         var level = LoadShipped(3);
         using var game = new GameDriver(new Dictionary<int, Level> { [3] = level }, """{"levelId":3,"coins":0,"starCount":0,"chestStage":0}""");
@@ -64,7 +64,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void Enter_loads_a_held_selection_onto_the_carrier_in_front_of_it_in_its_own_line()
+    public void EnterLoadsAHeldSelectionOntoTheCarrierInFrontOfItInItsOwnLine()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()

@@ -7,7 +7,7 @@ namespace Ferryline.Tests.Board;
 public class LayoutGroupTests
 {
     [Fact]
-    public void Five_elements_in_a_row_of_seven_stand_7_apart_from_the_start_offset()
+    public void FiveElementsInARowOfSevenStand7ApartFromTheStartOffset()
     {
         var host = new HeadlessHost();
         var row = new GameObject(host.World, "Row");

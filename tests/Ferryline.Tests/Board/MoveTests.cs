@@ -11,7 +11,7 @@ public class MoveTests
     private static readonly CarType Car = CarType.Hatchback;
 
     [Fact]
-    public void A_refused_move_moves_nothing_and_counts_nothing()
+    public void ARefusedMoveMovesNothingAndCountsNothing()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 1), C(Car, 2)).Line(4, C(Car, 2), C(Car, 1)).Line(6, C(Car, 3)).Build());
@@ -31,7 +31,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void Three_vehicles_are_booked_at_once_and_set_off_0_15_s_apart()
+    public void ThreeVehiclesAreBookedAtOnceAndSetOff015SApart()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -79,7 +79,7 @@ public class MoveTests
     [Theory]
     [InlineData(1, 3, CarGameObject.TurnRightAnimation)]
     [InlineData(3, 1, CarGameObject.TurnLeftAnimation)]
-    public void A_vehicle_ends_exactly_on_the_target_centre_facing_forward(int from, int to, string turn)
+    public void AVehicleEndsExactlyOnTheTargetCentreFacingForward(int from, int to, string turn)
     {
         var board = new BoardDriver();
         var builder = new LevelBuilder();
@@ -106,7 +106,7 @@ public class MoveTests
     [InlineData(CarType.Hatchback, 0f)]
     [InlineData(CarType.Bus, -6f)]
     [InlineData(CarType.Tow, -6f)]
-    public void A_3_slot_vehicle_turns_onto_the_cross_road_6_below_the_entering_z_it_was_given(CarType mover, float belowEnteringZ)
+    public void A3SlotVehicleTurnsOntoTheCrossRoad6BelowTheEnteringZItWasGiven(CarType mover, float belowEnteringZ)
     {
         const int moverId = 4;
         var board = new BoardDriver();
@@ -132,7 +132,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void A_line_with_vehicles_driving_in_cannot_be_selected_from_but_a_second_move_may_start()
+    public void ALineWithVehiclesDrivingInCannotBeSelectedFromButASecondMoveMayStart()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()

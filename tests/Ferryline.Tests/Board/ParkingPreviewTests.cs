@@ -7,7 +7,7 @@ namespace Ferryline.Tests.Board;
 public class ParkingPreviewTests
 {
     [Fact]
-    public void Previews_stand_in_the_next_free_slots_and_go_back_to_pools_that_only_grow()
+    public void PreviewsStandInTheNextFreeSlotsAndGoBackToPoolsThatOnlyGrow()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -39,7 +39,7 @@ public class ParkingPreviewTests
     [InlineData(3, "X3")]
     [InlineData(4, null)]
     [InlineData(0, null)]
-    public void A_slot_container_shows_only_the_mark_for_the_vehicle_length(int size, string? shown)
+    public void ASlotContainerShowsOnlyTheMarkForTheVehicleLength(int size, string? shown)
     {
         var world = new Ferryline.Engine.World();
         var container = new Ferryline.Engine.GameObject(world, "Slots").AddComponent<ParkingSlotContainer>();
@@ -55,7 +55,7 @@ public class ParkingPreviewTests
     }
 
     [Fact]
-    public void Carriers_added_once_have_their_deck_buttons_hidden_with_the_previews()
+    public void CarriersAddedOnceHaveTheirDeckButtonsHiddenWithThePreviews()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(4, C(CarType.CarCarrier3X, 1)).Line(4, C(CarType.Hatchback, -1)).Build());

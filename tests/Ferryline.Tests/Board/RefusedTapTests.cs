@@ -28,7 +28,7 @@ public class RefusedTapTests
     }
 
     [Fact]
-    public void A_vehicle_that_cannot_leave_shakes_for_a_moment_with_a_cant_and_ends_where_it_stood_with_nothing_selected()
+    public void AVehicleThatCannotLeaveShakesForAMomentWithACantAndEndsWhereItStoodWithNothingSelected()
     {
         var board = Board();
         board.TapVehicle(4);   // a selection held elsewhere is dropped by the refusal too
@@ -53,7 +53,7 @@ public class RefusedTapTests
     }
 
     [Fact]
-    public void A_move_onto_a_full_line_flashes_its_lane_red_with_a_cant_and_drops_the_selection_without_counting_a_move()
+    public void AMoveOntoAFullLineFlashesItsLaneRedWithACantAndDropsTheSelectionWithoutCountingAMove()
     {
         var board = Board();
         board.TapVehicle(2);
@@ -71,7 +71,7 @@ public class RefusedTapTests
     }
 
     [Fact]
-    public void A_selection_made_while_a_refused_lane_still_flashes_keeps_its_strips_when_the_flash_ends()
+    public void ASelectionMadeWhileARefusedLaneStillFlashesKeepsItsStripsWhenTheFlashEnds()
     {
         var board = Board();
         board.TapVehicle(2);

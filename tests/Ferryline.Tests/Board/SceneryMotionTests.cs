@@ -7,7 +7,7 @@ namespace Ferryline.Tests.Board;
 public class SceneryMotionTests
 {
     [Fact]
-    public void The_ripples_drift_on_the_water_and_wrap_round_before_they_leave_it()
+    public void TheRipplesDriftOnTheWaterAndWrapRoundBeforeTheyLeaveIt()
     {
         var host = new HeadlessHost();
         BoardScenery.Build(host.World);
@@ -24,7 +24,7 @@ public class SceneryMotionTests
     }
 
     [Fact]
-    public void Hazard_lamps_flash_on_and_off_in_their_period()
+    public void HazardLampsFlashOnAndOffInTheirPeriod()
     {
         var host = new HeadlessHost();
         var go = new GameObject(host.World, "Lamps");

@@ -24,7 +24,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void A_selected_vehicle_shows_move_not_enough_space_or_nothing_on_each_other_line()
+    public void ASelectedVehicleShowsMoveNotEnoughSpaceOrNothingOnEachOtherLine()
     {
         var board = StripBoard();
         board.TapVehicle(2);
@@ -45,7 +45,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void Tapping_the_line_again_grows_the_selection_one_vehicle_at_a_time_and_strips_follow_the_whole_selection()
+    public void TappingTheLineAgainGrowsTheSelectionOneVehicleAtATimeAndStripsFollowTheWholeSelection()
     {
         var board = StripBoard();
         board.TapLine(1);
@@ -65,7 +65,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void Tapping_a_selected_vehicle_adds_the_next_one_and_a_deeper_vehicle_is_refused()
+    public void TappingASelectedVehicleAddsTheNextOneAndADeeperVehicleIsRefused()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(8, C(Car, 1), C(Car, 1), C(Car, 1), C(Car, 2)).Line(6).Build());
@@ -84,7 +84,7 @@ public class SelectionTests
     [InlineData(CarType.BrokenHatchback)]
     [InlineData(CarType.AircraftBox)]
     [InlineData(CarType.HoleForBox)]
-    public void A_vehicle_that_cannot_move_in_front_of_the_selection_ends_it(CarType blocker)
+    public void AVehicleThatCannotMoveInFrontOfTheSelectionEndsIt(CarType blocker)
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(6, C(blocker, -1), C(Car, 1)).Line(6).Build());
@@ -97,7 +97,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void A_tap_on_a_vehicle_that_is_not_at_the_open_end_of_its_line_is_refused()
+    public void ATapOnAVehicleThatIsNotAtTheOpenEndOfItsLineIsRefused()
     {
         var board = StripBoard();
         board.TapVehicle(1);
@@ -107,7 +107,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void A_tap_on_a_broken_vehicle_at_the_open_end_shows_the_toast_and_one_deeper_does_not()
+    public void ATapOnABrokenVehicleAtTheOpenEndShowsTheToastAndOneDeeperDoesNot()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(6, C(CarType.BrokenCoupe, -1), C(CarType.BrokenTaxi, -1)).Line(6).Build());

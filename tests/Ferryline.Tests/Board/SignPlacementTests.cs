@@ -14,7 +14,7 @@ public class SignPlacementTests
     [InlineData(540, 960, 3)]
     [InlineData(540, 960, 8)]
     [InlineData(960, 540, 6)]
-    public void Praise_and_combo_words_stand_above_every_gate_card_and_inside_the_window(int width, int height, int lineCount)
+    public void PraiseAndComboWordsStandAboveEveryGateCardAndInsideTheWindow(int width, int height, int lineCount)
     {
         var board = new BoardDriver(width, height);
         var builder = new LevelBuilder();
@@ -45,7 +45,7 @@ public class SignPlacementTests
     }
 
     [Fact]
-    public void A_gate_word_fills_its_card_as_far_as_the_largest_size_and_a_long_word_shrinks_to_fit()
+    public void AGateWordFillsItsCardAsFarAsTheLargestSizeAndALongWordShrinksToFit()
     {
         var board = new BoardDriver();
         var level = new LevelBuilder().Line(6, C(CarType.Hatchback, 1)).Line(6, C(CarType.CarCarrier4X, 2)).Line(6).Build();

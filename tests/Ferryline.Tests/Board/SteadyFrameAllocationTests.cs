@@ -13,7 +13,7 @@ public class SteadyFrameAllocationTests
     [InlineData(Moment.Standing)]
     [InlineData(Moment.VehicleSelected)]
     [InlineData(Moment.AfterALineEmptied)]
-    public void A_steady_frame_allocates_nothing(Moment moment)
+    public void ASteadyFrameAllocatesNothing(Moment moment)
     {
         var board = new BoardDriver();
         board.StartAndSettle(LevelBuilder.GroupTwoCompletesInLineFour());

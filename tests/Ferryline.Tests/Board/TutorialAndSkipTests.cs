@@ -9,7 +9,7 @@ public class TutorialAndSkipTests
     private static readonly CarType Car = CarType.Hatchback;
 
     [Fact]
-    public void In_a_tutorial_only_the_allowed_vehicle_and_line_respond_and_a_stray_tap_keeps_the_selection()
+    public void InATutorialOnlyTheAllowedVehicleAndLineRespondAndAStrayTapKeepsTheSelection()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(4, C(Car, 2), C(Car, 1)).Line(4, C(Car, 1)).Line(4, C(Car, 3)).Build(), GameMode.Tutorial1);
@@ -35,7 +35,7 @@ public class TutorialAndSkipTests
     }
 
     [Fact]
-    public void A_skipped_level_empties_every_line_without_gate_messages_and_is_won_without_counting()
+    public void ASkippedLevelEmptiesEveryLineWithoutGateMessagesAndIsWonWithoutCounting()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()

@@ -21,7 +21,7 @@ public class VehicleLookTests
 
     [Theory]
     [MemberData(nameof(ModelledKinds))]
-    public void A_shaped_model_stays_inside_its_slots_and_its_lane(CarType type)
+    public void AShapedModelStaysInsideItsSlotsAndItsLane(CarType type)
     {
         var world = new World(new MemoryPreferences());
         var go = VehicleTemplates.For(type).Instantiate(world);
@@ -40,7 +40,7 @@ public class VehicleLookTests
     }
 
     [Fact]
-    public void Roof_and_panels_take_the_colour_the_vehicle_is_dressed_in_again_after_reuse()
+    public void RoofAndPanelsTakeTheColourTheVehicleIsDressedInAgainAfterReuse()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(4, C(CarType.Taxi, 1, CarColor.Red)).Line(4).Build());
@@ -58,7 +58,7 @@ public class VehicleLookTests
     }
 
     [Fact]
-    public void A_hole_stays_a_dark_pit_whatever_colour_the_level_gives_it()
+    public void AHoleStaysADarkPitWhateverColourTheLevelGivesIt()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder().Line(5, C(CarType.Hatchback, 1), C(CarType.HoleForBox, -1, CarColor.Red)).Line(5, C(CarType.Hatchback, 1)).Build());

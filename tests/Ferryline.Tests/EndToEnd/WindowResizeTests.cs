@@ -15,7 +15,7 @@ namespace Ferryline.Tests.EndToEnd;
 public class WindowResizeTests
 {
     [Fact]
-    public void Resizing_mid_move_reframes_the_board_and_later_taps_land_on_the_lanes_they_show()
+    public void ResizingMidMoveReframesTheBoardAndLaterTapsLandOnTheLanesTheyShow()
     {
         using var game = WindowShapeLayoutTests.Game(540, 960, 40);
         var camera = Camera.Main(game.World)!;
@@ -57,7 +57,7 @@ public class WindowResizeTests
     }
 
     [Fact]
-    public void Turning_ads_off_gives_the_banner_room_to_the_board()
+    public void TurningAdsOffGivesTheBannerRoomToTheBoard()
     {
         using var game = WindowShapeLayoutTests.Game(960, 540, 40);
         float LaneFront() => game.Screen(game.Lines.GetLine(1).boxCollider.bounds.min).Y;
@@ -72,7 +72,7 @@ public class WindowResizeTests
     }
 
     [Fact]
-    public void An_open_panel_fits_the_window_again_after_a_resize_and_after_ads_are_turned_off()
+    public void AnOpenPanelFitsTheWindowAgainAfterAResizeAndAfterAdsAreTurnedOff()
     {
         using var game = WindowShapeLayoutTests.Game(540, 960, 12, TwoMoveLevel(2));
         game.Move(2, 2);

@@ -26,7 +26,7 @@ public class WindowShapeBoardTests
 
     [Theory]
     [MemberData(nameof(BoardsInWindows))]
-    public void Every_lane_is_wide_enough_and_every_vehicle_on_its_way_stays_in_view(int level, int width, int height)
+    public void EveryLaneIsWideEnoughAndEveryVehicleOnItsWayStaysInView(int level, int width, int height)
     {
         using var game = WindowShapeLayoutTests.Game(width, height, level);
         CloseFeedbackForm(game);
@@ -61,7 +61,7 @@ public class WindowShapeBoardTests
     /// <summary>Level 3 brings the first box by airplane: where its path crosses the window it flies under the top interface and above the banner.</summary>
     [Theory]
     [MemberData(nameof(WindowShapeLayoutTests.Windows), MemberType = typeof(WindowShapeLayoutTests))]
-    public void The_airplane_flies_across_the_visible_part_of_the_window(int width, int height)
+    public void TheAirplaneFliesAcrossTheVisiblePartOfTheWindow(int width, int height)
     {
         using var game = WindowShapeLayoutTests.Game(width, height, 3);
         var plane = game.World.FindObjectOfType<AirplaneController>()!.animatePlaneTransform;

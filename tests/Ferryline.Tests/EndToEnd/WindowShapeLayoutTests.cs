@@ -52,7 +52,7 @@ public class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_top_interface_fits_the_window_without_one_part_over_another(int width, int height)
+    public void TheTopInterfaceFitsTheWindowWithoutOnePartOverAnother(int width, int height)
     {
         using var game = Game(width, height, 12, TwoMoveLevel(2));
         var world = game.World;
@@ -79,7 +79,7 @@ public class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_banner_label_stays_inside_its_strip_and_can_be_read(int width, int height)
+    public void TheBannerLabelStaysInsideItsStripAndCanBeRead(int width, int height)
     {
         using var game = Game(width, height, 12, TwoMoveLevel(2));
         var strip = game.World.FindObjectOfType<BannerStrip>()!.transform.Find("Strip")!;
@@ -93,7 +93,7 @@ public class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Level_complete_before_and_after_the_rewarded_ad_and_the_star_chest_with_its_cards(int width, int height)
+    public void LevelCompleteBeforeAndAfterTheRewardedAdAndTheStarChestWithItsCards(int width, int height)
     {
         using var game = Game(width, height, 12, TwoMoveLevel(2), PlayerAt(12, stars: 19));
         var world = game.World;
@@ -147,7 +147,7 @@ public class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Settings_the_out_of_moves_panel_and_the_market(int width, int height)
+    public void SettingsTheOutOfMovesPanelAndTheMarket(int width, int height)
     {
         using var game = Game(width, height, 3, TwoMoveLevel(1), PlayerAt(3, coins: 0));
         var world = game.World;
@@ -182,7 +182,7 @@ public class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(TutorialsInWindows))]
-    public void Tutorial_captions_show_between_the_top_interface_and_the_banner(int level, int width, int height)
+    public void TutorialCaptionsShowBetweenTheTopInterfaceAndTheBanner(int level, int width, int height)
     {
         using var game = Game(width, height, level, player: PlayerAt(level));
         var tutorial = CanvasManager.Instance.tutorialUi;
@@ -212,7 +212,7 @@ public class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_consent_screen_and_the_feedback_form(int width, int height)
+    public void TheConsentScreenAndTheFeedbackForm(int width, int height)
     {
         using var game = Game(width, height, 12, TwoMoveLevel(2));
         var world = game.World;

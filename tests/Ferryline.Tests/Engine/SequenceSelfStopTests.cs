@@ -18,7 +18,7 @@ public class SequenceSelfStopTests
     }
 
     [Fact]
-    public void A_sequence_that_deactivates_its_own_object_ends_without_breaking_the_frame()
+    public void ASequenceThatDeactivatesItsOwnObjectEndsWithoutBreakingTheFrame()
     {
         var host = new HeadlessHost();
         var hider = new GameObject(host.World, "Sign").AddComponent<HidesItself>();

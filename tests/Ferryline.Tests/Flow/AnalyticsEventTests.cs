@@ -26,7 +26,7 @@ public class AnalyticsEventTests : IDisposable
         .ToList();
 
     [Fact]
-    public void A_level_event_follows_its_star_event_with_every_parameter_in_order()
+    public void ALevelEventFollowsItsStarEventWithEveryParameterInOrder()
     {
         int from = sdk.Events.Count;
         log.LogLevelEvent(7, 1, "", "normal", 12, 3, 6, 12, 2);
@@ -44,7 +44,7 @@ public class AnalyticsEventTests : IDisposable
     }
 
     [Fact]
-    public void Line_completion_and_moves_carry_their_texts_and_ratio()
+    public void LineCompletionAndMovesCarryTheirTextsAndRatio()
     {
         int from = sdk.Events.Count;
         log.LogLineCompleted(3, 2, 4, 2f / 3f);
@@ -62,7 +62,7 @@ public class AnalyticsEventTests : IDisposable
     }
 
     [Fact]
-    public void The_second_chest_of_level_31_reports_its_index_and_the_next_level()
+    public void TheSecondChestOfLevel31ReportsItsIndexAndTheNextLevel()
     {
         int from = sdk.Events.Count;
         log.LogChestUnlockedEvent(31, 2);
@@ -75,7 +75,7 @@ public class AnalyticsEventTests : IDisposable
     [InlineData(RewardedSource.CoinFromStore, "shop")]
     [InlineData(RewardedSource.Dummy, "Dummy")]
     [InlineData((RewardedSource)42, "Dummy")]
-    public void Rewarded_views_name_their_source(RewardedSource source, string text)
+    public void RewardedViewsNameTheirSource(RewardedSource source, string text)
     {
         log.LogAdViewRewarded(source);
         var firebase = sdk.Events.Last(e => e.Service == "Firebase" && e.Name == VoraConstants.AdViewRewardedKey);

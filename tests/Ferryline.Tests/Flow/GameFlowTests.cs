@@ -13,7 +13,7 @@ namespace Ferryline.Tests.Flow;
 public class GameFlowTests
 {
     [Fact]
-    public void A_won_level_reports_its_stars_moves_and_tries_books_the_rewards_and_the_next_level_follows_behind_the_fade()
+    public void AWonLevelReportsItsStarsMovesAndTriesBooksTheRewardsAndTheNextLevelFollowsBehindTheFade()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [7] = TwoMoveLevel(2), [8] = TwoMoveLevel(2) }, PlayerAt(7, coins: 10));
         game.Settle();
@@ -61,7 +61,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void Restarting_with_moves_left_reports_reset_and_start_over_after_the_budget_reports_startOver()
+    public void RestartingWithMovesLeftReportsResetAndStartOverAfterTheBudgetReportsStartOver()
     {
         // Level 33: two extra moves, a budget of m + 3 = 4.
         using var game = new GameDriver(new Dictionary<int, Level> { [33] = TwoMoveLevel(1) }, PlayerAt(33));
@@ -98,7 +98,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void The_last_move_that_wins_the_level_opens_no_out_of_moves_panel()
+    public void TheLastMoveThatWinsTheLevelOpensNoOutOfMovesPanel()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [33] = TwoMoveLevel(1) }, PlayerAt(33));
         game.Settle();
@@ -112,7 +112,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void Three_stars_light_one_by_one_and_the_twentieth_star_opens_the_chest_whose_claim_leads_to_the_next_level()
+    public void ThreeStarsLightOneByOneAndTheTwentiethStarOpensTheChestWhoseClaimLeadsToTheNextLevel()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [9] = TwoMoveLevel(2), [10] = TwoMoveLevel(2) },
             PlayerAt(9, stars: 18));

@@ -11,7 +11,7 @@ namespace Ferryline.Tests.Flow;
 public class LevelEndCameraTests
 {
     [Fact]
-    public void At_the_win_the_ferry_stands_above_the_panel_and_the_next_board_shows_from_its_own_framing_at_once()
+    public void AtTheWinTheFerryStandsAboveThePanelAndTheNextBoardShowsFromItsOwnFramingAtOnce()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel(), [7] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();

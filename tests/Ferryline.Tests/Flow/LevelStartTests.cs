@@ -14,7 +14,7 @@ public class LevelStartTests
     private static string PlayerAt(int level, int coins = 0) => FlowFixtures.PlayerAt(level, coins, stars: 3);
 
     [Fact]
-    public void The_N_key_wins_the_level_once()
+    public void TheNKeyWinsTheLevelOnce()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel(), [7] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
@@ -33,7 +33,7 @@ public class LevelStartTests
     [InlineData(0, 0, 1L, 1L)]
     [InlineData(1, 0, 0L, 1L)]
     [InlineData(1, 1, 0L, 0L)]
-    public void Losing_focus_reports_the_sound_and_vibration_switches(int mutedSounds, int mutedHaptic, long sound, long haptic)
+    public void LosingFocusReportsTheSoundAndVibrationSwitches(int mutedSounds, int mutedHaptic, long sound, long haptic)
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
@@ -47,7 +47,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void Every_start_of_level_10_asks_for_the_feedback_form_and_the_sdk_shows_it_once()
+    public void EveryStartOfLevel10AsksForTheFeedbackFormAndTheSdkShowsItOnce()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [10] = TwoMoveLevel() }, PlayerAt(10));
         Assert.NotNull(game.World.FindObjectOfType<FeedbackUi>());
@@ -56,7 +56,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void A_level_that_cannot_be_loaded_is_named_on_screen_and_the_player_goes_on_to_the_next_with_the_record_intact()
+    public void ALevelThatCannotBeLoadedIsNamedOnScreenAndThePlayerGoesOnToTheNextWithTheRecordIntact()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [4] = TwoMoveLevel() }, PlayerAt(3, coins: 75));
         game.Host.RunFrames(2);
@@ -77,7 +77,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void Progress_survives_a_restart_of_the_host()
+    public void ProgressSurvivesARestartOfTheHost()
     {
         var preferences = new MemoryPreferences();
         var levels = new Dictionary<int, Level> { [12] = TwoMoveLevel(), [13] = TwoMoveLevel() };
@@ -101,7 +101,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void A_skipped_level_reports_skipped_with_no_stars_and_books_none()
+    public void ASkippedLevelReportsSkippedWithNoStarsAndBooksNone()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel(), [7] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
@@ -114,7 +114,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void A_dismissed_interstitial_is_reported_with_the_level_being_played()
+    public void ADismissedInterstitialIsReportedWithTheLevelBeingPlayed()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
@@ -124,7 +124,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void The_darkening_transition_starts_the_level_behind_the_dark_and_lightens_again()
+    public void TheDarkeningTransitionStartsTheLevelBehindTheDarkAndLightensAgain()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();
@@ -141,7 +141,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void Tutorial_3_takes_only_line_1s_last_vehicle_then_turns_to_line_2_with_its_captions()
+    public void Tutorial3TakesOnlyLine1sLastVehicleThenTurnsToLine2WithItsCaptions()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = TwoMoveLevel() }, PlayerAt(6));
         game.Settle();

@@ -23,7 +23,7 @@ public class MoveBudgetTests
     [InlineData(32, 3, new[] { 0, 1, 3 })]
     [InlineData(33, 2, new[] { 0, 1, 2 })]
     [InlineData(35, 3, new[] { 0, 1, 3 })]
-    public void Each_row_of_the_budget_table_sets_the_bar(int level, int extra, int[] starPositions)
+    public void EachRowOfTheBudgetTableSetsTheBar(int level, int extra, int[] starPositions)
     {
         using var w = new FlowUiWorld();
         var counter = w.Ui.MoveCounter;
@@ -41,7 +41,7 @@ public class MoveBudgetTests
     [InlineData(16, 3, new[] { 3, 3, 3, 3, 2, 2, 1, 0 })]     // extra 4: 3 to m+1, 2 to m+3, 1 to m+4
     [InlineData(27, 3, new[] { 3, 3, 3, 2, 2, 1, 0 })]        // extra 3: 3 to m, 2 to m+2, 1 to m+3
     [InlineData(33, 3, new[] { 3, 3, 3, 2, 1, 0 })]           // extra 2: 3 to m, 2 to m+1, 1 to m+2
-    public void Stars_go_dark_as_the_moves_used_pass_their_positions(int level, int minMoves, int[] starsAfterEachMove)
+    public void StarsGoDarkAsTheMovesUsedPassTheirPositions(int level, int minMoves, int[] starsAfterEachMove)
     {
         using var w = new FlowUiWorld();
         var counter = w.Ui.MoveCounter;
@@ -69,13 +69,13 @@ public class MoveBudgetTests
     [InlineData(20, 4)]
     [InlineData(21, 3)]
     [InlineData(32, 3)]
-    public void The_out_of_moves_panel_sells_four_moves_on_the_generous_levels_and_three_elsewhere_at_50_coins_each(int level, int moves)
+    public void TheOutOfMovesPanelSellsFourMovesOnTheGenerousLevelsAndThreeElsewhereAt50CoinsEach(int level, int moves)
     {
         Assert.Equal((moves, moves * 50), (MoveBudget.GetOfferedMoves(level), MoveBudget.GetOfferPrice(level)));
     }
 
     [Fact]
-    public void The_move_text_names_one_move_two_moves_and_nothing_at_zero()
+    public void TheMoveTextNamesOneMoveTwoMovesAndNothingAtZero()
     {
         using var w = new FlowUiWorld();
         var counter = w.Ui.MoveCounter;
@@ -90,7 +90,7 @@ public class MoveBudgetTests
     }
 
     [Fact]
-    public void The_warning_pulses_between_full_and_faint_until_a_move_is_bought()
+    public void TheWarningPulsesBetweenFullAndFaintUntilAMoveIsBought()
     {
         using var w = new FlowUiWorld();
         var counter = w.Ui.MoveCounter;
@@ -114,7 +114,7 @@ public class MoveBudgetTests
     }
 
     [Fact]
-    public void Stars_sit_at_the_right_edge_of_their_bar_part()
+    public void StarsSitAtTheRightEdgeOfTheirBarPart()
     {
         using var w = new FlowUiWorld();
         w.Ui.MoveCounter.PrepareBar(1, 4); // budget 10, positions 0, 2, 4
@@ -131,7 +131,7 @@ public class MoveBudgetTests
     [InlineData(33, 12)] // budget 15
     [InlineData(40, 14)] // budget 17
     [InlineData(34, 21)] // budget 24
-    public void Stars_stay_apart_and_readable_on_every_budget_and_keep_their_size_where_there_is_room(int level, int minMoves)
+    public void StarsStayApartAndReadableOnEveryBudgetAndKeepTheirSizeWhereThereIsRoom(int level, int minMoves)
     {
         using var w = new FlowUiWorld();
         w.Ui.MoveCounter.PrepareBar(level, minMoves);

@@ -16,7 +16,7 @@ public class MoveTextPlacementTests
     [InlineData(11)]
     [InlineData(29)]
     [InlineData(40)]
-    public void The_move_text_stays_clear_of_every_gate_card_from_the_first_frame_until_the_board_takes_taps(int number)
+    public void TheMoveTextStaysClearOfEveryGateCardFromTheFirstFrameUntilTheBoardTakesTaps(int number)
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [number] = LoadShipped(number) }, $$"""{"levelId":{{number}},"coins":0,"starCount":0,"chestStage":0}""");
         var bar = game.Game.moveCounter.moveCountBar;

@@ -33,7 +33,7 @@ public class NoMoreMoveTests
     }
 
     [Fact]
-    public void The_panel_offers_four_moves_for_200_coins_on_early_levels_and_three_for_150_later()
+    public void ThePanelOffersFourMovesFor200CoinsOnEarlyLevelsAndThreeFor150Later()
     {
         using var early = OutOfMovesAt(3, 0);
         Assert.Equal(1, early.World.Audio.CountPlays(AudioManager.OutOfMove));
@@ -50,7 +50,7 @@ public class NoMoreMoveTests
     }
 
     [Fact]
-    public void Buying_four_moves_at_zero_relights_the_stars_below_four_and_they_count_when_the_level_is_solved()
+    public void BuyingFourMovesAtZeroRelightsTheStarsBelowFourAndTheyCountWhenTheLevelIsSolved()
     {
         using var game = OutOfMovesAt(5, 230);
         Assert.Equal(0, game.MoveCounter.GetActiveStarCount());
@@ -73,7 +73,7 @@ public class NoMoreMoveTests
     }
 
     [Fact]
-    public void With_199_coins_at_level_5_nothing_is_spent_and_the_market_opens()
+    public void With199CoinsAtLevel5NothingIsSpentAndTheMarketOpens()
     {
         using var game = OutOfMovesAt(5, 199);
 
@@ -98,7 +98,7 @@ public class NoMoreMoveTests
     }
 
     [Fact]
-    public void The_market_video_pays_50_coins_reports_the_shop_and_closes_the_market()
+    public void TheMarketVideoPays50CoinsReportsTheShopAndClosesTheMarket()
     {
         using var game = OutOfMovesAt(12, 120);
         Tap(game, Panel(game).buyMoreButton); // 150 needed
@@ -117,7 +117,7 @@ public class NoMoreMoveTests
     }
 
     [Fact]
-    public void A_gate_closing_under_the_open_panel_leaves_the_board_closed_until_the_panel_closes()
+    public void AGateClosingUnderTheOpenPanelLeavesTheBoardClosedUntilThePanelCloses()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [5] = TwoMoveLevel(1) }, PlayerAt(5, 500));
         game.Settle();

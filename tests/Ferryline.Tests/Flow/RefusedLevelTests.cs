@@ -40,7 +40,7 @@ public class RefusedLevelTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_game_shows_the_could_not_be_loaded_screen_and_validate_names_the_same_fault(string name)
+    public void TheGameShowsTheCouldNotBeLoadedScreenAndValidateNamesTheSameFault(string name)
     {
         var (spoil, fault) = Spoilt[name];
         var level = TwoMoveLevel();
@@ -64,7 +64,7 @@ public class RefusedLevelTests : IDisposable
     }
 
     [Fact]
-    public void Any_failure_while_the_board_is_built_shows_the_could_not_be_loaded_screen()
+    public void AnyFailureWhileTheBoardIsBuiltShowsTheCouldNotBeLoadedScreen()
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [3] = TwoMoveLevel() }, PlayerAt(3));
         game.Settle();

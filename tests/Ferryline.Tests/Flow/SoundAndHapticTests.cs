@@ -12,7 +12,7 @@ namespace Ferryline.Tests.Flow;
 public class SoundAndHapticTests
 {
     [Fact]
-    public void Muted_sounds_play_neither_now_nor_later_and_unmuting_counts_from_the_next_sound()
+    public void MutedSoundsPlayNeitherNowNorLaterAndUnmutingCountsFromTheNextSound()
     {
         using var w = new FlowUiWorld();
         w.World.Preferences.SetInt("muteSounds", 1);
@@ -35,7 +35,7 @@ public class SoundAndHapticTests
     [Theory]
     [InlineData(0.1f, 1)]
     [InlineData(0.3f, 2)]
-    public void Correct_and_combo_sounds_close_together_play_once(float gap, int plays)
+    public void CorrectAndComboSoundsCloseTogetherPlayOnce(float gap, int plays)
     {
         using var w = new FlowUiWorld();
         w.Audio.PlayCorrectSound();
@@ -48,7 +48,7 @@ public class SoundAndHapticTests
     }
 
     [Fact]
-    public void The_train_whistle_sounds_once_per_level_but_a_delayed_whistle_always_plays()
+    public void TheTrainWhistleSoundsOncePerLevelButADelayedWhistleAlwaysPlays()
     {
         using var w = new FlowUiWorld();
         for (int i = 0; i < 4; i++) w.Audio.PlaySound(AudioManager.TrainWhistle);
@@ -65,7 +65,7 @@ public class SoundAndHapticTests
     }
 
     [Fact]
-    public void In_the_game_the_whistle_sounds_once_for_all_the_wagons_of_a_level_and_again_in_the_next_level()
+    public void InTheGameTheWhistleSoundsOnceForAllTheWagonsOfALevelAndAgainInTheNextLevel()
     {
         // Two trains of wagons enter at every start: five wagons, one whistle.
         var wagons = new LevelBuilder()
@@ -85,7 +85,7 @@ public class SoundAndHapticTests
     }
 
     [Fact]
-    public void Every_sound_plays_with_its_list_volume_and_pitch_and_a_missing_one_is_reported()
+    public void EverySoundPlaysWithItsListVolumeAndPitchAndAMissingOneIsReported()
     {
         using var w = new FlowUiWorld();
         foreach (var entry in GameSounds.Entries) w.Audio.PlaySound(entry.Name);
@@ -97,7 +97,7 @@ public class SoundAndHapticTests
     }
 
     [Fact]
-    public void Muted_vibration_sends_nothing_and_a_delayed_one_obeys_the_switch_at_the_request()
+    public void MutedVibrationSendsNothingAndADelayedOneObeysTheSwitchAtTheRequest()
     {
         using var w = new FlowUiWorld();
         var haptics = HapticManager.Instance;

@@ -8,7 +8,7 @@ namespace Ferryline.Tests.Flow;
 public class TransitionTests
 {
     [Fact]
-    public void The_fade_holds_black_with_a_cycling_wait_text_and_runs_its_action_as_it_lifts()
+    public void TheFadeHoldsBlackWithACyclingWaitTextAndRunsItsActionAsItLifts()
     {
         using var w = new FlowUiWorld();
         var fade = w.Ui.FadeHandler;
@@ -36,7 +36,7 @@ public class TransitionTests
     }
 
     [Fact]
-    public void The_wait_text_at_its_longest_sits_in_the_middle_of_the_window()
+    public void TheWaitTextAtItsLongestSitsInTheMiddleOfTheWindow()
     {
         using var w = new FlowUiWorld();
         var fade = w.Ui.FadeHandler;
@@ -50,7 +50,7 @@ public class TransitionTests
     }
 
     [Fact]
-    public void Toasts_rise_fade_and_go_away()
+    public void ToastsRiseFadeAndGoAway()
     {
         using var w = new FlowUiWorld();
         var toasts = w.Ui.Toasts;
@@ -75,7 +75,7 @@ public class TransitionTests
     [InlineData(1, 53, 197, 219)]
     [InlineData(2, 53, 207, 195)]
     [InlineData(3, 53, 185, 219)]
-    public void Each_chest_stage_shows_its_own_scenery_ferry_and_water(int stage, int r, int g, int b)
+    public void EachChestStageShowsItsOwnSceneryFerryAndWater(int stage, int r, int g, int b)
     {
         using var w = new FlowUiWorld(PlayerAt(30, chestStage: stage));
         var env = new GameObject(w.World, "Environment").AddComponent<EnvironmentManager>();
@@ -99,7 +99,7 @@ public class TransitionTests
     }
 
     [Fact]
-    public void The_loading_indicator_swaps_the_two_looks()
+    public void TheLoadingIndicatorSwapsTheTwoLooks()
     {
         using var w = new FlowUiWorld();
         var indicator = new GameObject(w.World, "Indicator").AddComponent<LoadingIndicator>();
@@ -115,7 +115,7 @@ public class TransitionTests
     }
 
     [Fact]
-    public void The_timer_adds_a_second_one_second_after_each_second_and_restarts_from_zero()
+    public void TheTimerAddsASecondOneSecondAfterEachSecondAndRestartsFromZero()
     {
         using var w = new FlowUiWorld();
         var timer = new GameObject(w.World, "Timer").AddComponent<global::Core.Managers.Timer>();

@@ -14,7 +14,7 @@ public class TutorialFlowTests
     private static readonly CarType Car = CarType.Hatchback;
 
     [Fact]
-    public void Tutorial_1_lets_only_line_1s_last_vehicle_and_then_only_line_2_respond()
+    public void Tutorial1LetsOnlyLine1sLastVehicleAndThenOnlyLine2Respond()
     {
         // Line 1: group 1, group 2 (id 2 at the open end); line 2: group 2 (id 3); line 3: group 1 (id 4).
         var level = new LevelBuilder().Line(8, C(Car, 1), C(Car, 2)).Line(8, C(Car, 2)).Line(8, C(Car, 1)).Build();
@@ -55,7 +55,7 @@ public class TutorialFlowTests
         Assert.True(Vector2.Distance(expected, actual) < 1f, $"expected the hand at {expected}, it is at {actual}");
 
     [Fact]
-    public void Level_4_starts_in_tutorial_1_mode_then_teaches_selecting_three_vehicles_of_line_3_and_moving_them_to_line_2()
+    public void Level4StartsInTutorial1ModeThenTeachesSelectingThreeVehiclesOfLine3AndMovingThemToLine2()
     {
         // Line 3 ends in three vehicles of group 2 (ids 4, 5, 6); line 2 holds the fourth (id 2).
         var level = new LevelBuilder()

@@ -17,7 +17,7 @@ public class MonkeyTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Impatient_taps_never_lose_double_or_strand_a_vehicle(int level)
+    public void ImpatientTapsNeverLoseDoubleOrStrandAVehicle(int level)
     {
         int seeds = Setting("FERRYLINE_MONKEY_SEEDS", 1);
         int frames = Setting("FERRYLINE_MONKEY_FRAMES", SuiteFrames);

@@ -8,7 +8,7 @@ public class ReplayTests
     [Theory]
     [InlineData(14, 3)]
     [InlineData(40, 5)]
-    public void A_recorded_monkey_session_replays_headless_to_the_same_board(int level, int seed)
+    public void ARecordedMonkeySessionReplaysHeadlessToTheSameBoard(int level, int seed)
     {
         string recorded;
         InputRecording recording;
@@ -31,7 +31,7 @@ public class ReplayTests
     }
 
     [Fact]
-    public void A_recording_keeps_every_kind_of_input_through_its_text_and_names_a_bad_line()
+    public void ARecordingKeepsEveryKindOfInputThroughItsTextAndNamesABadLine()
     {
         var recording = new InputRecording { Seed = -12, Width = 960, Height = 540 };
         recording.Facts["level"] = "7";
@@ -49,7 +49,7 @@ public class ReplayTests
     }
 
     [Fact]
-    public void The_recorder_notes_taps_keys_and_window_changes_on_the_frame_that_saw_them()
+    public void TheRecorderNotesTapsKeysAndWindowChangesOnTheFrameThatSawThem()
     {
         var host = new HeadlessHost();
         var recording = new InputRecording { Width = host.World.Screen.width, Height = host.World.Screen.height };

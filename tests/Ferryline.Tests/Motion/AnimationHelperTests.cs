@@ -6,7 +6,7 @@ namespace Ferryline.Tests.Motion;
 public class AnimationHelperTests
 {
     [Fact]
-    public void A_part_fires_its_start_event_at_the_first_evaluation_and_its_finish_event_once_until_re_armed()
+    public void APartFiresItsStartEventAtTheFirstEvaluationAndItsFinishEventOnceUntilReArmed()
     {
         var part = new AnimationPart(AnimationCurve.Linear(0f, 0f, 1f, 2f), startTime: 0f, finishTime: 0.8f);
         int starts = 0, finishes = 0;
@@ -25,7 +25,7 @@ public class AnimationHelperTests
     }
 
     [Fact]
-    public void Playing_a_name_outside_the_list_keeps_the_current_animation_and_logs_the_error()
+    public void PlayingANameOutsideTheListKeepsTheCurrentAnimationAndLogsTheError()
     {
         var host = new HeadlessHost();
         var player = PlayAnimator.AddTo(new GameObject(host.World, "Gate"), ("Armature_Gate_open", 0.5f));
@@ -44,7 +44,7 @@ public class AnimationHelperTests
     [InlineData(-1, -1, false, 1f, 90f)]
     [InlineData(-2, 1, true, 90f, 180f)]
     [InlineData(-2, -1, false, 270f, 180f)]
-    public void Quarter_turns_follow_the_fixed_table(int goForward, int rightTurn, bool left, float startYaw, float endYaw)
+    public void QuarterTurnsFollowTheFixedTable(int goForward, int rightTurn, bool left, float startYaw, float endYaw)
     {
         var turn = QuarterTurn.For(goForward, rightTurn);
         Assert.Equal((left, startYaw, endYaw), (turn.TurnsLeft, turn.StartYaw, turn.EndYaw));

@@ -16,7 +16,7 @@ public class CameraFramingTests
     [InlineData(8, 540, 960)]
     [InlineData(3, 1280, 720)]
     [InlineData(8, 1280, 720)]
-    public void Every_vehicle_of_the_board_is_inside_the_window(int lineCount, int width, int height)
+    public void EveryVehicleOfTheBoardIsInsideTheWindow(int lineCount, int width, int height)
     {
         var builder = new LevelBuilder();
         // Full lines of capacity 8.
@@ -28,7 +28,7 @@ public class CameraFramingTests
     [InlineData(3, 540, 960)]
     [InlineData(8, 540, 960)]
     [InlineData(8, 1280, 720)]
-    public void Every_vehicle_of_a_board_of_the_deepest_shipped_lines_is_inside_the_window(int lineCount, int width, int height)
+    public void EveryVehicleOfABoardOfTheDeepestShippedLinesIsInsideTheWindow(int lineCount, int width, int height)
     {
         AssertAllVehiclesInside(DeepestLines(lineCount), lineCount * 5, width, height);
     }
@@ -44,7 +44,7 @@ public class CameraFramingTests
     [InlineData(6, 960, 540, 450f)]
     [InlineData(3, 1280, 720, 630f)]
     [InlineData(6, 1280, 720, 630f)]
-    public void In_a_landscape_window_the_board_shows_between_the_move_count_and_the_banner(int lineCount, int width, int height, float bannerTop)
+    public void InALandscapeWindowTheBoardShowsBetweenTheMoveCountAndTheBanner(int lineCount, int width, int height, float bannerTop)
     {
         var board = new BoardDriver(width, height);
         float moveCountFoot = (ORBI.Utils.InterfaceLayout.IsWide(board.World.Screen) ? FlowTuning.WideMoveCountFoot : FlowTuning.MoveCountFoot) * ORBI.Utils.InterfaceLayout.ScaleFactor(board.World.Screen);
@@ -67,7 +67,7 @@ public class CameraFramingTests
     }
 
     [Fact]
-    public void A_box_inside_the_band_keeps_the_camera_and_one_outside_brings_it_to_the_band_edge()
+    public void ABoxInsideTheBandKeepsTheCameraAndOneOutsideBringsItToTheBandEdge()
     {
         var box = Bounds.FromMinMax(new Vector3(-5f, -5f, 40f), new Vector3(5f, 5f, 50f));
         Assert.Equal(Vector3.Zero, ViewBandFit.Fit(Vector3.Zero, Quaternion.Identity, box, 60f, 16f / 9f, 0f, 720f, 720f));
@@ -140,7 +140,7 @@ public class CameraFramingTests
     }
 
     [Fact]
-    public void A_new_board_cancels_the_level_end_drift_and_frames_again()
+    public void ANewBoardCancelsTheLevelEndDriftAndFramesAgain()
     {
         var board = new BoardDriver();
         var level = new LevelBuilder().Line(4, C(CarType.Hatchback, 1)).Line(4, C(CarType.Hatchback, 2)).Line(4).Build();

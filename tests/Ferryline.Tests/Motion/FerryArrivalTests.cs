@@ -25,7 +25,7 @@ public class FerryArrivalTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_board_takes_taps_once_the_arrival_clip_has_played_and_the_horn_stays_quiet_where_trams_or_planes_sound(string name, Level level, bool horn)
+    public void TheBoardTakesTapsOnceTheArrivalClipHasPlayedAndTheHornStaysQuietWhereTramsOrPlanesSound(string name, Level level, bool horn)
     {
         using var game = new GameDriver(new Dictionary<int, Level> { [6] = level }, PlayerAt(6));
         float? availableAt = null;

@@ -9,7 +9,7 @@ public class FrameRateIndependenceTests
     private const float SlowFrame = 1f / 20f;
 
     [Fact]
-    public void A_move_and_its_turns_take_the_same_time_at_20_and_60_frames_per_second()
+    public void AMoveAndItsTurnsTakeTheSameTimeAt20And60FramesPerSecond()
     {
         var slow = MeasureMove(SlowFrame);
         var fast = MeasureMove(1f / 60f);

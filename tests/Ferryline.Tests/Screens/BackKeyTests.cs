@@ -22,7 +22,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void On_the_bare_board_back_opens_settings_and_then_closes_them_but_a_form_on_top_closes_alone()
+    public void OnTheBareBoardBackOpensSettingsAndThenClosesThemButAFormOnTopClosesAlone()
     {
         using var game = WindowShapeLayoutTests.Game(540, 960, 12, TwoMoveLevel(2));
         var settings = CanvasManager.Instance.settingsUi;
@@ -40,7 +40,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Out_of_moves_back_closes_the_market_first_then_declines_the_offer_by_starting_over()
+    public void OutOfMovesBackClosesTheMarketFirstThenDeclinesTheOfferByStartingOver()
     {
         using var game = WindowShapeLayoutTests.Game(540, 960, 3, TwoMoveLevel(1), PlayerAt(3, coins: 0));
         for (int i = 0; game.MoveCounter.moveCount > 0; i++) game.Move(2, i % 2 == 0 ? 3 : 1);
@@ -61,7 +61,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void On_level_complete_back_closes_the_ad_then_continues_and_the_chest_answers_only_once_its_claim_shows()
+    public void OnLevelCompleteBackClosesTheAdThenContinuesAndTheChestAnswersOnlyOnceItsClaimShows()
     {
         using var game = WindowShapeLayoutTests.Game(540, 960, 12, TwoMoveLevel(2), PlayerAt(12, stars: 19));
         game.Move(2, 2);

@@ -264,7 +264,7 @@ public class LevelCompleteFlowTests
     }
 
     [Fact]
-    public void The_old_panel_grows_in_names_the_level_and_its_continue_flies_the_coins_and_brings_the_menu_back()
+    public void TheOldPanelGrowsInNamesTheLevelAndItsContinueFliesTheCoinsAndBringsTheMenuBack()
     {
         using var game = new ScreensWorld();
         game.EarnGold(12);

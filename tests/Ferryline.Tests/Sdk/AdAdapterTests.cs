@@ -49,7 +49,7 @@ public class AdAdapterTests
     }
 
     [Fact]
-    public void Failures_in_a_row_are_retried_after_two_four_and_eight_seconds()
+    public void FailuresInARowAreRetriedAfterTwoFourAndEightSeconds()
     {
         var (host, helper, loads) = Helper();
         var failedAt = new List<float>();
@@ -65,7 +65,7 @@ public class AdAdapterTests
     }
 
     [Fact]
-    public void A_success_resets_the_count_so_the_next_failure_waits_two_seconds_again()
+    public void ASuccessResetsTheCountSoTheNextFailureWaitsTwoSecondsAgain()
     {
         var (host, helper, loads) = Helper();
         helper.RewardedAdRequestFailed();
@@ -83,7 +83,7 @@ public class AdAdapterTests
     }
 
     [Fact]
-    public void A_rewarded_failure_replaces_the_waiting_retry_but_interstitial_waits_both_run()
+    public void ARewardedFailureReplacesTheWaitingRetryButInterstitialWaitsBothRun()
     {
         var (host, helper, loads) = Helper();
         helper.RewardedAdRequestFailed();
@@ -104,7 +104,7 @@ public class AdAdapterTests
     [InlineData("custom_native", " leading", "")]
     [InlineData("custom_native", "", "custom_native")]
     [InlineData("AdColony", "x", "AdColony")]
-    public void Impression_network_names(string network, string adGroup, string expected) =>
+    public void ImpressionNetworkNames(string network, string adGroup, string expected) =>
         Assert.Equal(expected, VoraAdsAdapterBase.GetMoPubNetworkName(network, adGroup));
 
     [Theory]
@@ -113,7 +113,7 @@ public class AdAdapterTests
     [InlineData("", "", "i", "b", "i")]
     [InlineData("", "", "", "b", "b")]
     [InlineData("", "", "", "", "")]
-    public void The_sdk_key_falls_back_to_the_first_ad_unit_that_is_set(string key, string rewarded, string interstitial, string banner, string expected)
+    public void TheSdkKeyFallsBackToTheFirstAdUnitThatIsSet(string key, string rewarded, string interstitial, string banner, string expected)
     {
         _ = new World();
         var data = new AdsSdkData { adsSdkKey = key, androidRewardedId = rewarded, androidInterstitialId = interstitial, androidBannerId = banner };
@@ -138,7 +138,7 @@ public class AdAdapterTests
     }
 
     [Fact]
-    public void The_adapter_starts_the_mediation_sdk_with_its_key_its_ad_units_and_the_custom_networks_in_order()
+    public void TheAdapterStartsTheMediationSdkWithItsKeyItsAdUnitsAndTheCustomNetworksInOrder()
     {
         var config = SdkWorld.AllServices();
         config.enableAds = true;
@@ -172,7 +172,7 @@ public class AdAdapterTests
     private static LocalMediationSdk Network(SdkWorld sdk) => sdk.World.FindObjectOfType<LocalMediationSdk>()!;
 
     [Fact]
-    public void A_rewarded_video_from_the_local_network_counts_down_five_seconds_before_it_rewards()
+    public void ARewardedVideoFromTheLocalNetworkCountsDownFiveSecondsBeforeItRewards()
     {
         using var sdk = LocalNetwork();
         Assert.True(sdk.Host.RunUntil(() => sdk.Vora.IsRewardedReady(), 5f));
@@ -199,7 +199,7 @@ public class AdAdapterTests
     }
 
     [Fact]
-    public void Closing_a_rewarded_video_early_grants_nothing()
+    public void ClosingARewardedVideoEarlyGrantsNothing()
     {
         using var sdk = LocalNetwork();
         sdk.Host.RunUntil(() => sdk.Vora.IsRewardedReady(), 5f);
@@ -212,7 +212,7 @@ public class AdAdapterTests
     }
 
     [Fact]
-    public void An_interstitial_placeholder_can_be_closed_only_after_two_seconds()
+    public void AnInterstitialPlaceholderCanBeClosedOnlyAfterTwoSeconds()
     {
         using var sdk = LocalNetwork();
         sdk.Host.RunUntil(() => Network(sdk).IsInterstitialReady("i"), 5f);
@@ -232,7 +232,7 @@ public class AdAdapterTests
     [Theory]
     [InlineData(false, 50f)]
     [InlineData(true, 90f)]
-    public void The_banner_strip_sits_at_the_bottom_at_its_phone_or_tablet_height(bool tablet, float heightDp)
+    public void TheBannerStripSitsAtTheBottomAtItsPhoneOrTabletHeight(bool tablet, float heightDp)
     {
         using var sdk = LocalNetwork(tablet: tablet);
         Assert.True(sdk.Host.RunUntil(() => Network(sdk).Banner != null, 5f));
@@ -243,7 +243,7 @@ public class AdAdapterTests
     }
 
     [Fact]
-    public void A_network_that_always_fails_keeps_retrying_with_growing_waits()
+    public void ANetworkThatAlwaysFailsKeepsRetryingWithGrowingWaits()
     {
         using var sdk = LocalNetwork(failRate: 1f);
         var network = Network(sdk);

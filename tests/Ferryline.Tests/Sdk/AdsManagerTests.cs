@@ -12,7 +12,7 @@ public class AdsManagerTests
     [InlineData(PacingStart.AdsStart)]
     [InlineData(PacingStart.Dismissal)]
     [InlineData(PacingStart.Reward)]
-    public void Interstitials_wait_the_full_limit_after_ads_start_a_dismissal_or_a_reward(PacingStart start)
+    public void InterstitialsWaitTheFullLimitAfterAdsStartADismissalOrAReward(PacingStart start)
     {
         using var ads = new AdsWorld(frequencyLimitMs: 60_000);
         ads.Ready();
@@ -41,7 +41,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_clock_set_back_holds_interstitials_until_it_passes_the_stored_time_plus_the_limit()
+    public void AClockSetBackHoldsInterstitialsUntilItPassesTheStoredTimePlusTheLimit()
     {
         using var ads = new AdsWorld(frequencyLimitMs: 60_000).Ready();
         ads.Adapter.InterstitialReady = true;
@@ -50,7 +50,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Without_a_limit_a_ready_interstitial_shows_and_its_dismissal_runs_the_callback_in_the_next_frame()
+    public void WithoutALimitAReadyInterstitialShowsAndItsDismissalRunsTheCallbackInTheNextFrame()
     {
         using var ads = new AdsWorld().Ready();
         ads.Adapter.InterstitialReady = true;
@@ -65,7 +65,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void An_interstitial_that_is_not_ready_drops_the_pending_retry_and_asks_for_a_fresh_load()
+    public void AnInterstitialThatIsNotReadyDropsThePendingRetryAndAsksForAFreshLoad()
     {
         using var ads = new AdsWorld().Ready();
         int loadsBefore = ads.Adapter.Count("LoadInterstitial");
@@ -76,7 +76,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Skip_interstitial_once_swallows_exactly_one_request_and_keeps_the_stored_callback()
+    public void SkipInterstitialOnceSwallowsExactlyOneRequestAndKeepsTheStoredCallback()
     {
         using var ads = new AdsWorld().Ready();
         ads.Adapter.InterstitialReady = true;
@@ -89,7 +89,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_reward_that_asks_to_skip_the_next_interstitial_swallows_it()
+    public void ARewardThatAsksToSkipTheNextInterstitialSwallowsIt()
     {
         using var ads = new AdsWorld().Ready();
         ads.Adapter.InterstitialReady = true;
@@ -101,7 +101,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Ad_free_blocks_interstitials_and_the_banner_but_not_rewarded_videos()
+    public void AdFreeBlocksInterstitialsAndTheBannerButNotRewardedVideos()
     {
         using var ads = new AdsWorld(adFree: true).Ready();
         ads.Adapter.InterstitialReady = true;
@@ -121,7 +121,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Setting_ad_free_while_playing_hides_the_banner()
+    public void SettingAdFreeWhilePlayingHidesTheBanner()
     {
         using var ads = new AdsWorld().Ready();
         Assert.True(ads.Vora.ShouldShowBanner());
@@ -133,7 +133,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_second_rewarded_request_while_the_first_waits_is_ignored_entirely()
+    public void ASecondRewardedRequestWhileTheFirstWaitsIsIgnoredEntirely()
     {
         using var ads = new AdsWorld().Ready();
         var indicator = new List<string>();
@@ -150,7 +150,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_reward_and_a_close_in_one_frame_run_the_closed_action_first_and_the_reward_next_frame()
+    public void ARewardAndACloseInOneFrameRunTheClosedActionFirstAndTheRewardNextFrame()
     {
         using var ads = new AdsWorld(frequencyLimitMs: 60_000).Ready();
         ads.Adapter.RewardedReady = true;
@@ -165,7 +165,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Without_internet_a_rewarded_request_shows_the_no_internet_toast_for_a_second_and_runs_nothing()
+    public void WithoutInternetARewardedRequestShowsTheNoInternetToastForASecondAndRunsNothing()
     {
         using var ads = new AdsWorld().Ready();
         ads.Sdk.World.Application.internetReachability = NetworkReachability.NotReachable;
@@ -183,7 +183,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void In_the_consent_region_placements_wait_for_the_answer_and_load_half_a_second_after_it()
+    public void InTheConsentRegionPlacementsWaitForTheAnswerAndLoadHalfASecondAfterIt()
     {
         using var ads = new AdsWorld(inGdprDistrict: true);
         ads.Adapter.ReportReady();
@@ -211,7 +211,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void In_the_consent_region_a_game_that_cannot_show_the_screen_passes_no_consent_and_loads_at_once()
+    public void InTheConsentRegionAGameThatCannotShowTheScreenPassesNoConsentAndLoadsAtOnce()
     {
         using var ads = new AdsWorld(inGdprDistrict: true, gdprCanBeOpened: false);
         ads.Adapter.ReportReady();
@@ -226,7 +226,7 @@ public class AdsManagerTests
     [InlineData(GdprStatus.ConsentRefused, true, false)]
     [InlineData(GdprStatus.ConsentGranted, true, true)]
     [InlineData(GdprStatus.ConsentIgnored, false, true)]
-    public void A_stored_answer_or_the_region_decides_the_consent_passed_on(GdprStatus stored, bool inRegion, bool consent)
+    public void AStoredAnswerOrTheRegionDecidesTheConsentPassedOn(GdprStatus stored, bool inRegion, bool consent)
     {
         var preferences = new MemoryPreferences();
         if (stored != GdprStatus.ConsentIgnored) preferences.SetInt(VoraConstants.GdprStatusKey, (int)stored);
@@ -237,7 +237,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void With_ads_off_every_ads_operation_says_so_and_runs_no_action()
+    public void WithAdsOffEveryAdsOperationSaysSoAndRunsNoAction()
     {
         using var sdk = new SdkWorld(new VoraConfig());
         sdk.Host.RunFrames(1);

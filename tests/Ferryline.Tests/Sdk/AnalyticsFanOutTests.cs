@@ -15,7 +15,7 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
-    public void A_failed_level_reaches_each_service_in_its_own_terms()
+    public void AFailedLevelReachesEachServiceInItsOwnTerms()
     {
         using var sdk = Started();
         sdk.Vora.LogLevelStarted(7);
@@ -36,7 +36,7 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
-    public void A_debug_build_sends_nothing_but_still_keeps_its_stored_keys()
+    public void ADebugBuildSendsNothingButStillKeepsItsStoredKeys()
     {
         using var sdk = Started(isDebug: true);
         sdk.Vora.GameStarted(new FakeGame());
@@ -50,7 +50,7 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
-    public void The_game_load_time_is_measured_from_the_loading_scene_and_read_once()
+    public void TheGameLoadTimeIsMeasuredFromTheLoadingSceneAndReadOnce()
     {
         using var sdk = Started();
         Vora.SaveGameLoadingStartTimestamp();
@@ -65,7 +65,7 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
-    public void Attribution_events_need_a_configured_token_and_carry_their_map_twice()
+    public void AttributionEventsNeedAConfiguredTokenAndCarryTheirMapTwice()
     {
         using var sdk = Started();
         sdk.Vora.LogCustomAdjustEvent("X");
@@ -79,7 +79,7 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
-    public void Ad_view_events_add_the_mediation_without_touching_the_callers_values()
+    public void AdViewEventsAddTheMediationWithoutTouchingTheCallersValues()
     {
         using var sdk = Started();
         var map = new Dictionary<string, object> { ["level"] = 4 };
@@ -99,7 +99,7 @@ public class AnalyticsFanOutTests
     [InlineData(4, 0)]
     [InlineData(5, 5)]
     [InlineData(6, 0)]
-    public void An_app_secret_is_applied_only_from_exactly_five_values(int count, int applied)
+    public void AnAppSecretIsAppliedOnlyFromExactlyFiveValues(int count, int applied)
     {
         var config = SdkWorld.AllServices();
         config.adjustSecretKeys = Enumerable.Range(1, count).Select(i => (long)i).ToList();
@@ -109,7 +109,7 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
-    public void Every_call_is_appended_to_the_event_log_file_as_one_json_line()
+    public void EveryCallIsAppendedToTheEventLogFileAsOneJsonLine()
     {
         string path = Path.Combine(Path.GetTempPath(), "ferryline-events-" + Guid.NewGuid() + ".jsonl");
         try
@@ -133,7 +133,7 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
-    public void Subscribers_added_from_many_threads_at_once_are_all_kept()
+    public void SubscribersAddedFromManyThreadsAtOnceAreAllKept()
     {
         var world = new World();
         var publisher = new GameObject(world).AddComponent<VoraEventPublisher>();

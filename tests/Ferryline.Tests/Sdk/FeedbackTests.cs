@@ -25,7 +25,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void The_feedback_goes_out_as_one_get_with_every_value_escaped_in_its_own_query_component()
+    public void TheFeedbackGoesOutAsOneGetWithEveryValueEscapedInItsOwnQueryComponent()
     {
         var http = FakeHttpHandler.Replying(HttpStatusCode.OK);
         using var sdk = WithEndpoint(http);
@@ -42,7 +42,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void An_empty_message_is_sent_as_Empty_and_a_known_device_id_as_the_user_id()
+    public void AnEmptyMessageIsSentAsEmptyAndAKnownDeviceIdAsTheUserId()
     {
         var http = FakeHttpHandler.Replying(HttpStatusCode.OK);
         using var sdk = WithEndpoint(http, adjust: true);
@@ -55,7 +55,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void A_server_error_is_logged_and_the_game_runs_on()
+    public void AServerErrorIsLoggedAndTheGameRunsOn()
     {
         using var sdk = WithEndpoint(FakeHttpHandler.Replying(HttpStatusCode.InternalServerError, "boom"));
         sdk.Vora.SendFeedbackText("hello");
@@ -68,7 +68,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void A_server_that_never_answers_is_given_up_after_the_time_limit_without_holding_the_game()
+    public void AServerThatNeverAnswersIsGivenUpAfterTheTimeLimitWithoutHoldingTheGame()
     {
         var http = FakeHttpHandler.Hanging();
         using var sdk = WithEndpoint(http);
@@ -84,7 +84,7 @@ public class FeedbackTests
     [InlineData("")]
     [InlineData("file:///etc/passwd?")]
     [InlineData("ftp://feedback.example/CollectFeedback?")]
-    public void Without_an_http_endpoint_nothing_is_sent_and_the_reason_is_logged(string endpoint)
+    public void WithoutAnHttpEndpointNothingIsSentAndTheReasonIsLogged(string endpoint)
     {
         var http = FakeHttpHandler.Replying(HttpStatusCode.OK);
         using var sdk = WithEndpoint(http, endpoint);
@@ -95,7 +95,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void The_endpoint_may_be_given_without_its_question_mark()
+    public void TheEndpointMayBeGivenWithoutItsQuestionMark()
     {
         _ = new World();
         string url = HttpManager.BuildFeedbackUrl("https://feedback.example/CollectFeedback", "a b");
@@ -104,7 +104,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void A_loopback_server_receives_exactly_one_get_with_the_query_in_order()
+    public void ALoopbackServerReceivesExactlyOneGetWithTheQueryInOrder()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

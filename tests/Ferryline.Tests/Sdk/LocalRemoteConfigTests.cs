@@ -10,7 +10,7 @@ public class LocalRemoteConfigTests
         new(source, new Resources(contentRoot ?? Path.GetTempPath()), new HttpClient(http));
 
     [Fact]
-    public async Task Values_served_at_an_https_address_are_fetched_and_activated()
+    public async Task ValuesServedAtAnHttpsAddressAreFetchedAndActivated()
     {
         var http = FakeHttpHandler.Replying(HttpStatusCode.OK, """{ "dummy_exp_type": "A", "other": 3 }""");
         var remote = Source("https://config.example/ferryline.json", http);
@@ -26,7 +26,7 @@ public class LocalRemoteConfigTests
     [Theory]
     [InlineData("ftp://config.example/x.json")]
     [InlineData("Vora/Missing")]
-    public async Task A_source_that_is_neither_content_nor_http_fails_the_fetch_and_the_defaults_stay(string source)
+    public async Task ASourceThatIsNeitherContentNorHttpFailsTheFetchAndTheDefaultsStay(string source)
     {
         var http = FakeHttpHandler.Replying(HttpStatusCode.OK, "{}");
         var remote = Source(source, http);
@@ -38,7 +38,7 @@ public class LocalRemoteConfigTests
     }
 
     [Fact]
-    public async Task Served_text_that_is_not_a_json_object_fails_the_fetch()
+    public async Task ServedTextThatIsNotAJsonObjectFailsTheFetch()
     {
         var remote = Source("https://config.example/x.json", FakeHttpHandler.Replying(HttpStatusCode.OK, "[1, 2]"));
         await Assert.ThrowsAnyAsync<Exception>(() => remote.FetchAsync(TimeSpan.Zero));

@@ -18,7 +18,7 @@ public class PlaytimeTests
         sdk.EventsNamed("TotalPlayTime").Where(e => e.Service == "Firebase").Select(e => (long)e["playTime"]!).ToArray();
 
     [Fact]
-    public void Crossing_several_thresholds_reports_each_once_in_order()
+    public void CrossingSeveralThresholdsReportsEachOnceInOrder()
     {
         using var sdk = Playing(600);
         sdk.Run(50f);
@@ -33,7 +33,7 @@ public class PlaytimeTests
     }
 
     [Fact]
-    public void Exactly_three_hundred_seconds_is_not_yet_past_the_first_threshold()
+    public void ExactlyThreeHundredSecondsIsNotYetPastTheFirstThreshold()
     {
         using var sdk = Playing(300);
         sdk.Vora.LogLevelCompleted(1, 1, 0);
@@ -42,7 +42,7 @@ public class PlaytimeTests
     }
 
     [Fact]
-    public void Time_in_the_background_is_not_counted_and_the_total_is_stored_at_each_pause()
+    public void TimeInTheBackgroundIsNotCountedAndTheTotalIsStoredAtEachPause()
     {
         using var sdk = Playing(0);
         sdk.Run(100f);
@@ -57,7 +57,7 @@ public class PlaytimeTests
     }
 
     [Fact]
-    public void Quitting_from_the_background_does_not_count_the_time_away()
+    public void QuittingFromTheBackgroundDoesNotCountTheTimeAway()
     {
         using var sdk = Playing(0);
         sdk.Run(100f);
@@ -69,7 +69,7 @@ public class PlaytimeTests
     }
 
     [Fact]
-    public void Thresholds_passed_with_every_service_off_are_marked_and_never_sent_later()
+    public void ThresholdsPassedWithEveryServiceOffAreMarkedAndNeverSentLater()
     {
         var preferences = new MemoryPreferences();
         preferences.SetInt(PlaytimeManager.PlayTimeKey, 400);

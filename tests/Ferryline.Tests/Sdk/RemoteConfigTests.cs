@@ -16,7 +16,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_fetch_that_ends_within_four_seconds_stores_the_variant_and_readies_the_sdk_at_once()
+    public void AFetchThatEndsWithinFourSecondsStoresTheVariantAndReadiesTheSdkAtOnce()
     {
         var (sdk, remote) = FirstLaunch();
         using var _ = sdk;
@@ -33,7 +33,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_fetch_that_ends_after_the_limit_keeps_the_defaults_for_good()
+    public void AFetchThatEndsAfterTheLimitKeepsTheDefaultsForGood()
     {
         var (sdk, remote) = FirstLaunch();
         using (sdk)
@@ -63,7 +63,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_failed_fetch_stores_the_defaults_and_says_why()
+    public void AFailedFetchStoresTheDefaultsAndSaysWhy()
     {
         var (sdk, remote) = FirstLaunch();
         using var _ = sdk;
@@ -75,7 +75,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void Without_network_at_start_nothing_is_fetched_and_the_sdk_is_ready_at_once()
+    public void WithoutNetworkAtStartNothingIsFetchedAndTheSdkIsReadyAtOnce()
     {
         var remote = new FakeRemoteConfig();
         using var sdk = new SdkWorld(Config(), adjust: s => SdkWorld.With(s, remoteConfig: remote),
@@ -89,7 +89,7 @@ public class RemoteConfigTests
     [InlineData("A", "ControlMember", "ControlMember", "ControlMember")]
     [InlineData("B", "DummyTester", null, null)]
     [InlineData(null, "NonTester", "NonTester", "NonTester")]
-    public void Stored_variants_become_game_analytics_dimensions(string? variant, string? dimension01, string? dimension02, string? dimension03)
+    public void StoredVariantsBecomeGameAnalyticsDimensions(string? variant, string? dimension01, string? dimension02, string? dimension03)
     {
         var preferences = new MemoryPreferences();
         preferences.SetString("voraGameInstallTimeStamp", "1");
@@ -105,7 +105,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void Only_an_upper_case_b_selects_variant_b()
+    public void OnlyAnUpperCaseBSelectsVariantB()
     {
         _ = new World();
         World.Current.Preferences.SetString("dummy_exp_type", "b");
@@ -113,7 +113,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void Remote_config_off_readies_firebase_after_the_dependency_check_and_reports_no_variants()
+    public void RemoteConfigOffReadiesFirebaseAfterTheDependencyCheckAndReportsNoVariants()
     {
         using var sdk = new SdkWorld(new VoraConfig { enableFirebase = true, enableGameAnalytics = true });
         sdk.Host.RunFrames(2);

@@ -29,7 +29,7 @@ public class SafeAreaTests
     [InlineData(1600, 2400, 320f, true, false, 180f)]
     [InlineData(540, 960, 320f, true, true, 0f)]
     [InlineData(540, 960, 320f, false, false, 0f)]
-    public void The_sdk_safe_area_keeps_the_banner_height_free_at_the_bottom(int width, int height, float dpi, bool ads, bool adFree, float rise)
+    public void TheSdkSafeAreaKeepsTheBannerHeightFreeAtTheBottom(int width, int height, float dpi, bool ads, bool adFree, float rise)
     {
         using var sdk = Screen(width, height, dpi, ads, adFree);
         var area = Canvas<SafeAreaHandler>(sdk.World);
@@ -40,7 +40,7 @@ public class SafeAreaTests
     }
 
     [Fact]
-    public void Going_ad_free_gives_the_banner_room_back_and_the_studio_twin_never_keeps_any()
+    public void GoingAdFreeGivesTheBannerRoomBackAndTheStudioTwinNeverKeepsAny()
     {
         using var sdk = Screen(540, 960, 320f, ads: true);
         var sdkArea = Canvas<SafeAreaHandler>(sdk.World);
@@ -54,7 +54,7 @@ public class SafeAreaTests
     }
 
     [Fact]
-    public void Changes_are_passed_on_only_when_something_changed()
+    public void ChangesArePassedOnOnlyWhenSomethingChanged()
     {
         using var sdk = Screen(540, 960, 320f, ads: false);
         var area = Canvas<SafeAreaHandler>(sdk.World);
@@ -80,7 +80,7 @@ public class SafeAreaTests
     [InlineData(440f, 80f, 220)]
     [InlineData(320f, 50f, 100)]
     [InlineData(160f, 90f, 90)]
-    public void Points_become_whole_pixels_at_the_screen_density(float dpi, float dp, int pixels)
+    public void PointsBecomeWholePixelsAtTheScreenDensity(float dpi, float dp, int pixels)
     {
         var world = new World();
         world.Screen.dpi = dpi;
@@ -89,7 +89,7 @@ public class SafeAreaTests
     }
 
     [Fact]
-    public void The_dark_layer_reaches_past_the_notch_and_over_the_banner()
+    public void TheDarkLayerReachesPastTheNotchAndOverTheBanner()
     {
         using var sdk = Screen(540, 960, 320f, ads: true);
         var canvas = new GameObject(sdk.World, "Canvas").AddComponent<Canvas>();

@@ -38,7 +38,7 @@ public class SceneChainTests
     }
 
     [Fact]
-    public void Splash_then_loading_then_the_main_scene_when_the_bar_is_full()
+    public void SplashThenLoadingThenTheMainSceneWhenTheBarIsFull()
     {
         var (sdk, mainAt, loadingAt) = Chain(new VoraConfig());
         using var _ = sdk;
@@ -57,7 +57,7 @@ public class SceneChainTests
     }
 
     [Fact]
-    public void The_main_scene_waits_for_a_late_sdk()
+    public void TheMainSceneWaitsForALateSdk()
     {
         var facebook = new LateFacebook();
         var (sdk, mainAt, loadingAt) = Chain(new VoraConfig { enableFacebook = true }, s => SdkWorld.With(s, facebook: facebook));
@@ -71,7 +71,7 @@ public class SceneChainTests
     }
 
     [Fact]
-    public void A_sdk_that_never_gets_ready_keeps_the_loading_scene()
+    public void ASdkThatNeverGetsReadyKeepsTheLoadingScene()
     {
         var config = new VoraConfig { isDebug = true, enableFirebase = true, enableRemoteConfig = true, requestInstanceId = true };
         var (sdk, mainAt, _) = Chain(config);
@@ -82,7 +82,7 @@ public class SceneChainTests
     }
 
     [Fact]
-    public void A_main_scene_name_that_is_not_registered_is_reported_instead_of_waiting_silently()
+    public void AMainSceneNameThatIsNotRegisteredIsReportedInsteadOfWaitingSilently()
     {
         var (sdk, _, _) = Chain(new VoraConfig { mainSceneName = "Gmae" });
         using var _ = sdk;
@@ -92,7 +92,7 @@ public class SceneChainTests
     }
 
     [Fact]
-    public void The_studio_splash_goes_to_the_game_after_two_seconds()
+    public void TheStudioSplashGoesToTheGameAfterTwoSeconds()
     {
         var host = new HeadlessHost();
         host.World.Scenes.Register("Game", _ => { });

@@ -17,7 +17,7 @@ public class SdkScreenTests
     private static Vector2 Centre(Component c) => c.gameObject.GetComponent<RectTransform>()!.GetScreenRect().center;
 
     [Fact]
-    public void The_feedback_form_opens_once_per_installation()
+    public void TheFeedbackFormOpensOncePerInstallation()
     {
         using var sdk = Started();
         var game = new FakeGame();
@@ -35,7 +35,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void The_feedback_forms_two_buttons_sit_evenly_inside_the_panel()
+    public void TheFeedbackFormsTwoButtonsSitEvenlyInsideThePanel()
     {
         using var sdk = Started();
         sdk.Vora.OpenFeedbackUi(new FakeGame());
@@ -49,7 +49,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void Send_is_the_feedback_forms_primary_button_even_before_anything_is_typed()
+    public void SendIsTheFeedbackFormsPrimaryButtonEvenBeforeAnythingIsTyped()
     {
         using var sdk = Started();
         sdk.Vora.OpenFeedbackUi(new FakeGame());
@@ -71,7 +71,7 @@ public class SdkScreenTests
     [InlineData("consent", 960, 540)]
     [InlineData("feedback", 540, 960)]
     [InlineData("feedback", 960, 540)]
-    public void The_sdk_screens_panel_fits_inside_the_window_in_either_orientation(string screenName, int width, int height)
+    public void TheSdkScreensPanelFitsInsideTheWindowInEitherOrientation(string screenName, int width, int height)
     {
         using var sdk = Started();
         sdk.World.Screen.Resize(width, height);
@@ -98,7 +98,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void Typing_updates_the_counter_and_enables_sending_and_send_reaches_the_game_and_the_endpoint()
+    public void TypingUpdatesTheCounterAndEnablesSendingAndSendReachesTheGameAndTheEndpoint()
     {
         using var sdk = Started();
         var game = new FakeGame();
@@ -125,7 +125,7 @@ public class SdkScreenTests
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
-    public void Enter_and_space_press_send_only_once_there_is_text_and_never_while_typing(Key key)
+    public void EnterAndSpacePressSendOnlyOnceThereIsTextAndNeverWhileTyping(Key key)
     {
         using var sdk = Started();
         var game = new FakeGame();
@@ -148,7 +148,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void Send_refuses_an_empty_form_however_it_is_reached()
+    public void SendRefusesAnEmptyFormHoweverItIsReached()
     {
         using var sdk = Started();
         var game = new FakeGame();
@@ -160,7 +160,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void The_back_key_dismisses_the_form_once_and_later_presses_do_nothing()
+    public void TheBackKeyDismissesTheFormOnceAndLaterPressesDoNothing()
     {
         using var sdk = Started();
         var game = new FakeGame();
@@ -174,7 +174,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void A_landscape_screen_shows_the_horizontal_layout_and_reads_its_controls()
+    public void ALandscapeScreenShowsTheHorizontalLayoutAndReadsItsControls()
     {
         using var sdk = Started();
         sdk.World.Screen.Resize(960, 540);
@@ -188,7 +188,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void A_toast_rises_a_hundred_units_over_its_duration_and_is_gone_a_tenth_later()
+    public void AToastRisesAHundredUnitsOverItsDurationAndIsGoneATenthLater()
     {
         using var sdk = Started();
         sdk.Vora.ShowToast("Saved", 2f);
@@ -204,7 +204,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void The_consent_box_starts_unticked_its_text_follows_it_and_only_a_ticked_box_grants()
+    public void TheConsentBoxStartsUntickedItsTextFollowsItAndOnlyATickedBoxGrants()
     {
         using var sdk = Started();
         var answers = new List<string>();
@@ -238,7 +238,7 @@ public class SdkScreenTests
     [Theory]
     [InlineData(Key.Enter, false, "refused")]
     [InlineData(Key.Space, true, "granted")]
-    public void Enter_or_space_press_accept_once_the_consent_screen_has_faded_in(Key key, bool tick, string answer)
+    public void EnterOrSpacePressAcceptOnceTheConsentScreenHasFadedIn(Key key, bool tick, string answer)
     {
         using var sdk = Started();
         var answers = new List<string>();
@@ -254,7 +254,7 @@ public class SdkScreenTests
     }
 
     [Fact]
-    public void A_tap_on_the_privacy_link_opens_the_address_of_the_privacy_settings_and_a_tap_beside_it_does_nothing()
+    public void ATapOnThePrivacyLinkOpensTheAddressOfThePrivacySettingsAndATapBesideItDoesNothing()
     {
         using var sdk = Started();
         Directory.CreateDirectory(Path.Combine(sdk.ContentRoot, "Settings"));

@@ -6,7 +6,7 @@ namespace Ferryline.Tests.Sdk;
 public class VoraStartupTests
 {
     [Fact]
-    public void With_every_service_off_the_sdk_is_ready_right_after_start()
+    public void WithEveryServiceOffTheSdkIsReadyRightAfterStart()
     {
         using var sdk = new SdkWorld(new VoraConfig());
         Assert.False(sdk.Vora.IsVoraReady());
@@ -17,7 +17,7 @@ public class VoraStartupTests
     }
 
     [Fact]
-    public void An_instance_id_session_never_becomes_ready_and_shows_the_token()
+    public void AnInstanceIdSessionNeverBecomesReadyAndShowsTheToken()
     {
         var config = new VoraConfig { isDebug = true, enableFirebase = true, enableRemoteConfig = true, requestInstanceId = true };
         using var sdk = new SdkWorld(config);
@@ -36,7 +36,7 @@ public class VoraStartupTests
     }
 
     [Fact]
-    public void Initial_start_events_go_out_on_the_first_launch_only()
+    public void InitialStartEventsGoOutOnTheFirstLaunchOnly()
     {
         var config = SdkWorld.AllServices();
         using var first = new SdkWorld(config);
@@ -57,7 +57,7 @@ public class VoraStartupTests
     }
 
     [Fact]
-    public void Readiness_once_reached_stays_even_if_a_service_goes_away()
+    public void ReadinessOnceReachedStaysEvenIfAServiceGoesAway()
     {
         using var sdk = new SdkWorld(new VoraConfig { enableFirebase = true });
         sdk.Host.RunFrames(2);
@@ -69,7 +69,7 @@ public class VoraStartupTests
     }
 
     [Fact]
-    public void A_second_root_destroys_itself_and_the_first_stays()
+    public void ASecondRootDestroysItselfAndTheFirstStays()
     {
         using var sdk = new SdkWorld(new VoraConfig());
         var second = VoraRoot.Create(sdk.World);
@@ -80,7 +80,7 @@ public class VoraStartupTests
     }
 
     [Fact]
-    public void A_root_with_a_parent_reports_the_fault_and_never_gets_ready()
+    public void ARootWithAParentReportsTheFaultAndNeverGetsReady()
     {
         using var sdk = new SdkWorld(new VoraConfig());
         var parent = new GameObject(sdk.World, "Holder");
@@ -92,7 +92,7 @@ public class VoraStartupTests
     }
 
     [Fact]
-    public void A_missing_configuration_is_reported_and_the_sdk_stays_down()
+    public void AMissingConfigurationIsReportedAndTheSdkStaysDown()
     {
         var host = new HeadlessHost(contentRoot: Path.Combine(Path.GetTempPath(), "ferryline-no-content-" + Guid.NewGuid()));
         var vora = VoraRoot.Create(host.World);
@@ -105,7 +105,7 @@ public class VoraStartupTests
     [InlineData(2048, 1536, 200f, true)]   // 12.8 inches, ratio 1
     [InlineData(2400, 1080, 160f, false)]  // ratio 2 whatever the size
     [InlineData(1080, 1920, 440f, false)]  // a phone: 5 inches
-    public void Tablets_are_large_screens_with_a_ratio_below_two(int width, int height, float dpi, bool tablet)
+    public void TabletsAreLargeScreensWithARatioBelowTwo(int width, int height, float dpi, bool tablet)
     {
         var world = new World();
         world.Screen.Resize(width, height);

@@ -12,7 +12,7 @@ public class CarrierTests
     private const int Cargo = -1;
 
     [Fact]
-    public void Cargo_that_follows_a_carrier_in_the_level_stands_on_its_deck_and_fills_it_by_slot_size()
+    public void CargoThatFollowsACarrierInTheLevelStandsOnItsDeckAndFillsItBySlotSize()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -39,7 +39,7 @@ public class CarrierTests
     [Theory]
     [InlineData(Cargo, false)]
     [InlineData(1, true)]
-    public void A_deck_reports_its_cars_and_where_the_next_one_stands(int cargoGroup, bool invalid)
+    public void ADeckReportsItsCarsAndWhereTheNextOneStands(int cargoGroup, bool invalid)
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -68,7 +68,7 @@ public class CarrierTests
     [InlineData(CarType.CarCarrier3X, Cargo, true)]
     [InlineData(CarType.CarCarrier3X, 1, false)]
     [InlineData(CarType.CarCarrier4X, Cargo, false)]
-    public void A_carrier_line_completes_only_with_a_full_deck_of_cargo(CarType carrier, int cargoGroup, bool completes)
+    public void ACarrierLineCompletesOnlyWithAFullDeckOfCargo(CarType carrier, int cargoGroup, bool completes)
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -85,7 +85,7 @@ public class CarrierTests
     }
 
     [Fact]
-    public void Cargo_in_the_carriers_own_line_drives_straight_up_onto_the_deck_when_the_carrier_is_tapped()
+    public void CargoInTheCarriersOwnLineDrivesStraightUpOntoTheDeckWhenTheCarrierIsTapped()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -119,7 +119,7 @@ public class CarrierTests
     }
 
     [Fact]
-    public void Moving_a_carrier_while_a_car_drives_up_snaps_the_car_onto_the_deck()
+    public void MovingACarrierWhileACarDrivesUpSnapsTheCarOntoTheDeck()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -159,7 +159,7 @@ public class CarrierTests
 
     [Theory]
     [MemberData(nameof(DeckOnlySelections))]
-    public void A_line_whose_only_room_is_a_deck_takes_only_small_cargo(string name, CarType[] kinds, int[] groups, string? strip, bool accepted, string? kind)
+    public void ALineWhoseOnlyRoomIsADeckTakesOnlySmallCargo(string name, CarType[] kinds, int[] groups, string? strip, bool accepted, string? kind)
     {
         var board = new BoardDriver();
         var source = new List<Car> { C(CarType.Hatchback, 3) };
@@ -186,7 +186,7 @@ public class CarrierTests
     }
 
     [Fact]
-    public void A_car_landing_on_a_deck_does_not_free_the_line_for_a_car_still_driving_into_it()
+    public void ACarLandingOnADeckDoesNotFreeTheLineForACarStillDrivingIntoIt()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()

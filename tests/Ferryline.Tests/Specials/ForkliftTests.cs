@@ -45,7 +45,7 @@ public class ForkliftTests
     }
 
     [Fact]
-    public void The_forklift_lifts_the_box_fills_the_hole_and_leaves_the_board_after_the_last_box()
+    public void TheForkliftLiftsTheBoxFillsTheHoleAndLeavesTheBoardAfterTheLastBox()
     {
         var board = Board(secondBox: false);
         var hole = board.Vehicle(HoleId);
@@ -70,7 +70,7 @@ public class ForkliftTests
     }
 
     [Fact]
-    public void While_another_box_is_left_the_forklift_stays_in_the_hole_line_and_frees_it_at_once()
+    public void WhileAnotherBoxIsLeftTheForkliftStaysInTheHoleLineAndFreesItAtOnce()
     {
         var board = Board(secondBox: true);
         var forklift = board.Vehicle(ForkliftId);
@@ -92,7 +92,7 @@ public class ForkliftTests
     }
 
     [Fact]
-    public void Only_the_first_box_of_a_level_comes_with_the_airplane_and_every_box_falls()
+    public void OnlyTheFirstBoxOfALevelComesWithTheAirplaneAndEveryBoxFalls()
     {
         var board = Board(secondBox: true);
         Assert.Equal(1, board.Flow.sounds.Count(s => s == AirplaneController.PlaneSound));

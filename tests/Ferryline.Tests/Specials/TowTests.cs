@@ -23,7 +23,7 @@ public class TowTests
     }
 
     [Fact]
-    public void A_broken_car_cannot_be_selected_and_says_so_when_it_stands_at_the_open_end()
+    public void ABrokenCarCannotBeSelectedAndSaysSoWhenItStandsAtTheOpenEnd()
     {
         var board = Board();
         var broken = board.Vehicle(BrokenId);
@@ -39,7 +39,7 @@ public class TowTests
     }
 
     [Fact]
-    public void The_tow_truck_pulls_the_broken_car_off_the_board_and_the_line_stays_closed_until_both_are_gone()
+    public void TheTowTruckPullsTheBrokenCarOffTheBoardAndTheLineStaysClosedUntilBothAreGone()
     {
         var board = Board();
         var tow = board.Vehicle(TowId);

@@ -23,7 +23,7 @@ public class WagonTests
         board.Vehicle(id).GetComponent<Wagon>()!.linkedPlayAnimator.TimesPlayed(Wagon.LinkedAnimation);
 
     [Fact]
-    public void Wagons_entering_one_after_another_couple_into_one_train_sorted_by_line_position()
+    public void WagonsEnteringOneAfterAnotherCoupleIntoOneTrainSortedByLinePosition()
     {
         var board = TrainBoard();
 
@@ -37,7 +37,7 @@ public class WagonTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_tap_on_any_wagon_of_a_train_at_the_open_end_selects_the_whole_train(int tappedId)
+    public void ATapOnAnyWagonOfATrainAtTheOpenEndSelectsTheWholeTrain(int tappedId)
     {
         var board = TrainBoard();
         board.TapVehicle(tappedId);
@@ -45,7 +45,7 @@ public class WagonTests
     }
 
     [Fact]
-    public void A_train_sets_off_at_once_reported_as_one_vehicle_move_and_stays_coupled()
+    public void ATrainSetsOffAtOnceReportedAsOneVehicleMoveAndStaysCoupled()
     {
         var board = TrainBoard();
         board.TapVehicle(3);
