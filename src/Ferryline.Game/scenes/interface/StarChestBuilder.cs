@@ -63,9 +63,9 @@ public static class StarChestBuilder
         var types = new[] { CardType.Left, CardType.Right, CardType.Middle, CardType.Fourth };
         for (int i = 0; i < types.Length; i++) chest.cards.Add(BuildCard(content, types[i], i));
         chest.coinSprite = CoinRewardSprite;
-        chest.chapters = ChapterRewardSprites;
-        chest.ferries = FerryRewardSprites;
-        chest.rareCars = RareCarSprites;
+        chest.chapters = [.. ChapterRewardSprites];
+        chest.ferries = [.. FerryRewardSprites];
+        chest.rareCars = [.. RareCarSprites];
 
         var claim = Button("ClaimButton", content, UiParts.Centre, ClaimButtonPosition, ClaimButtonSize, ButtonGreen, "CLAIM", chest.ClaimButtonTapped);
         claim.transform.localScale = Vector3.Zero;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Core.Managers;
 using Core.Models;
@@ -191,7 +192,7 @@ public static class BoardTuning
     /// <summary>A group colour paints card and body alike; the card's word takes whichever ink reads on it.</summary>
     private static ColorPalette Group(Color color) => new(color, LuminanceContrast.InkOn(color), color);
 
-    public static readonly string[] SmallMessages = ["GREAT!", "NICE!", "COOL!"];
+    public static readonly ImmutableArray<string> SmallMessages = ["GREAT!", "NICE!", "COOL!"];
 
     /// <summary>Length of the gate, sign and vehicle animation clips.</summary>
     public const float AnimationSeconds = 0.5f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Ferryline.Engine;
 
@@ -63,10 +64,10 @@ public static class FlowTuning
     public static readonly Vector2 ToastDefault = new(0f, 200f);
 
     /// <summary>Scenery of each chest stage, left bank, right bank, sky and ferry funnel.</summary>
-    public static readonly Color[] LeftBank = [new(0.36f, 0.62f, 0.3f), new(0.78f, 0.7f, 0.45f), new(0.62f, 0.45f, 0.3f), new(0.85f, 0.88f, 0.92f)];
-    public static readonly Color[] RightBank = [new(0.3f, 0.55f, 0.28f), new(0.72f, 0.64f, 0.4f), new(0.56f, 0.4f, 0.26f), new(0.78f, 0.82f, 0.88f)];
-    public static readonly Color[] Sky = [new(0.55f, 0.78f, 0.95f), new(0.98f, 0.78f, 0.55f), new(0.6f, 0.5f, 0.75f), new(0.7f, 0.8f, 0.9f)];
-    public static readonly Color[] Funnel = [new(0.85f, 0.2f, 0.2f), new(0.2f, 0.45f, 0.85f), new(0.95f, 0.75f, 0.15f), new(0.2f, 0.7f, 0.45f)];
+    public static readonly ImmutableArray<Color> LeftBank = [new(0.36f, 0.62f, 0.3f), new(0.78f, 0.7f, 0.45f), new(0.62f, 0.45f, 0.3f), new(0.85f, 0.88f, 0.92f)];
+    public static readonly ImmutableArray<Color> RightBank = [new(0.3f, 0.55f, 0.28f), new(0.72f, 0.64f, 0.4f), new(0.56f, 0.4f, 0.26f), new(0.78f, 0.82f, 0.88f)];
+    public static readonly ImmutableArray<Color> Sky = [new(0.55f, 0.78f, 0.95f), new(0.98f, 0.78f, 0.55f), new(0.6f, 0.5f, 0.75f), new(0.7f, 0.8f, 0.9f)];
+    public static readonly ImmutableArray<Color> Funnel = [new(0.85f, 0.2f, 0.2f), new(0.2f, 0.45f, 0.85f), new(0.95f, 0.75f, 0.15f), new(0.2f, 0.7f, 0.45f)];
     public static readonly System.Numerics.Vector3 LeftBankPosition = new(-95f, -0.3f, 40f);
     public static readonly System.Numerics.Vector3 RightBankPosition = new(120f, -0.3f, 40f);
     public static readonly System.Numerics.Vector3 BankSize = new(60f, 1.5f, 300f);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Ferryline.Engine;
 
@@ -57,8 +58,8 @@ public static class ScreenTuning
     /// <summary>Under the panel's top edge, its foot just above the raised middle star.</summary>
     public static readonly Vector2 LevelCompleteTitlePosition = new(0f, -60f);
     public static readonly Vector2 LevelCompleteTitleSize = new(860f, 80f);
-    public static readonly float[] StarOffsetsX = [-200f, 0f, 200f];
-    public static readonly float[] StarOffsetsY = [0f, 30f, 0f];
+    public static readonly ImmutableArray<float> StarOffsetsX = [-200f, 0f, 200f];
+    public static readonly ImmutableArray<float> StarOffsetsY = [0f, 30f, 0f];
     public const float StarRowY = 315f;
     public static readonly Vector2 StarSize = new(170f, 170f);
     public const float RewardRowY = 60f;
@@ -86,7 +87,7 @@ public static class ScreenTuning
     public static readonly Vector2 ChestSize = new(420f, 420f);
     public static readonly Vector2 CardSize = new(230f, 320f);
     public const float CardRowY = -190f;
-    public static readonly float[] CardSlotsX = [-375f, 125f, -125f, 375f];   // Left, Right, Middle, Fourth
+    public static readonly ImmutableArray<float> CardSlotsX = [-375f, 125f, -125f, 375f];   // Left, Right, Middle, Fourth
     public static readonly Vector2 ClaimButtonPosition = new(0f, -540f);
     public static readonly Vector2 ClaimButtonSize = new(520f, 150f);
     public static readonly Vector2 ChestHandOffset = new(120f, -140f);
@@ -137,12 +138,12 @@ public static class ScreenTuning
     public const string ChestBaseSprite = "Sprites/UI/Chest/ChestBase";
     public const string ChestLidSprite = "Sprites/UI/Chest/ChestLid";
     public const string CoinRewardSprite = "Sprites/UI/Chest/Coins";
-    public static readonly string[] ChapterRewardSprites = ["Sprites/UI/Chest/Chapter1", "Sprites/UI/Chest/Chapter2", "Sprites/UI/Chest/Chapter3"];
-    public static readonly string[] FerryRewardSprites = ["Sprites/UI/Chest/Ferry1", "Sprites/UI/Chest/Ferry2", "Sprites/UI/Chest/Ferry3"];
-    public static readonly string[] RareCarSprites = ["Sprites/UI/Chest/Beetle", "Sprites/UI/Chest/Cooper", "Sprites/UI/Chest/Cyber"];
+    public static readonly ImmutableArray<string> ChapterRewardSprites = ["Sprites/UI/Chest/Chapter1", "Sprites/UI/Chest/Chapter2", "Sprites/UI/Chest/Chapter3"];
+    public static readonly ImmutableArray<string> FerryRewardSprites = ["Sprites/UI/Chest/Ferry1", "Sprites/UI/Chest/Ferry2", "Sprites/UI/Chest/Ferry3"];
+    public static readonly ImmutableArray<string> RareCarSprites = ["Sprites/UI/Chest/Beetle", "Sprites/UI/Chest/Cooper", "Sprites/UI/Chest/Cyber"];
     /// <summary>Pictures and captions the cards show before any chest sets them (Left, Right, Middle, Fourth).</summary>
-    public static readonly string[] CardSprites = [CoinRewardSprite, ChapterRewardSprites[0], FerryRewardSprites[0], RareCarSprites[0]];
-    public static readonly string[] CardCaptions = ["+100\nCOINS", "NEW\nCHAPTER", "NEW\nFERRY", "RARE\nCAR"];
+    public static readonly ImmutableArray<string> CardSprites = [CoinRewardSprite, ChapterRewardSprites[0], FerryRewardSprites[0], RareCarSprites[0]];
+    public static readonly ImmutableArray<string> CardCaptions = ["+100\nCOINS", "NEW\nCHAPTER", "NEW\nFERRY", "RARE\nCAR"];
 
     // Colours.
     public static readonly Color Dim = new(0f, 0f, 0f, 0.65f);
@@ -171,7 +172,7 @@ public static class ScreenTuning
     // Interface particle bursts, in layout units. Confetti shoots up and inwards from both bottom
     // corners of a won level and falls back; sparkles pop around stars, cards, the chest's shine
     // and an unlocked vehicle.
-    public static readonly Color[] ConfettiColors =
+    public static readonly ImmutableArray<Color> ConfettiColors =
     [
         new(0.98f, 0.33f, 0.42f), new(1f, 0.8f, 0.15f), new(0.3f, 0.8f, 0.45f),
         new(0.25f, 0.6f, 1f), new(0.7f, 0.4f, 0.95f), new(1f, 0.55f, 0.15f),
