@@ -187,21 +187,25 @@ public static class Utilities
         _ => Color.gray,
     };
 
-    public static CarColor GetRandomCarColor() => DrawColor();
+    public static CarColor GetRandomCarColor() => DrawColor(World.Current.Random);
 
     /// <summary>A random colour not yet in <paramref name="selectedColors"/>; the caller leaves at least one of the five free.</summary>
     public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<CarColor> selectedColors) =>
-        DrawFreeColor(c => selectedColors.Contains(c));
+        DrawFreeColor(c => selectedColors.Contains(c), World.Current.Random);
 
     /// <summary>A random colour whose pair with <paramref name="candidateType"/> is not yet taken.</summary>
     public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<(CarType type, CarColor color)> selectedList, CarType candidateType) =>
-        DrawFreeColor(c => selectedList.Contains((candidateType, c)));
+        GetRandomCarColorBySelectedList(selectedList, candidateType, World.Current.Random);
 
-    private static CarColor DrawFreeColor(Func<CarColor, bool> isTaken)
+    /// <summary>The same, drawing on <paramref name="random"/>.</summary>
+    public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<(CarType type, CarColor color)> selectedList, CarType candidateType, Random random) =>
+        DrawFreeColor(c => selectedList.Contains((candidateType, c)), random);
+
+    private static CarColor DrawFreeColor(Func<CarColor, bool> isTaken, Random random)
     {
         EnsureAColorIsFree(isTaken);
         CarColor color;
-        do color = DrawColor();
+        do color = DrawColor(random);
         while (isTaken(color));
         return color;
     }
@@ -214,5 +218,5 @@ public static class Utilities
         throw new InvalidOperationException("All five vehicle colours are already taken; a kind can have at most five colours in a level.");
     }
 
-    private static CarColor DrawColor() => (CarColor)World.Current.Random.Next(RandomColorMin, RandomColorMaxExclusive);
+    private static CarColor DrawColor(Random random) => (CarColor)random.Next(RandomColorMin, RandomColorMaxExclusive);
 }

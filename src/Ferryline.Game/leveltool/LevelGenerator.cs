@@ -83,7 +83,7 @@ public sealed class LevelGenerator : SharedManager<LevelGenerator>
     public void SetConditions(int id)
     {
         ResetConditions();
-        var random = World.Current.Random;
+        var random = World.Random;
         var difficulty = GetLevelDifficultyById(id);
         (int minLines, int maxLines, int minCapacity, int maxCapacity, float fill, int spread) = difficulty switch
         {
@@ -104,7 +104,7 @@ public sealed class LevelGenerator : SharedManager<LevelGenerator>
     /// <summary>A type still allowed and a colour no other line has with it; a taxi, police car or bus rules at most one line.</summary>
     public (CarType type, CarColor color) GetRandomCarTypeAndColor()
     {
-        var random = World.Current.Random;
+        var random = World.Random;
         var type = availableCarTypes[random.Next(1, availableCarTypes.Count + 1) - 1];
         bool special = Utilities.IsSpecialType(type);
         if (special)
@@ -114,7 +114,7 @@ public sealed class LevelGenerator : SharedManager<LevelGenerator>
             if (type == CarType.Taxi) availableCarTypes.Remove(CarType.Bus);
             if (type == CarType.Bus) availableCarTypes.Remove(CarType.Taxi);
         }
-        var color = special ? CarColor.Default : Utilities.GetRandomCarColorBySelectedList(selectedCarTypesAndColors, type);
+        var color = special ? CarColor.Default : Utilities.GetRandomCarColorBySelectedList(selectedCarTypesAndColors, type, random);
         return (type, color);
     }
 
@@ -122,7 +122,7 @@ public sealed class LevelGenerator : SharedManager<LevelGenerator>
     {
         selectedCarTypesAndColors.Add((CarType.None, CarColor.None));
         lineCount++;
-        var random = World.Current.Random;
+        var random = World.Random;
         var remaining = new List<(CarType, CarColor)>(selectedCarTypesAndColors);
         var shuffled = new List<(CarType, CarColor)>(remaining.Count);
         while (remaining.Count > 0)
@@ -147,7 +147,7 @@ public sealed class LevelGenerator : SharedManager<LevelGenerator>
 
     public void GenerateCars(List<Line> lines)
     {
-        var random = World.Current.Random;
+        var random = World.Random;
         int carId = 1;
         foreach (var line in lines)
         {

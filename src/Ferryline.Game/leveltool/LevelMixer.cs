@@ -22,15 +22,17 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
     /// <summary>Set by the tool's Next button: releases one step.</summary>
     public bool Testing;
     public bool finishImmediately;
-    public List<Move> moveList = new();
+    private LevelMix? mix;
 
-    public int targetMoveCount;
-    public Level mixedLevel = new(0);
-    public List<(int lineId, List<Car> cars)> waitingLineCarsList = new();
-    public int emergencyExitCounter;
-    public int emergencyExitForEmptying;
-    public int emergencyExitForMixing;
-    public int emergencyExit;
+    /// <summary>The moves of the current or last mix; in solution order once it is done.</summary>
+    public List<Move> moveList => mix?.Moves ?? NoMoves;
+    public int targetMoveCount => mix?.TargetMoveCount ?? 0;
+    public Level mixedLevel => mix?.Mixed ?? sortedLevel;
+    public List<(int lineId, List<Car> cars)> waitingLineCarsList => mix?.WaitingLineCars ?? new();
+    public int emergencyExitCounter => mix?.EmergencyExitCounter ?? 0;
+    public int emergencyExitForEmptying => mix?.EmergencyExitForEmptying ?? 0;
+    public int emergencyExitForMixing => mix?.EmergencyExitForMixing ?? 0;
+    public int emergencyExit => mix?.EmergencyExit ?? 0;
 
     private Sequence? mixRoutine;
     private int presentedMoveCount;
@@ -49,10 +51,10 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
     public Level SortedLevel => sortedLevel;
 
     /// <summary>Moves recorded when step 3 had placed every line, as the tool prints it.</summary>
-    public int StepThreeMoveCount { get; private set; }
+    public int StepThreeMoveCount => mix?.StepThreeMoveCount ?? 0;
 
     /// <summary>Moves the balance step added at the end of the last mix.</summary>
-    public int BalanceMoveCount { get; private set; }
+    public int BalanceMoveCount => mix?.BalanceMoveCount ?? 0;
 
     protected override void OnClaimed()
     {
@@ -106,9 +108,8 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
             : info + "\nMoved car " + moved.Car.id + " from line " + moved.FromLine.id + " to line " + moved.ToLine.id + ".");
     }
 
-    public static Line GetRandomLine(Level level, int slotSizeNeed, int exceptLineId)
+    public static Line GetRandomLine(Level level, int slotSizeNeed, int exceptLineId, Random random)
     {
-        var random = World.Current.Random;
         for (int draw = 0; draw < SafetyLimit && level.lines.Count > 0; draw++)
         {
             var line = level.lines[random.Next(0, level.lines.Count)];
@@ -163,9 +164,8 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
     /// One pass of evening out: when the fullest and emptiest lines differ by more than two
     /// units, each fullest line gives its last vehicle to one emptiest line, pair by pair.
     /// </summary>
-    public static void BalanceLines(Level level, List<Move> list)
+    public static void BalanceLines(Level level, List<Move> list, Random random)
     {
-        var random = World.Current.Random;
         var filled = level.lines.ConvertAll(line => line.GetFilledSlotCount());
         if (filled.Count == 0) return;
         int min = filled.Min(), max = filled.Max();
@@ -184,18 +184,21 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
         }
     }
 
-    // Runs one mix after another: a step that trips a safety counter starts the mix over from the sorted level.
+    // Runs one mix after another, each step shown and held until released: a step that trips a
+    // safety counter starts the mix over from the sorted level.
     private IEnumerator Drive()
     {
         while (true)
         {
-            var mix = Mix();
+            mix = new LevelMix(sortedLevelJson, sortedLevel, World.Random);
+            presentedMoveCount = 0;
             bool restart = false;
+            using var steps = mix.Steps().GetEnumerator();
             while (true)
             {
                 try
                 {
-                    if (!mix.MoveNext()) break;
+                    if (!steps.MoveNext()) break;
                 }
                 catch (LevelMixingException failure)
                 {
@@ -204,20 +207,25 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
                     World.Shared.Get<ILevelToolView>()?.UpdateInfoText("MIX FAILED: " + failure.Message + " Press Restart for a new level.");
                     yield break;
                 }
-                if (ReferenceEquals(mix.Current, StartOver))
+                if (steps.Current.StartOver)
                 {
                     restart = true;
                     break;
                 }
-                yield return mix.Current;
+                PresentLevel(mix.Mixed, steps.Current.Present, steps.Current.Info);
+                yield return Wait();
             }
-            if (!restart) yield break;
+            if (!restart)
+            {
+                PrintMoveList(mix.Moves);
+                LevelDataHolder.InstanceOrNull?.SetLevels(mix.Mixed, sortedLevel);
+                MixedResult = mix.Mixed;
+                yield break;
+            }
             finishImmediately = false;
             Printer.Print("RESTARTING", PrintColor.Red);
         }
     }
-
-    private static readonly object StartOver = new();
 
     private IEnumerator Wait()
     {
@@ -226,90 +234,5 @@ public sealed class LevelMixer : SharedManager<LevelMixer>
         Testing = false;
     }
 
-    private IEnumerator Mix()
-    {
-        var random = World.Current.Random;
-        targetMoveCount = sortedLevel.id < 10 ? 10 : sortedLevel.id < 20 ? 15 : 20;
-        moveList = new List<Move>();
-        presentedMoveCount = 0;
-        mixedLevel = LevelJson.Parse(sortedLevelJson);
-        waitingLineCarsList = sortedLevel.lines.ConvertAll(line => (line.id, new List<Car>(line.cars)));
-        PresentLevel(mixedLevel, true, "STEP 1 COMPLETED: Waiting cars list filled.");
-        yield return Wait();
-
-        foreach (var line in mixedLevel.lines) line.cars.Clear();
-        emergencyExitCounter = 0;
-        while (waitingLineCarsList.Count > 0)
-        {
-            if (++emergencyExitCounter > SafetyLimit) { yield return StartOver; yield break; }
-            PresentLevel(mixedLevel, false, "STEP 3. Waiting cars item will be placed. WaitingLineCarsList count: " + waitingLineCarsList.Count);
-            yield return Wait();
-            var selectedWaitingLine = waitingLineCarsList[random.Next(0, waitingLineCarsList.Count)];
-            var targetLine = mixedLevel.GetLineById(selectedWaitingLine.lineId)!;
-
-            emergencyExitForEmptying = 0;
-            while (targetLine.cars.Count > 0)
-            {
-                if (++emergencyExitForEmptying > SafetyLimit) { yield return StartOver; yield break; }
-                PresentLevel(mixedLevel, false, "STEP 3.1. Opening space for line " + targetLine.id + " \n- Car count to be empty: " + targetLine.cars.Count);
-                yield return Wait();
-                MoveLastCarAway(targetLine);
-                RemoveIfLastTwoMoveAreDuplicate(moveList);
-            }
-            PresentLevel(mixedLevel, false, "STEP 3.1. Completed, Line " + targetLine.id + " is empty.");
-            yield return Wait();
-
-            targetLine.cars.AddRange(selectedWaitingLine.cars);
-            PresentLevel(mixedLevel, false, "STEP 3.2. Completed, Cars are filled for Line " + targetLine.id);
-            yield return Wait();
-
-            int left = Math.Max(0, targetLine.cars.Count - 1);
-            emergencyExitForMixing = 0;
-            while (left > 0)
-            {
-                if (++emergencyExitForMixing > SafetyLimit) { yield return StartOver; yield break; }
-                PresentLevel(mixedLevel, false, "STEP 3.3. Mixing the filled line cars. " + left + " cars left.");
-                yield return Wait();
-                MoveLastCarAway(targetLine);
-                left--;
-                RemoveIfLastTwoMoveAreDuplicate(moveList);
-            }
-            waitingLineCarsList.Remove(selectedWaitingLine);
-            Printer.Print("ONGOING " + mixedLevel, PrintColor.Orange);
-        }
-
-        StepThreeMoveCount = moveList.Count;
-        Printer.Print("Move count after 3rd step: " + moveList.Count, PrintColor.Cyan);
-        PresentLevel(mixedLevel, false, "STEP 3. COMPLETED.");
-        yield return Wait();
-        emergencyExit = 0;
-        while (moveList.Count < targetMoveCount)
-        {
-            if (++emergencyExit > SafetyLimit) throw new LevelMixingException(RandomMovesFailure);
-            PresentLevel(mixedLevel, false, "STEP 4. Making new moves to mix.");
-            yield return Wait();
-            var fromLine = GetRandomLine(mixedLevel, -1, -1);
-            var car = fromLine.GetLastCar();
-            if (car != null && (moveList.Count == 0 || moveList[^1].Car != car)) MoveCar(new Move(car, fromLine, GetRandomLine(mixedLevel, car.SlotSize, fromLine.id)), moveList);
-        }
-        PresentLevel(mixedLevel, false, "STEP 4. COMPLETED");
-        yield return Wait();
-
-        int beforeBalance = moveList.Count;
-        BalanceLines(mixedLevel, moveList);
-        BalanceMoveCount = moveList.Count - beforeBalance;
-        PresentLevel(mixedLevel, true, "ALL COMPLETED!!");
-        yield return Wait();
-
-        Printer.Print("Move count: " + moveList.Count, PrintColor.Cyan);
-        PrintMoveList(moveList);
-        LevelDataHolder.InstanceOrNull?.SetLevels(mixedLevel, sortedLevel);
-        MixedResult = mixedLevel;
-    }
-
-    private void MoveLastCarAway(Line line)
-    {
-        var car = line.GetLastCar()!;
-        MoveCar(new Move(car, line, GetRandomLine(mixedLevel, car.SlotSize, line.id)), moveList);
-    }
+    private static readonly List<Move> NoMoves = new();
 }

@@ -1,5 +1,6 @@
 using Core.Enums;
 using Core.Models;
+using GameSystem.LevelData;
 using GameSystem.LevelMixing;
 using static Ferryline.Tests.LevelTool.LevelSketch;
 
@@ -56,6 +57,29 @@ public class LevelMixerTests
     }
 
     [Fact]
+    public void TheMixDrawsOnlyOnTheRandomSourceItIsGivenAndItsMovesUndoIt()
+    {
+        var sorted = new LevelToolScene(seed: 3).Generator.GenerateLevel(12);
+        var first = LevelMix.Run(sorted, new Random(11));
+        // The world's own random source moves on in between; the mix must not notice.
+        _ = new LevelToolScene(seed: 4).Generator.GenerateLevel(12);
+        var second = LevelMix.Run(sorted, new Random(11));
+        Assert.Equal(first.Mixed.ToJson(), second.Mixed.ToJson());
+        Assert.NotEqual(sorted.ToJson(), first.Mixed.ToJson());
+
+        var undone = LevelJson.Copy(first.Mixed);
+        foreach (var move in Enumerable.Reverse(first.Moves))
+        {
+            var from = undone.GetLineById(move.ToLine.id)!;
+            var car = from.GetLastCar()!;
+            Assert.Equal(move.Car.id, car.id);
+            from.cars.Remove(car);
+            undone.GetLineById(move.FromLine.id)!.cars.Add(car);
+        }
+        Assert.Equal(sorted.ToJson(), undone.ToJson());
+    }
+
+    [Fact]
     public void EachStepWaitsForTheDesignerUntilAskedToFinish()
     {
         var scene = new LevelToolScene();
@@ -76,16 +100,15 @@ public class LevelMixerTests
     [Fact]
     public void RandomLineNeverPicksTheExcludedLineAndAlwaysHasRoom()
     {
-        var scene = new LevelToolScene();
+        var random = new Random(7);
         var level = Make((4, "h1 h1"), (4, "h1"), (4, ""));
         for (int i = 0; i < 200; i++)
         {
-            var line = LevelMixer.GetRandomLine(level, 2, exceptLineId: 2);
+            var line = LevelMixer.GetRandomLine(level, 2, exceptLineId: 2, random);
             Assert.Equal(3, line.id);
         }
-        var failure = Assert.Throws<LevelMixingException>(() => LevelMixer.GetRandomLine(level, 3, exceptLineId: 3));
+        var failure = Assert.Throws<LevelMixingException>(() => LevelMixer.GetRandomLine(level, 3, exceptLineId: 3, random));
         Assert.Equal("Random line can't be selected.", failure.Message);
-        Assert.NotNull(scene);
     }
 
     [Theory]
@@ -110,10 +133,9 @@ public class LevelMixerTests
     [InlineData(new[] { 7, 5, 5 }, 0)]
     public void BalancingMovesOnceFromEachFullestLineToAnEmptiestOne(int[] fills, int moves)
     {
-        _ = new LevelToolScene();
         var level = Make(fills.Select(f => (16, string.Join(" ", Enumerable.Repeat("m1", f)))).ToArray());
         var list = new List<Move>();
-        LevelMixer.BalanceLines(level, list);
+        LevelMixer.BalanceLines(level, list, new Random(7));
         Assert.Equal(moves, list.Count);
         Assert.All(list, m => Assert.Equal((8, 4), (m.FromLine.GetFilledSlotCount() + 1, m.ToLine.GetFilledSlotCount() - 1)));
         Assert.Equal(list.Count, list.Select(m => m.FromLine.id).Distinct().Count());
@@ -122,11 +144,10 @@ public class LevelMixerTests
     [Fact]
     public void BalancingNeverOverfillsALine()
     {
-        _ = new LevelToolScene();
         // A 4-unit carrier on top of the fullest line does not fit into the emptiest one.
         var level = Make((8, "h1 K1"), (4, "m2"));
         var list = new List<Move>();
-        LevelMixer.BalanceLines(level, list);
+        LevelMixer.BalanceLines(level, list, new Random(7));
         Assert.Empty(list);
         Assert.All(level.lines, line => Assert.True(line.GetFilledSlotCount() <= line.slotCapacity));
     }
