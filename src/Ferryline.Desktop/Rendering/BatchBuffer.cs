@@ -17,13 +17,14 @@ internal sealed unsafe class BatchBuffer : IDisposable
 
     public BatchBuffer(LitShader shader) => this.shader = shader;
 
-    /// <summary>Draws <paramref name="batch"/> with the lit shader; returns the draw calls it took.</summary>
+    /// <summary>Draws <paramref name="batch"/> with the lit shader seen from <paramref name="eye"/>; returns the draw calls it took.</summary>
     /// <param name="viewProjection">World to clip space, row-vector convention.</param>
-    public int Draw(PartBatch batch, in Matrix4x4 viewProjection)
+    public int Draw(PartBatch batch, in Matrix4x4 viewProjection, Vector3 eye)
     {
         var chunks = batch.Chunks;
         if (chunks.Count == 0) return 0;
         Upload(batch);
+        shader.SetEye(eye);
         Rlgl.EnableShader(shader.Shader.Id);
         // The shader multiplies column vectors; System.Numerics composes row vectors.
         Rlgl.SetUniformMatrix(shader.MvpLocation, Matrix4x4.Transpose(viewProjection));
@@ -61,6 +62,7 @@ internal sealed unsafe class BatchBuffer : IDisposable
         Rlgl.EnableVertexAttribute((uint)shader.PositionLocation);
         Rlgl.EnableVertexAttribute((uint)shader.NormalLocation);
         Rlgl.EnableVertexAttribute((uint)shader.ColorLocation);
+        Rlgl.EnableVertexAttribute((uint)shader.GlossLocation);
         Rlgl.DisableVertexArray();
     }
 
@@ -71,6 +73,7 @@ internal sealed unsafe class BatchBuffer : IDisposable
         Rlgl.SetVertexAttribute((uint)shader.PositionLocation, 3, GlFloat, false, stride, start);
         Rlgl.SetVertexAttribute((uint)shader.NormalLocation, 3, GlFloat, false, stride, start + sizeof(Vector3));
         Rlgl.SetVertexAttribute((uint)shader.ColorLocation, 4, GlUnsignedByte, true, stride, start + 2 * sizeof(Vector3));
+        Rlgl.SetVertexAttribute((uint)shader.GlossLocation, 1, GlFloat, false, stride, start + 2 * sizeof(Vector3) + sizeof(Raylib_cs.Color));
     }
 
     private void Release()

@@ -4,8 +4,12 @@ using Raylib_cs;
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
-/// The shader of model parts: corners arrive already placed in the world with their own normal and
-/// colour, lit per pixel by a fixed sun plus ambient light so the faces of a box read apart without textures.
+/// The shader of model parts: corners arrive already placed in the world with their own normal,
+/// colour and gloss. A warm key light from above and behind the left shoulder gives the three
+/// faces of a block three tones; a cool sky above and a dim bounce below fill the shade, so no face
+/// goes black. A glossy surface, such as the water, mirrors the pale sky where it is seen at a
+/// grazing angle (darker near, lighter towards the horizon) and glints where a low sun ahead would
+/// shine off it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -14,32 +18,59 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in float vertexGloss;
         uniform mat4 mvp;
+        out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragGloss;
         void main()
         {
+            fragPosition = vertexPosition;
             fragNormal = vertexNormal;
             fragColor = vertexColor;
+            fragGloss = vertexGloss;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
+        in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragGloss;
         uniform vec3 towardsLight;
-        uniform float ambient;
+        uniform vec3 eye;
         out vec4 finalColor;
+        const vec3 keyLight = vec3(0.46, 0.44, 0.40);
+        const vec3 skyFill = vec3(0.58, 0.60, 0.65);
+        const vec3 groundFill = vec3(0.45, 0.44, 0.42);
+        const vec3 skyMirrored = vec3(0.84, 0.93, 1.0);
+        const vec3 towardsGlint = vec3(0.18, 0.5, 0.85);
         void main()
         {
-            float sun = max(dot(normalize(fragNormal), towardsLight), 0.0);
-            finalColor = vec4(fragColor.rgb * (ambient + (1.0 - ambient) * sun), fragColor.a);
+            vec3 normal = normalize(fragNormal);
+            vec3 light = mix(groundFill, skyFill, 0.5 + 0.5 * normal.y) + keyLight * max(dot(normal, towardsLight), 0.0);
+            vec3 colour = fragColor.rgb * light;
+            if (fragGloss > 0.0)
+            {
+                vec3 towardsEye = normalize(eye - fragPosition);
+                float grazing = 1.0 - max(dot(normal, towardsEye), 0.0);
+                colour = mix(colour, skyMirrored, fragGloss * 0.6 * grazing * grazing * grazing);
+                // Small standing waves tilt the surface to and fro, so the sun's reflection breaks into glints.
+                vec2 wave = vec2(sin(fragPosition.x * 0.9 + fragPosition.z * 0.35), sin(fragPosition.z * 0.8 - fragPosition.x * 0.3));
+                vec3 rippled = normalize(normal + vec3(0.12 * wave.x, 0.0, 0.12 * wave.y));
+                float glint = max(dot(rippled, normalize(normalize(towardsGlint) + towardsEye)), 0.0);
+                colour += fragGloss * 0.55 * pow(glint, 300.0);
+            }
+            finalColor = vec4(colour, fragColor.a);
         }
         """;
 
-    public LitShader(Vector3 towardsLight, float ambient)
+    private readonly int eyeLocation;
+
+    public LitShader(Vector3 towardsLight)
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
@@ -47,9 +78,10 @@ internal sealed class LitShader : IDisposable
         PositionLocation = Attribute("vertexPosition");
         NormalLocation = Attribute("vertexNormal");
         ColorLocation = Attribute("vertexColor");
+        GlossLocation = Attribute("vertexGloss");
         MvpLocation = Raylib.GetShaderLocation(Shader, "mvp");
-        Set("towardsLight", Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
-        Set("ambient", ambient, ShaderUniformDataType.Float);
+        eyeLocation = Raylib.GetShaderLocation(Shader, "eye");
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "towardsLight"), Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
     }
 
     public Shader Shader { get; }
@@ -60,7 +92,12 @@ internal sealed class LitShader : IDisposable
 
     public int ColorLocation { get; }
 
+    public int GlossLocation { get; }
+
     public int MvpLocation { get; }
+
+    /// <summary>Where the camera stands in the world this frame.</summary>
+    public void SetEye(Vector3 eye) => Raylib.SetShaderValue(Shader, eyeLocation, eye, ShaderUniformDataType.Vec3);
 
     private int Attribute(string name)
     {
@@ -68,9 +105,6 @@ internal sealed class LitShader : IDisposable
         if (location < 0) throw new InvalidOperationException($"The lit shader lost its {name} input; the graphics driver compiled it away.");
         return location;
     }
-
-    private void Set<T>(string uniform, T value, ShaderUniformDataType type) where T : unmanaged =>
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, uniform), value, type);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

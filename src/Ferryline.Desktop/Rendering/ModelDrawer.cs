@@ -13,12 +13,11 @@ namespace Ferryline.Desktop.Rendering;
 internal sealed class ModelDrawer : IDisposable
 {
     private static readonly Vector3 TowardsSun = new(-0.45f, 1f, -0.25f);
-    private const float Ambient = 0.6f;
     // Raylib's names for the two faces of a triangle.
     private const int CullFront = 0, CullBack = 1;
 
     private readonly PrimitiveMeshes shapes = new();
-    private readonly LitShader shader = new(TowardsSun, Ambient);
+    private readonly LitShader shader = new(TowardsSun);
     private readonly DrawCallCounter calls;
     private readonly PartBatch solid = new(dropsUnseenTriangles: true), seeThrough = new(dropsUnseenTriangles: false);
     private readonly BatchBuffer solidBuffer, seeThroughBuffer;
@@ -57,15 +56,16 @@ internal sealed class ModelDrawer : IDisposable
                 var matrix = part.LocalMatrix * toWorld;
                 if (!view.Touches(matrix.Translation, BoundingRadius(matrix))) continue;
                 var shape = shapes.For(part.shape, matrix, scale.PixelsPerUnitAt(matrix.Translation));
-                if (color.A == byte.MaxValue) solid.Add(shape, matrix, color);
-                else AddSeeThrough(new SeeThroughPart(shape, matrix, color));
+                // A shape whose edge fades blends like any see-through part.
+                if (color.A == byte.MaxValue && shape.Opacity == null) solid.Add(shape, matrix, color, part.gloss);
+                else AddSeeThrough(new SeeThroughPart(shape, matrix, color, part.gloss));
             }
         }
         // See-through parts blend in the order they came, which is the reverse of the walk.
         for (int i = seeThroughCount - 1; i >= 0; i--)
         {
             ref var part = ref seeThroughParts[i];
-            seeThrough.Add(part.Shape, part.ToWorld, part.Color);
+            seeThrough.Add(part.Shape, part.ToWorld, part.Color, part.Gloss);
         }
     }
 
@@ -76,22 +76,24 @@ internal sealed class ModelDrawer : IDisposable
     }
 
     /// <param name="viewProjection">World to clip space, row-vector convention.</param>
-    public void DrawSolid(in Matrix4x4 viewProjection)
+    /// <param name="eye">Where the camera stands in the world.</param>
+    public void DrawSolid(in Matrix4x4 viewProjection, Vector3 eye)
     {
         // The camera's matrices turn the engine's left-handed world into OpenGL's right-handed one,
         // so faces looking at the camera arrive wound clockwise: those are the ones to keep. The
         // batch has dropped the others already; the driver's test only backs it up.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        calls.CountMeshDraws(solidBuffer.Draw(solid, viewProjection));
+        calls.CountMeshDraws(solidBuffer.Draw(solid, viewProjection, eye));
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
     }
 
     /// <summary>Call with the depth mask off, after the solid parts.</summary>
     /// <param name="viewProjection">World to clip space, row-vector convention.</param>
-    public void DrawSeeThrough(in Matrix4x4 viewProjection) =>
-        calls.CountMeshDraws(seeThroughBuffer.Draw(seeThrough, viewProjection));
+    /// <param name="eye">Where the camera stands in the world.</param>
+    public void DrawSeeThrough(in Matrix4x4 viewProjection, Vector3 eye) =>
+        calls.CountMeshDraws(seeThroughBuffer.Draw(seeThrough, viewProjection, eye));
 
     /// <summary>Half the longest diagonal of the transformed unit shape: a sphere that holds all of it.</summary>
     private static float BoundingRadius(in Matrix4x4 m) =>
@@ -104,5 +106,5 @@ internal sealed class ModelDrawer : IDisposable
         shader.Dispose();
     }
 
-    private readonly record struct SeeThroughPart(ShapeGeometry Shape, Matrix4x4 ToWorld, Raylib_cs.Color Color);
+    private readonly record struct SeeThroughPart(ShapeGeometry Shape, Matrix4x4 ToWorld, Raylib_cs.Color Color, float Gloss);
 }

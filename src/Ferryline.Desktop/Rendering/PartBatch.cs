@@ -11,6 +11,8 @@ internal struct BatchVertex
     /// <summary>Not of unit length: the shader normalises it per pixel.</summary>
     public Vector3 Normal;
     public Raylib_cs.Color Color;
+    /// <summary>0 for a matt surface to 1 for one that mirrors the sky.</summary>
+    public float Gloss;
 }
 
 /// <summary>A run of a batch's corners and of the triangles that index them, from the run's first corner.</summary>
@@ -60,11 +62,15 @@ internal sealed class PartBatch(bool dropsUnseenTriangles)
         pixelsPerDoubleArea = 0.5f * (screenWidth / 2f) * (screenHeight / 2f);
     }
 
-    /// <summary>Adds <paramref name="shape"/> placed by <paramref name="toWorld"/> (row-vector convention) in one colour.</summary>
-    public void Add(ShapeGeometry shape, in Matrix4x4 toWorld, Raylib_cs.Color color)
+    /// <summary>
+    /// Adds <paramref name="shape"/> placed by <paramref name="toWorld"/> (row-vector convention) in
+    /// one colour, faded per corner where the shape's edge fades.
+    /// </summary>
+    public void Add(ShapeGeometry shape, in Matrix4x4 toWorld, Raylib_cs.Color color, float gloss = 0f)
     {
         var positions = shape.Positions;
         var normals = shape.Normals;
+        var opacity = shape.Opacity;
         if (chunks.Count == 0 || chunks[^1].VertexCount + positions.Length > MaxChunkVertices)
             chunks.Add(new BatchChunk(vertexCount, 0, indexCount, 0));
         var chunk = chunks[^1];
@@ -79,6 +85,8 @@ internal sealed class PartBatch(bool dropsUnseenTriangles)
             corner.Position = Vector3.Transform(positions[i], toWorld);
             corner.Normal = Vector3.TransformNormal(normals[i], normalMatrix);
             corner.Color = color;
+            if (opacity != null) corner.Color.A = (byte)(color.A * opacity[i] + 0.5f);
+            corner.Gloss = gloss;
             if (dropsUnseenTriangles) clipCorners[i] = Vector4.Transform(corner.Position, viewProjection);
         }
 

@@ -20,6 +20,7 @@ internal sealed class PrimitiveMeshes
 
     private readonly ShapeGeometry box = BoxMesh.Generate();
     private readonly ShapeGeometry prism = CylinderMesh.Generate(PrismSides);
+    private readonly ShapeGeometry softPad = SoftPadMesh.Generate();
     private readonly ShapeGeometry[] cylinders = Array.ConvertAll(CylinderSides, CylinderMesh.Generate);
     private readonly ShapeGeometry[] spheres = Array.ConvertAll(SphereDivisions, d => SphereMesh.Generate(d.Rings, d.Slices));
 
@@ -29,6 +30,7 @@ internal sealed class PrimitiveMeshes
     {
         PrimitiveShape.Box => box,
         PrimitiveShape.Prism => prism,
+        PrimitiveShape.SoftPad => softPad,
         // The unit cylinder's axis is y, so its diameters are the lengths of the x and z axes after the transform.
         PrimitiveShape.Cylinder => cylinders[Detail(MathF.Max(AxisLength(toWorld, 0), AxisLength(toWorld, 2)) * pixelsPerUnit)],
         PrimitiveShape.Sphere => spheres[Detail(MathF.Max(AxisLength(toWorld, 0), MathF.Max(AxisLength(toWorld, 1), AxisLength(toWorld, 2))) * pixelsPerUnit)],

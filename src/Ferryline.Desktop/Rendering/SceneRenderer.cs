@@ -33,15 +33,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         Collect(world);
         var viewProjection = view * projection;
+        var eye = Matrix4x4.Invert(view, out var cameraToWorld) ? cameraToWorld.Translation : Vector3.Zero;
         models.Gather(modelBuffer, viewProjection, world.Screen.width, world.Screen.height);
         Begin(view, projection);
-        models.DrawSolid(viewProjection);
+        models.DrawSolid(viewProjection, eye);
         // Most of the frame's pixels: a software renderer's threads can paint them while the rest is worked out.
         driver.Flush();
         // See-through parts and text last, over what is solid, without hiding each other.
         calls.Flush();
         Rlgl.DisableDepthMask();
-        models.DrawSeeThrough(viewProjection);
+        models.DrawSeeThrough(viewProjection, eye);
         foreach (var text in textBuffer) texts.Draw(text);
         particles.Draw(world, view);
         calls.Flush();

@@ -22,6 +22,8 @@ public sealed class ModelPart
     public Vector3 size { get; set; }
     public Quaternion rotation { get; set; } = Quaternion.Identity;
     public Color color { get; set; }
+    /// <summary>How glossy the surface is, 0 (matt, the default) to 1 (a mirror of the sky, as calm water is).</summary>
+    public float gloss { get; set; }
     /// <summary>Lets a name such as "Body" or "Roof" find the part again.</summary>
     public string name { get; set; } = "";
 
@@ -42,4 +44,6 @@ public sealed class ModelPart
     public static ModelPart Prism(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.Prism, offset, size, color);
 
     public static ModelPart Sphere(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.Sphere, offset, size, color);
+
+    public static ModelPart SoftPad(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.SoftPad, offset, size, color);
 }

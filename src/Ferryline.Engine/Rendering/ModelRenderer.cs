@@ -19,6 +19,8 @@ public sealed class ModelRenderer : Component
 
     public ModelPart AddSphere(Vector3 offset, Vector3 size, Color color) => Add(ModelPart.Sphere(offset, size, color));
 
+    public ModelPart AddSoftPad(Vector3 offset, Vector3 size, Color color) => Add(ModelPart.SoftPad(offset, size, color));
+
     public ModelPart Add(ModelPart part)
     {
         parts.Add(part);

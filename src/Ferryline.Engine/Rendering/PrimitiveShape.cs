@@ -11,4 +11,9 @@ public enum PrimitiveShape
     Sphere,
     /// <summary>A triangular prism standing on local y, its corners on the circle a cylinder of the same size would fill.</summary>
     Prism,
+    /// <summary>
+    /// A flat pad lying in local x and z whose rim fades to nothing: a soft contact shadow, or foam.
+    /// Size x and z are its extent; its colour's alpha is how dense its middle is.
+    /// </summary>
+    SoftPad,
 }

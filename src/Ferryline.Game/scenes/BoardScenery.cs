@@ -6,8 +6,8 @@ using Ferryline.Engine;
 namespace Core.Scenes;
 
 /// <summary>
-/// The ground the board stands on: open water all round, the quay with its edge wall running
-/// just past the gates, bollards beyond the lanes and ripples drifting on the water.
+/// The ground the board stands on: open water all round, glossy and foaming at the quay wall, the quay
+/// with its edge wall running just past the gates, bollards beyond the lanes and ripples drifting on the water.
 /// </summary>
 public static class BoardScenery
 {
@@ -23,7 +23,9 @@ public static class BoardScenery
     {
         var scenery = new GameObject(world, "Scenery").AddComponent<ModelRenderer>();
         // The water keeps its part name: the chest stage's scenery repaints it by that name.
-        scenery.AddBox(new Vector3(0f, BoardTuning.WaterLevel - 0.1f, 40f), new Vector3(400f, 0.2f, 400f), BoardTuning.Water).name = "Water";
+        var water = scenery.AddBox(new Vector3(0f, BoardTuning.WaterLevel - 0.1f, 40f), new Vector3(400f, 0.2f, 400f), BoardTuning.Water);
+        water.name = "Water";
+        water.gloss = BoardTuning.WaterGloss;
 
         float back = BoardTuning.QuayBack, front = BoardTuning.QuayFront, width = BoardTuning.QuayWidth, x = BoardTuning.BoardCentreX;
         const float depth = 1.6f;
@@ -33,6 +35,7 @@ public static class BoardScenery
         for (float bx = x - width * 0.5f + 4f; bx < x + width * 0.5f; bx += BoardTuning.BollardSpacing)
         {
             if (MathF.Abs(bx - x) < BoardTuning.BollardFreeHalfWidth) continue;
+            scenery.AddSoftPad(new Vector3(bx + 0.3f, 0.04f, front - 0.7f), new Vector3(1.8f, 1f, 1.8f), BoardTuning.GroundShadow);
             scenery.AddCylinder(new Vector3(bx, 0.5f, front - 0.9f), new Vector3(0.7f, 1f, 0.7f), BoardTuning.Bollard);
             scenery.AddCylinder(new Vector3(bx, 1.05f, front - 0.9f), new Vector3(0.95f, 0.15f, 0.95f), BoardTuning.Bollard);
         }
@@ -41,6 +44,8 @@ public static class BoardScenery
             scenery.AddBox(new Vector3(jx, 0.005f, (back + front) * 0.5f), new Vector3(0.15f, 0.01f, front - back), BoardTuning.QuayJoint);
         for (float jz = front - BoardTuning.QuaySlab; jz > back; jz -= BoardTuning.QuaySlab)
             scenery.AddBox(new Vector3(x, 0.005f, jz), new Vector3(width, 0.01f, 0.15f), BoardTuning.QuayJoint);
+        // Foam where the water laps at the quay wall, fading out into the open water.
+        scenery.AddSoftPad(new Vector3(x, BoardTuning.WaterLevel + 0.03f, front + 0.6f), new Vector3(width, 1f, 4f), BoardTuning.QuayFoam).name = "Foam";
         // The ripples move, so they live apart from the still scenery.
         var ripples = new GameObject(world, "Ripples").AddComponent<ModelRenderer>();
         foreach (var ripple in Ripples)

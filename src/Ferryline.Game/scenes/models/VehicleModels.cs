@@ -20,7 +20,7 @@ public static class VehicleModels
     private static readonly Color Trim = new(0.17f, 0.17f, 0.19f);
     private static readonly Color HeadLamp = new(1f, 0.96f, 0.78f);
     private static readonly Color TailLamp = new(0.92f, 0.12f, 0.1f);
-    private static readonly Color Shadow = new(0f, 0f, 0f, 0.3f);
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.42f);
     private static readonly Color Stripe = new(0.97f, 0.97f, 0.95f);
     private static readonly Color TaxiSign = new(1f, 0.98f, 0.88f);
     private static readonly Color SirenRed = new(0.95f, 0.1f, 0.1f);
@@ -50,8 +50,9 @@ public static class VehicleModels
             case VehicleShape.Motorbike: Motorbike(kit, look.body); break;
             default: Plain(kit, look); break;
         }
-        float shadowWidth = look.shape == VehicleShape.Motorbike ? 2f : width + 0.8f;
-        if (look.height > 0.5f) model.AddBox(new Vector3(0f, 0.07f, 0f), new Vector3(shadowWidth, 0.02f, length + 0.6f), Shadow).name = "Shadow";
+        // A soft contact shadow a little wider than the body, densest right under it.
+        float shadowWidth = look.shape == VehicleShape.Motorbike ? 2.8f : width + 2f;
+        if (look.height > 0.5f) model.AddSoftPad(new Vector3(0f, 0.07f, 0f), new Vector3(shadowWidth, 1f, length + 2f), Shadow).name = "Shadow";
         return model;
     }
 

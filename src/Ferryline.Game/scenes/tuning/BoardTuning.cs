@@ -147,12 +147,15 @@ public static class BoardTuning
     public static readonly Color GateCardRim = new(0.62f, 0.62f, 0.62f);
     /// <summary>The first chest stage's water; later stages repaint it.</summary>
     public static readonly Color Water = new(53f / 255f, 165f / 255f, 219f / 255f);
+    /// <summary>Calm water mirrors the sky towards the horizon and glints.</summary>
+    public const float WaterGloss = 1f;
     public static readonly Color Ripple = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color QuayFoam = new(1f, 1f, 1f, 0.85f);
     public static readonly Color Quay = new(0.68f, 0.68f, 0.66f);
     public static readonly Color QuayEdge = new(0.5f, 0.5f, 0.5f);
     /// <summary>The painted safety line along the quay's edge, and the shadow things cast on the ground.</summary>
     public static readonly Color QuaySafetyLine = new(0.98f, 0.78f, 0.12f);
-    public static readonly Color GroundShadow = new(0f, 0f, 0f, 0.25f);
+    public static readonly Color GroundShadow = new(0f, 0f, 0f, 0.32f);
     public static readonly Color QuayJoint = new(0.58f, 0.58f, 0.56f);
     public static readonly Color Bollard = new(0.2f, 0.21f, 0.24f);
     public static readonly Color FerryHull = new(0.95f, 0.96f, 0.97f);
