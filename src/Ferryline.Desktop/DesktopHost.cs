@@ -27,6 +27,7 @@ internal sealed class DesktopHost
     private readonly FixedStepClock clock = new();
     private int appliedFrameRate = -1;
     private bool multisampled;
+    private EdgeSmoothing? edgeSmoothing;
 
     private readonly InputSession session;
 
@@ -60,6 +61,8 @@ internal sealed class DesktopHost
             using var calls = new DrawCallCounter();
             using var scene = new SceneRenderer(font, calls);
             using var ui = new UiRenderer(font, calls);
+            using var smoothing = options.SmoothEdges ? new EdgeSmoothing() : null;
+            edgeSmoothing = smoothing;
             if (options.GalleryFolder is { } folder)
             {
                 // The gallery plays silently: its moments are pictures.
@@ -169,7 +172,7 @@ internal sealed class DesktopHost
             if (!saved) return 1;
             if (done) break;
         }
-        bench?.Report(Console.Out, $"window {world.Screen.width} x {world.Screen.height}, {GraphicsRenderer.Name()}, multisampling {(multisampled ? "on" : "off")}");
+        bench?.Report(Console.Out, $"window {world.Screen.width} x {world.Screen.height}, {GraphicsRenderer.Name()}, multisampling {(multisampled ? "on" : "off")}, edge filter {(edgeSmoothing != null ? "on" : "off")}");
         world.SendQuit();
         // Whatever the quit stored (play time) reaches the disk before the process ends.
         world.Preferences.Save();
@@ -194,8 +197,14 @@ internal sealed class DesktopHost
     private void Draw(World world, SceneRenderer scene, UiRenderer ui)
     {
         var camera = Camera.Main(world);
-        Raylib.ClearBackground(camera?.backgroundColor.ToRaylib() ?? NoCameraBackground);
-        if (camera != null) scene.Draw(world, camera.ViewMatrix, camera.ProjectionMatrix);
+        var background = camera?.backgroundColor.ToRaylib() ?? NoCameraBackground;
+        Raylib.ClearBackground(background);
+        if (camera != null)
+        {
+            edgeSmoothing?.Begin(world.Screen.width, world.Screen.height, background);
+            scene.Draw(world, camera.ViewMatrix, camera.ProjectionMatrix);
+            edgeSmoothing?.End();
+        }
         ui.Draw(world);
         haptics.Draw(world.Screen.width, world.Screen.height, world.Time.unscaledTime);
     }

@@ -5,7 +5,7 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] [--msaa on|off] | --gallery DIR [--window WxH] | --bench-render SECONDS [--window WxH] [--msaa on|off]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] [--msaa on|off] [--smooth-edges on|off] | --gallery DIR [--window WxH] | --bench-render SECONDS [--window WxH] [--msaa on|off] [--smooth-edges on|off]";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
@@ -42,6 +42,9 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     /// <summary>Multisampled edges on or off; null leaves it to the graphics driver (off under a software renderer).</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>Whether the 3D layer goes through the edge filter; off unless asked for.</summary>
+    public bool SmoothEdges { get; init; }
+
     /// <summary>Seconds of the render benchmark's heavy moment to measure; null when the run is no benchmark.</summary>
     public float? BenchSeconds { get; init; }
 
@@ -70,6 +73,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         InputRecording? replay = null;
         string? gallery = null;
         bool? msaa = null;
+        bool smoothEdges = false;
         float? benchSeconds = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -121,13 +125,10 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                     replay = LoadReplay(Value(args, ref i));
                     break;
                 case "--msaa":
-                    var msaaText = Value(args, ref i);
-                    msaa = msaaText switch
-                    {
-                        "on" => true,
-                        "off" => false,
-                        _ => throw new ArgumentException($"--msaa takes on or off, not \"{msaaText}\"."),
-                    };
+                    msaa = OnOff(args, ref i);
+                    break;
+                case "--smooth-edges":
+                    smoothEdges = OnOff(args, ref i);
                     break;
                 case "--bench-render":
                     var secondsText = Value(args, ref i);
@@ -152,7 +153,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
             throw new ArgumentException("--replay plays its recording's own input, level and window; give it without --record, --tap, --key, --level, --window or --gallery.");
         if (replay != null && replay.Facts.TryGetValue("level", out var recordedLevel)) startLevel = int.Parse(recordedLevel, System.Globalization.CultureInfo.InvariantCulture);
         var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool)
-        { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, BenchSeconds = benchSeconds };
+        { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, SmoothEdges = smoothEdges, BenchSeconds = benchSeconds };
         if (benchSeconds.HasValue) options = options with { StartLevel = Benchmarking.RenderBench.DefaultLevel };
         if (window is { } size) options = options with { Window = size };
         if (replay != null) options = options with { Window = (replay.Width, replay.Height) };
@@ -197,5 +198,16 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new ArgumentException($"{args[i]} needs a value.");
         return args[++i];
+    }
+
+    private static bool OnOff(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i], text = Value(args, ref i);
+        return text switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw new ArgumentException($"{option} takes on or off, not \"{text}\"."),
+        };
     }
 }
