@@ -22,6 +22,8 @@ public sealed class CarGameObject : Component
     public Car? carModel;
     /// <summary>Index of the body part that takes the vehicle colour.</summary>
     public int mainMaterialIndex;
+    /// <summary>A vehicle of no group with a livery of its own (the forklift) keeps its template's paint whatever colour the level gives it.</summary>
+    public bool wearsOwnLivery;
     public BoxCollider? boxCollider;
     public CarMovement carMovement = null!;
     public PlayAnimator playAnimator = null!;
@@ -63,7 +65,7 @@ public sealed class CarGameObject : Component
     {
         carModel = car;
         // A pooled object may have worn another colour before, so the template's own colours are put back too.
-        var body = car.color is CarColor.None or CarColor.Default ? templateBodyColor : ColorManager.Instance.GetCarColor(car.color);
+        var body = wearsOwnLivery || car.color is CarColor.None or CarColor.Default ? templateBodyColor : ColorManager.Instance.GetCarColor(car.color);
         if (bodyRenderer != null && mainMaterialIndex < bodyRenderer.parts.Count) bodyRenderer.parts[mainMaterialIndex].color = body;
         if (outlineController != null) outlineController.OutlineColor = car.color == CarColor.White ? WhiteCarOutlineColor : templateOutlineColor;
         roofSymbol?.Show(GroupSymbols.For(car.color), body);

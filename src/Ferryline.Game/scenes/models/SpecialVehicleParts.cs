@@ -37,6 +37,12 @@ public static class SpecialVehicleParts
     private static readonly Color PitFloor = new(0.02f, 0.02f, 0.02f);
     private static readonly Color HoleGlow = new(1f, 0.85f, 0.2f, 0.6f);
     private const float CabLength = 3.5f;
+    /// <summary>The forklift's livery: the yellow of its picture, its cage and mast in orange.</summary>
+    public static readonly Color ForkliftYellow = new(1f, 0.69f, 0.05f);
+    private static readonly Color ForkliftOrange = new(0.93f, 0.36f, 0.04f);
+    /// <summary>The forks ride a little raised, where the crate they lift sits.</summary>
+    private const float ForkHeight = 1.1f;
+    private const float ForkBoxSize = 2.3f;
 
     /// <summary>Adds the kind's own parts and components once the vehicle's common ones are in place.</summary>
     public static void Add(GameObject go, CarType type, float length, float height)
@@ -213,24 +219,60 @@ public static class SpecialVehicleParts
         wagon.linkedPlayAnimator = PlayAnimator.AddTo(coupling, (Wagon.LinkedAnimation, BoardTuning.AnimationSeconds));
     }
 
-    /// <summary>Overhead guard, mast and forks at the front; the box it carries rides on the forks.</summary>
+    /// <summary>
+    /// A warehouse forklift in its own yellow livery, as its picture shows it, whatever colour the
+    /// level gives it (it belongs to no group): a low chassis on big front and small rear wheels, a
+    /// heavy counterweight at the rear, the driver's seat under an orange overhead cage, and the
+    /// orange mast at the front with the carriage and two steel forks, carried a little raised. The
+    /// box it lifts rides on the forks.
+    /// </summary>
     private static void AddForklift(GameObject go, ModelRenderer model, CarGameObject car, float length, float height)
     {
         var body = model.parts[0];
-        body.offset = new Vector3(0f, 0.8f, -0.6f);
-        body.size = new Vector3(body.size.X, 1.6f, length - 1.2f);
-        float front = length * 0.5f;
-        foreach (float x in new[] { -1.5f, 1.5f })
+        var shadow = model.FindPart("Shadow");
+        model.parts.RemoveAll(p => p != body && p != shadow);
+        car.wearsOwnLivery = true;
+        float front = length * 0.5f, rear = -front, width = body.size.X * 0.9f;
+        // The chassis keeps the body's place as the first part: the livery colour the template gave it.
+        body.offset = new Vector3(0f, 1.15f, -0.9f);
+        body.size = new Vector3(width, 1.3f, length * 0.62f);
+        var counterweight = model.AddBox(new Vector3(0f, 1.45f, rear + 1f), new Vector3(width + 0.2f, 1.9f, 2f), ForkliftYellow);
+        counterweight.name = "Counterweight";
+        model.AddBox(new Vector3(0f, 1.1f, rear - 0.02f), new Vector3(width * 0.7f, 0.6f, 0.08f), Dark).name = "Grille";
+        model.AddBox(new Vector3(0f, 2.05f, -1.8f), new Vector3(1.5f, 0.5f, 1.3f), Dark).name = "Seat";
+        model.AddBox(new Vector3(0f, 2.75f, -2.45f), new Vector3(1.5f, 1.1f, 0.3f), Dark).name = "Backrest";
+        model.AddBox(new Vector3(0f, 2.5f, 0.3f), new Vector3(0.25f, 1.2f, 0.25f), Dark).name = "Steering";
+
+        // The overhead cage: four posts and an open roof of rails and slats, so the seat shows from above.
+        float cageRear = -3f, cageFront = 1.3f, roof = height + 2f, halfCage = width * 0.5f - 0.15f;
+        foreach (float x in new[] { -halfCage, halfCage })
         {
-            model.AddBox(new Vector3(x, height, -1.5f), new Vector3(0.15f, 2f, 0.15f), Dark);
-            model.AddBox(new Vector3(x, height + 0.2f, front - 1.4f), new Vector3(0.25f, height + 1.6f, 0.25f), Steel).name = "Mast";
-            model.AddBox(new Vector3(x * 0.5f, 0.3f, front + 0.4f), new Vector3(0.3f, 0.12f, 2.2f), Steel).name = "Fork";
+            foreach (float z in new[] { cageRear, cageFront })
+                model.AddBox(new Vector3(x, (1.8f + roof) * 0.5f, z), new Vector3(0.22f, roof - 1.8f, 0.22f), ForkliftOrange).name = "CagePost";
+            model.AddBox(new Vector3(x, roof, (cageRear + cageFront) * 0.5f), new Vector3(0.3f, 0.2f, cageFront - cageRear + 0.3f), ForkliftOrange).name = "CageRail";
         }
-        model.AddBox(new Vector3(0f, height + 1f, -0.3f), new Vector3(3f, 0.12f, 2.8f), Dark).name = "Guard";
+        for (float z = cageRear; z <= cageFront + 0.01f; z += (cageFront - cageRear) / 4f)
+            model.AddBox(new Vector3(0f, roof, z), new Vector3(halfCage * 2f, 0.16f, 0.22f), ForkliftOrange).name = "CageSlat";
+        model.AddCylinder(new Vector3(0f, roof + 0.3f, cageRear + 0.4f), new Vector3(0.5f, 0.4f, 0.5f), Amber).name = "Beacon";
+
+        // The mast: two uprights joined at the top, the carriage plate and the forks in front of it.
+        float mastZ = body.offset.Z + body.size.Z * 0.5f + 0.35f, mastTop = roof + 0.6f;
+        foreach (float x in new[] { -1.15f, 1.15f })
+            model.AddBox(new Vector3(x, mastTop * 0.5f + 0.2f, mastZ), new Vector3(0.4f, mastTop - 0.4f, 0.4f), ForkliftOrange).name = "Mast";
+        model.AddBox(new Vector3(0f, mastTop - 0.1f, mastZ), new Vector3(2.7f, 0.3f, 0.4f), ForkliftOrange).name = "MastHead";
+        model.AddBox(new Vector3(0f, ForkHeight + 0.7f, mastZ + 0.3f), new Vector3(2.8f, 1.4f, 0.2f), Dark).name = "Carriage";
+        foreach (float x in new[] { -0.75f, 0.75f })
+            model.AddBox(new Vector3(x, ForkHeight, (mastZ + 0.4f + front) * 0.5f), new Vector3(0.35f, 0.14f, front - mastZ - 0.4f), Steel).name = "Fork";
+        VehicleModels.AddWheels(model, 0.8f, width * 0.5f, body.offset.Z + body.size.Z * 0.5f - 0.7f);
+        VehicleModels.AddWheels(model, 0.55f, width * 0.5f - 0.1f, rear + 1.2f);
 
         var box = new GameObject(go.World, "ForkBox", go.transform);
-        // Drawn so that, lifted to its resting place, the crate sits on the forks.
-        box.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 1f, front + 0.5f - Forklift.RaisedBoxPosition.Z), new Vector3(2.4f, 2f, 2.4f), Crate);
+        // Drawn so that, lifted to its resting place, the crate sits on the forks in front of the mast.
+        float crateZ = (mastZ + 0.4f + front) * 0.5f - Forklift.RaisedBoxPosition.Z;
+        float crateY = ForkHeight + 0.07f + ForkBoxSize * 0.5f - Forklift.RaisedBoxPosition.Y;
+        var crate = box.AddComponent<ModelRenderer>();
+        crate.AddBox(new Vector3(0f, crateY, crateZ), new Vector3(ForkBoxSize, ForkBoxSize, ForkBoxSize), Crate);
+        crate.AddBox(new Vector3(0f, crateY, crateZ), new Vector3(ForkBoxSize + 0.04f, ForkBoxSize + 0.04f, 0.3f), Strap);
         box.SetActive(false);
         var forklift = go.AddComponent<Forklift>();
         forklift.box = box;

@@ -56,6 +56,18 @@ public static class VehicleModels
         return model;
     }
 
+    /// <summary>A pair of tyres with hubcaps on each axle, their axles along x.</summary>
+    public static void AddWheels(ModelRenderer model, float radius, float halfTrack, params float[] axles)
+    {
+        var turned = Rotations.Euler(0f, 0f, 90f);
+        foreach (float z in axles)
+        foreach (float side in new[] { -1f, 1f })
+        {
+            model.AddCylinder(new Vector3(side * halfTrack, radius, z), new Vector3(radius * 2f, WheelWidth, radius * 2f), Tyre).rotation = turned;
+            model.AddCylinder(new Vector3(side * (halfTrack + WheelWidth * 0.5f), radius, z), new Vector3(radius * 1.1f, 0.06f, radius * 1.1f), Hub).rotation = turned;
+        }
+    }
+
     /// <summary>
     /// The selection highlight, white so that the outline colour tints it: a glowing pad under the
     /// vehicle and a ring round its body, which frame it without veiling its paint.
@@ -254,17 +266,7 @@ public static class VehicleModels
             return part;
         }
 
-        /// <summary>A pair of tyres with hubcaps on each axle, their axles along x.</summary>
-        public void Wheels(float radius, float halfTrack, params float[] axles)
-        {
-            var turned = Rotations.Euler(0f, 0f, 90f);
-            foreach (float z in axles)
-                foreach (float side in new[] { -1f, 1f })
-                {
-                    Model.AddCylinder(new Vector3(side * halfTrack, radius, z), new Vector3(radius * 2f, WheelWidth, radius * 2f), Tyre).rotation = turned;
-                    Model.AddCylinder(new Vector3(side * (halfTrack + WheelWidth * 0.5f), radius, z), new Vector3(radius * 1.1f, 0.06f, radius * 1.1f), Hub).rotation = turned;
-                }
-        }
+        public void Wheels(float radius, float halfTrack, params float[] axles) => AddWheels(Model, radius, halfTrack, axles);
 
         public void Bumpers(float halfLength)
         {

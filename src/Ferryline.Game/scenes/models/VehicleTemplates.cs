@@ -52,7 +52,7 @@ public static class VehicleTemplates
         CarType.CarCarrier3X or CarType.CarCarrier4X => new(new Color(0.5f, 0.5f, 0.55f), 3f),
         CarType.AircraftBox => new(new Color(0.6f, 0.42f, 0.22f), 2.6f, false),
         CarType.HoleForBox => new(new Color(0.05f, 0.05f, 0.05f), 0.1f, false),
-        CarType.Forklift => new(new Color(1f, 0.6f, 0.05f), 2.6f),
+        CarType.Forklift => new(SpecialVehicleParts.ForkliftYellow, 2.6f),
         CarType.Tow => new(new Color(0.9f, 0.45f, 0.1f), 2.8f),
         CarType.Wagon => new(new Color(0.2f, 0.6f, 0.45f), 3.2f),
         _ when Utilities.IsThisABrokenType(type) => new(new Color(0.4f, 0.38f, 0.36f), 2.1f, shape: BrokenShape(type)),
@@ -116,8 +116,8 @@ public static class VehicleTemplates
         SpecialVehicleParts.Add(go, type, length, look.height);
     }
 
-    /// <summary>Boxes and the holes they fill belong to no group and wear no marks.</summary>
-    private static bool CarriesGroupMarks(CarType type) => type is not (CarType.AircraftBox or CarType.HoleForBox);
+    /// <summary>Boxes, the holes they fill and the forklift that carries them belong to no group and wear no marks.</summary>
+    private static bool CarriesGroupMarks(CarType type) => type is not (CarType.AircraftBox or CarType.HoleForBox or CarType.Forklift);
 
     /// <summary>The roof symbol and the light rim, each its own model beside the vehicle's, which the board dresses per colour.</summary>
     private static void AddGroupMarks(GameObject go, float length, float top)
