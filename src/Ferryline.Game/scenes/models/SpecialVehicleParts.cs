@@ -22,6 +22,8 @@ public static class SpecialVehicleParts
     private static readonly Color Strap = new(0.3f, 0.2f, 0.1f);
     private static readonly Color PlaneWhite = new(0.95f, 0.95f, 0.97f);
     private static readonly Color PlaneStripe = new(0.85f, 0.2f, 0.2f);
+    private static readonly Color PropellerBlur = new(0.2f, 0.2f, 0.22f, 0.25f);
+    private static readonly Color PlaneShadow = new(0f, 0f, 0f, 0.22f);
     private static readonly Color Smoke = new(0.45f, 0.45f, 0.45f, 0.7f);
     private static readonly Color Glass = new(0.16f, 0.22f, 0.3f);
     private static readonly Color VehicleTail = new(0.92f, 0.12f, 0.1f);
@@ -323,13 +325,7 @@ public static class SpecialVehicleParts
         AddCrate(box.AddComponent<ModelRenderer>());
 
         var plane = new GameObject(go.World, "Airplane", go.transform);
-        var body = plane.AddComponent<ModelRenderer>();
-        // The airplane flies along +x, so its fuselage lies across the lines.
-        body.AddBox(Vector3.Zero, new Vector3(16f, 2.4f, 2.4f), PlaneWhite).name = "Fuselage";
-        body.AddBox(new Vector3(1f, 0f, 0f), new Vector3(3.5f, 0.4f, 20f), PlaneWhite).name = "Wings";
-        body.AddBox(new Vector3(-7f, 1.8f, 0f), new Vector3(2.5f, 3f, 0.4f), PlaneStripe).name = "Tail";
-        body.AddBox(new Vector3(-7f, 0.4f, 0f), new Vector3(2f, 0.3f, 6f), PlaneWhite);
-        body.AddBox(new Vector3(0f, -0.2f, 0f), new Vector3(16.1f, 0.5f, 2.45f), PlaneStripe);
+        AddAirplane(plane.AddComponent<ModelRenderer>());
         plane.SetActive(false);
 
         var airplane = go.AddComponent<AirplaneController>();
@@ -341,6 +337,36 @@ public static class SpecialVehicleParts
         airplane.boxFinishLocalPos = Vector3.Zero;
         airplane.vertical = Ease.InSine;
         airplane.horizontal = Ease.OutSine;
+    }
+
+    /// <summary>
+    /// A small propeller aircraft flying along +x, so it crosses the lines: a round fuselage with
+    /// its nose, cockpit glass and tail cone, high wings with red tips, the tailplane and a red fin,
+    /// the propeller's blur before the nose, and its soft shadow on the quay far below.
+    /// </summary>
+    private static void AddAirplane(ModelRenderer plane)
+    {
+        var alongX = Rotations.Euler(0f, 0f, 90f);
+        plane.AddCylinder(Vector3.Zero, new Vector3(2.4f, 12f, 2.4f), PlaneWhite).rotation = alongX;
+        plane.parts[^1].name = "Fuselage";
+        plane.AddSphere(new Vector3(6f, 0f, 0f), new Vector3(3.2f, 2.4f, 2.4f), PlaneWhite).name = "Nose";
+        plane.AddSphere(new Vector3(-6f, 0.25f, 0f), new Vector3(4f, 1.6f, 1.6f), PlaneWhite).name = "TailCone";
+        plane.AddCylinder(new Vector3(0f, -0.35f, 0f), new Vector3(2.45f, 11f, 2.45f), PlaneStripe).rotation = alongX;
+        plane.AddCylinder(new Vector3(0f, -0.35f, 0f), new Vector3(2.3f, 11.1f, 2.3f), PlaneWhite).rotation = alongX;
+        plane.AddBox(new Vector3(3.6f, 0.85f, 0f), new Vector3(2.4f, 0.9f, 1.9f), Glass).name = "Cockpit";
+        plane.AddBox(new Vector3(1.2f, 1.15f, 0f), new Vector3(3.2f, 0.35f, 20f), PlaneWhite).name = "Wings";
+        foreach (float side in new[] { -1f, 1f })
+        {
+            plane.AddBox(new Vector3(1.2f, 1.15f, side * 9.6f), new Vector3(3.25f, 0.4f, 1.2f), PlaneStripe).name = "WingTip";
+            plane.AddBox(new Vector3(1.6f, 0.3f, side * 2.6f), new Vector3(0.25f, 1.6f, 0.25f), PlaneStripe).name = "Strut";
+        }
+        plane.AddBox(new Vector3(-7f, 0.5f, 0f), new Vector3(2f, 0.25f, 7f), PlaneWhite).name = "Tailplane";
+        plane.AddBox(new Vector3(-7.2f, 1.9f, 0f), new Vector3(2.2f, 2.8f, 0.3f), PlaneStripe).name = "Fin";
+        plane.AddSphere(new Vector3(7.7f, 0f, 0f), new Vector3(0.9f, 0.9f, 0.9f), Dark).name = "Spinner";
+        plane.AddCylinder(new Vector3(7.9f, 0f, 0f), new Vector3(4.6f, 0.05f, 4.6f), PropellerBlur).rotation = alongX;
+        plane.AddBox(new Vector3(7.9f, 0f, 0f), new Vector3(0.12f, 4.4f, 0.45f), Dark).name = "Propeller";
+        // Its shadow lies on the quay, thrown a little away from the sun.
+        plane.AddSoftPad(new Vector3(3f, 0.08f - BoardTuning.PlaneStart.Y, 2f), new Vector3(15f, 1f, 18f), PlaneShadow).name = "Shadow";
     }
 
     /// <summary>A cargo crate on a pallet: planked sides between corner posts, two straps and a "this way up" label on the lid.</summary>

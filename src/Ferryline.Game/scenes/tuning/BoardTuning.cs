@@ -34,9 +34,13 @@ public static class BoardTuning
     public const float CarrierDeckRise = 0.2f;
     /// <summary>Distance before the deck at which a car driving up tilts onto the ramp.</summary>
     public const float CarrierTiltDistance = 4f;
-    /// <summary>The airplane crosses the board from left to right, high over the vehicles yet low enough to pass under the top interface in a landscape window; a box leaves it above its slot.</summary>
-    public static readonly Vector3 PlaneStart = new(-140f, 16f, -30f);
-    public static readonly Vector3 PlaneFinish = new(110f, 16f, -30f);
+    /// <summary>
+    /// The airplane crosses the board from left to right over the middle of the lanes, high over
+    /// the vehicles yet well clear of the gates and the ferry, so that in a landscape window too it
+    /// passes between the top interface and the banner; a box leaves it above its slot.
+    /// </summary>
+    public static readonly Vector3 PlaneStart = new(-140f, 10f, -44f);
+    public static readonly Vector3 PlaneFinish = new(110f, 10f, -44f);
     public static readonly Vector3 BoxReleaseLocal = new(-10f, 16f, -4f);
 
     // Camera.
