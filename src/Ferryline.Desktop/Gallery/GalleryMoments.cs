@@ -20,6 +20,7 @@ internal static class GalleryMoments
         new("board", 2, BoardInPlay),
         new("all-or-nothing", 8, AllOrNothing),
         new("forklift", 5, play => SpecialAtWork(play, "forklift", CarType.Forklift, 2.6f)),
+        new("plane-flight", 5, PlaneFlight),
         new("car-carrier", 6, play => SpecialAtWork(play, "car-carrier", CarType.CarCarrier3X, 2.2f)),
         new("tram-wagons", 13, play => SpecialAtWork(play, "tram-wagons", CarType.Wagon, 1.0f)),
         new("tow-truck", 15, play => SpecialAtWork(play, "tow-truck", CarType.Tow, 1.6f)),
@@ -105,6 +106,21 @@ internal static class GalleryMoments
             foreach (var f in play.Quiet()) yield return f;
         }
         throw new GalleryException($"no move of the solution used a {kind}");
+    }
+
+    /// <summary>The parcel plane of a level with boxes, pictured as it crosses the middle of the window over the lanes.</summary>
+    private static IEnumerable<string?> PlaneFlight(GalleryPlay play)
+    {
+        foreach (var f in play.PastConsent()) yield return f;
+        GameObject? plane = null;
+        var screen = play.World.Screen;
+        foreach (var f in play.Until(() => (plane = play.World.Find("Airplane")) != null && play.ScreenPoint(plane.transform.position).X > screen.width * 0.45f,
+            "the parcel plane halfway across", 30f)) yield return f;
+        // Screen points count down from the top: the plane must fly below the top interface and above the banner.
+        float down = play.ScreenPoint(plane!.transform.position).Y;
+        if (down < screen.height * 0.25f || down > screen.height * 0.85f)
+            throw new GalleryException($"the parcel plane flies {down:0} of {screen.height} pixels down the window, not over the lanes");
+        yield return "plane-flight";
     }
 
     private static bool IsCarrierLoad(GalleryPlay play, SolverMove move, CarType kind) =>

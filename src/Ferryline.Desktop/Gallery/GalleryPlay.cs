@@ -92,14 +92,18 @@ internal sealed class GalleryPlay(World world)
     /// <summary>Past the splash and the loading screen, accepting the consent screen when it shows.</summary>
     public IEnumerable<string?> ToFirstBoard()
     {
+        foreach (var f in PastConsent()) yield return f;
+        foreach (var f in Until(() => BoardTakesTaps, "the board to take taps")) yield return f;
+    }
+
+    /// <summary>Past the splash and the loading screen until the level starts, accepting the consent screen when it shows.</summary>
+    public IEnumerable<string?> PastConsent()
+    {
         Button? accept = null;
         foreach (var f in Until(() => (accept = ActiveButton("Accept")) != null || BoardTakesTaps, "the consent screen or the board", 30f)) yield return f;
-        if (accept != null)
-        {
-            foreach (var f in Seconds(0.3f)) yield return f;
-            TapOn(accept);
-        }
-        foreach (var f in Until(() => BoardTakesTaps, "the board to take taps")) yield return f;
+        if (accept == null) yield break;
+        foreach (var f in Seconds(0.3f)) yield return f;
+        TapOn(accept);
     }
 
     public bool BoardTakesTaps => World.Shared.Get<InputManager>() is { inputState: InputState.Available } && IsIdle;
