@@ -61,11 +61,11 @@ public static class VehicleModels
     {
         var turned = Rotations.Euler(0f, 0f, 90f);
         foreach (float z in axles)
-        foreach (float side in new[] { -1f, 1f })
-        {
-            model.AddCylinder(new Vector3(side * halfTrack, radius, z), new Vector3(radius * 2f, WheelWidth, radius * 2f), Tyre).rotation = turned;
-            model.AddCylinder(new Vector3(side * (halfTrack + WheelWidth * 0.5f), radius, z), new Vector3(radius * 1.1f, 0.06f, radius * 1.1f), Hub).rotation = turned;
-        }
+            foreach (float side in new[] { -1f, 1f })
+            {
+                model.AddCylinder(new Vector3(side * halfTrack, radius, z), new Vector3(radius * 2f, WheelWidth, radius * 2f), Tyre).rotation = turned;
+                model.AddCylinder(new Vector3(side * (halfTrack + WheelWidth * 0.5f), radius, z), new Vector3(radius * 1.1f, 0.06f, radius * 1.1f), Hub).rotation = turned;
+            }
     }
 
     /// <summary>
