@@ -43,6 +43,8 @@ public sealed class HostOptionsTests
         Assert.Null(HostOptions.Parse([]).Msaa);
         Assert.Equal(true, HostOptions.Parse(["--msaa", "on"]).Msaa);
         Assert.Equal(false, HostOptions.Parse(["--msaa", "off"]).Msaa);
+        Assert.False(HostOptions.Parse([]).SmoothEdges);
+        Assert.True(HostOptions.Parse(["--smooth-edges", "on"]).SmoothEdges);
 
         var bench = HostOptions.Parse(["--bench-render", "2.5", "--window", "960x540"]);
         Assert.Equal((2.5f, 40, true, (960, 540)), (bench.BenchSeconds, bench.StartLevel, bench.IsScripted, bench.Window));
@@ -88,6 +90,7 @@ public sealed class HostOptionsTests
     [InlineData("--gallery", "needs a value")]
     [InlineData("--gallery|pics|--data-folder|d", "give it alone")]
     [InlineData("--msaa|yes", "on or off")]
+    [InlineData("--smooth-edges|2", "--smooth-edges takes on or off")]
     [InlineData("--bench-render|0", "above 0")]
     [InlineData("--bench-render|ten", "above 0")]
     [InlineData("--bench-render|NaN", "above 0")]

@@ -128,4 +128,29 @@ public sealed class PartBatchTests
         var last = batch.Chunks[^1];
         Assert.Equal(parts - 1 + sphere.Positions[^1].X, batch.Vertices[last.FirstVertex + last.VertexCount - 1].Position.X, 4);
     }
+
+    [Fact]
+    public void A_soft_pad_is_dense_in_its_middle_fades_to_nothing_at_its_rim_and_covers_its_rounded_square_once_facing_up()
+    {
+        var pad = SoftPadMesh.Generate();
+        var batch = new PartBatch(dropsUnseenTriangles: false);
+        batch.Clear(Matrix4x4.Identity, 540, 960);
+        batch.Add(pad, Matrix4x4.Identity, new Raylib_cs.Color(0, 0, 0, 120));
+
+        var vertices = batch.Vertices.ToArray();
+        Assert.All(vertices, v => Assert.Equal(MathF.Max(MathF.Abs(v.Position.X), MathF.Abs(v.Position.Z)) < 0.25f ? 120 : 0, v.Color.A));
+        var triangles = Enumerable.Range(0, batch.Indices.Length / 3).Select(t => Triangle(batch, t)).ToList();
+        // Counter-clockwise seen from above in the engine's frame, as the box's top face is.
+        Assert.All(triangles, t => Assert.True(Vector3.Cross(t[1] - t[0], t[2] - t[0]).Y > 0f, "a triangle faces down"));
+        (float X, float Z, int Covers)[] points = [(0.05f, 0.02f, 1), (0.1f, -0.15f, 1), (0.45f, 0.05f, 1), (-0.05f, 0.47f, 1), (0.4f, 0.39f, 1), (-0.39f, 0.4f, 1), (0.49f, 0.49f, 0), (-0.49f, -0.49f, 0), (0.6f, 0f, 0)];
+        foreach (var (x, z, covers) in points)
+            Assert.True(covers == triangles.Count(t => Inside(x, z, t)), $"the point {x}, {z} lies in {triangles.Count(t => Inside(x, z, t))} triangles, not {covers}");
+    }
+
+    private static bool Inside(float x, float z, Vector3[] t)
+    {
+        static float Side(float x, float z, Vector3 a, Vector3 b) => (b.X - a.X) * (z - a.Z) - (b.Z - a.Z) * (x - a.X);
+        float d0 = Side(x, z, t[0], t[1]), d1 = Side(x, z, t[1], t[2]), d2 = Side(x, z, t[2], t[0]);
+        return d0 < 0 && d1 < 0 && d2 < 0 || d0 > 0 && d1 > 0 && d2 > 0;
+    }
 }

@@ -14,7 +14,7 @@ internal static class SoftPadMesh
 
     public static ShapeGeometry Generate()
     {
-        const float inner = Half - Rim, cut = Half - 0.6f * Rim;
+        const float inner = Half - Rim, cut = Half - 0.25f * Rim;
         var mesh = new MeshBuilder(vertices: Middle + 4 * PerSide, triangles: 2 + 4 * 4);
         var opacity = new float[Middle + 4 * PerSide];
         // The first side's corners (the middle's corner where it starts, its two rim corners, the cut

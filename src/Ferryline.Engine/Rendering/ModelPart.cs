@@ -45,5 +45,6 @@ public sealed class ModelPart
 
     public static ModelPart Sphere(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.Sphere, offset, size, color);
 
-    public static ModelPart SoftPad(Vector3 offset, Vector3 size, Color color) => new(PrimitiveShape.SoftPad, offset, size, color);
+    /// <summary>A soft pad <paramref name="extent"/> across on x and z; it has no thickness.</summary>
+    public static ModelPart SoftPad(Vector3 offset, Vector2 extent, Color color) => new(PrimitiveShape.SoftPad, offset, new Vector3(extent.X, 0f, extent.Y), color);
 }

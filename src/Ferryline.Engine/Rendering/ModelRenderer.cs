@@ -19,7 +19,7 @@ public sealed class ModelRenderer : Component
 
     public ModelPart AddSphere(Vector3 offset, Vector3 size, Color color) => Add(ModelPart.Sphere(offset, size, color));
 
-    public ModelPart AddSoftPad(Vector3 offset, Vector3 size, Color color) => Add(ModelPart.SoftPad(offset, size, color));
+    public ModelPart AddSoftPad(Vector3 offset, Vector2 extent, Color color) => Add(ModelPart.SoftPad(offset, extent, color));
 
     public ModelPart Add(ModelPart part)
     {

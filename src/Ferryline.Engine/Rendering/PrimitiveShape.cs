@@ -13,7 +13,7 @@ public enum PrimitiveShape
     Prism,
     /// <summary>
     /// A flat pad lying in local x and z whose rim fades to nothing: a soft contact shadow, or foam.
-    /// Size x and z are its extent; its colour's alpha is how dense its middle is.
+    /// Size x and z are its extent (size y, its thickness, is nothing); its colour's alpha is how dense its middle is.
     /// </summary>
     SoftPad,
 }

@@ -35,7 +35,7 @@ public static class BoardScenery
         for (float bx = x - width * 0.5f + 4f; bx < x + width * 0.5f; bx += BoardTuning.BollardSpacing)
         {
             if (MathF.Abs(bx - x) < BoardTuning.BollardFreeHalfWidth) continue;
-            scenery.AddSoftPad(new Vector3(bx + 0.3f, 0.04f, front - 0.7f), new Vector3(1.8f, 1f, 1.8f), BoardTuning.GroundShadow);
+            scenery.AddSoftPad(new Vector3(bx + 0.3f, 0.04f, front - 0.7f), new Vector2(1.8f, 1.8f), BoardTuning.GroundShadow);
             scenery.AddCylinder(new Vector3(bx, 0.5f, front - 0.9f), new Vector3(0.7f, 1f, 0.7f), BoardTuning.Bollard);
             scenery.AddCylinder(new Vector3(bx, 1.05f, front - 0.9f), new Vector3(0.95f, 0.15f, 0.95f), BoardTuning.Bollard);
         }
@@ -45,7 +45,7 @@ public static class BoardScenery
         for (float jz = front - BoardTuning.QuaySlab; jz > back; jz -= BoardTuning.QuaySlab)
             scenery.AddBox(new Vector3(x, 0.005f, jz), new Vector3(width, 0.01f, 0.15f), BoardTuning.QuayJoint);
         // Foam where the water laps at the quay wall, fading out into the open water.
-        scenery.AddSoftPad(new Vector3(x, BoardTuning.WaterLevel + 0.03f, front + 0.6f), new Vector3(width, 1f, 4f), BoardTuning.QuayFoam).name = "Foam";
+        scenery.AddSoftPad(new Vector3(x, BoardTuning.WaterLevel + 0.03f, front + 0.6f), new Vector2(width, 4f), BoardTuning.QuayFoam).name = "Foam";
         // The ripples move, so they live apart from the still scenery.
         var ripples = new GameObject(world, "Ripples").AddComponent<ModelRenderer>();
         foreach (var ripple in Ripples)

@@ -129,7 +129,7 @@ public static class LineObjectBuilder
         foreach (float x in new[] { -BoardTuning.GatePostX, BoardTuning.GatePostX })
         {
             // A soft shadow falling away from the post, so the gate stands on the ground rather than floating over it.
-            frame.AddSoftPad(new Vector3(x + 0.5f, 0.06f, 0.9f), new Vector3(2.2f, 1f, 3.4f), BoardTuning.GroundShadow).name = "Shadow";
+            frame.AddSoftPad(new Vector3(x + 0.5f, 0.06f, 0.9f), new Vector2(2.2f, 3.4f), BoardTuning.GroundShadow).name = "Shadow";
             frame.AddCylinder(new Vector3(x, 0.3f, 0f), new Vector3(1f, 0.6f, 1f), BoardTuning.GateBase);
             frame.AddCylinder(new Vector3(x, BoardTuning.GateCardHeight * 0.5f, 0f), new Vector3(0.45f, BoardTuning.GateCardHeight, 0.45f), BoardTuning.GatePost);
         }

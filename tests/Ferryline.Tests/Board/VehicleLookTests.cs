@@ -72,6 +72,21 @@ public class VehicleLookTests
         Assert.Contains(parts, p => p.color.r < 0.1f && p.color.g < 0.1f && p.color.b < 0.1f);
     }
 
+    [Fact]
+    public void A_forklift_wears_its_own_livery_whatever_colour_the_level_gives_it_and_no_group_marks()
+    {
+        var board = new BoardDriver();
+        var red = ColorManager.Instance.GetCarColor(CarColor.Red);
+        board.StartAndSettle(new LevelBuilder().Line(5, C(CarType.Hatchback, 1), C(CarType.Forklift, -1, CarColor.Red)).Line(5, C(CarType.Hatchback, 1)).Build());
+        var forklift = board.AllVehicles().Single(c => c.GetCarType() == CarType.Forklift);
+        var body = forklift.GetComponent<ModelRenderer>()!;
+        Assert.Equal(SpecialVehicleParts.ForkliftYellow, body.parts[0].color);
+        Assert.DoesNotContain(body.parts, p => p.color == red);
+        Assert.Null(forklift.gameObject.GetComponentInChildren<GroupSymbolMark>(includeInactive: true));
+        Assert.NotNull(body.FindPart("Mast"));
+        Assert.Equal(2, body.parts.Count(p => p.name == "Fork"));
+    }
+
     /// <summary>Bounds of a part's unit shape after its scale, turn and offset.</summary>
     private static (Vector3 Min, Vector3 Max) Extent(ModelPart part)
     {

@@ -366,7 +366,7 @@ public static class SpecialVehicleParts
         plane.AddCylinder(new Vector3(7.9f, 0f, 0f), new Vector3(4.6f, 0.05f, 4.6f), PropellerBlur).rotation = alongX;
         plane.AddBox(new Vector3(7.9f, 0f, 0f), new Vector3(0.12f, 4.4f, 0.45f), Dark).name = "Propeller";
         // Its shadow lies on the quay, thrown a little away from the sun.
-        plane.AddSoftPad(new Vector3(3f, 0.08f - BoardTuning.PlaneStart.Y, 2f), new Vector3(15f, 1f, 18f), PlaneShadow).name = "Shadow";
+        plane.AddSoftPad(new Vector3(3f, 0.08f - BoardTuning.PlaneStart.Y, 2f), new Vector2(15f, 18f), PlaneShadow).name = "Shadow";
     }
 
     /// <summary>A cargo crate on a pallet: planked sides between corner posts, two straps and a "this way up" label on the lid.</summary>

@@ -52,7 +52,7 @@ public static class VehicleModels
         }
         // A soft contact shadow a little wider than the body, densest right under it.
         float shadowWidth = look.shape == VehicleShape.Motorbike ? 2.8f : width + 2f;
-        if (look.height > 0.5f) model.AddSoftPad(new Vector3(0f, 0.07f, 0f), new Vector3(shadowWidth, 1f, length + 2f), Shadow).name = "Shadow";
+        if (look.height > 0.5f) model.AddSoftPad(new Vector3(0f, 0.07f, 0f), new Vector2(shadowWidth, length + 1.2f), Shadow).name = "Shadow";
         return model;
     }
 
