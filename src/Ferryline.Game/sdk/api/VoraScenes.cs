@@ -21,6 +21,8 @@ public static class VoraScenes
     private static readonly Color Ink = new(0.11f, 0.14f, 0.25f);
     private static readonly Color Gold = new(1f, 0.8f, 0.15f);
     private static readonly Color BarBack = new(0.11f, 0.14f, 0.25f, 0.85f);
+    private static readonly Color NamePlate = new(0.11f, 0.14f, 0.25f, 0.92f);
+    private static readonly Vector2 WordMarkPlateSize = new(860f, 190f);
     private static readonly Color BarFill = new(1f, 0.8f, 0.15f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 LogoSize = new(900f, 900f);
@@ -65,12 +67,17 @@ public static class VoraScenes
         emblem.DOAnchorPosY(120f + EmblemBob, EmblemBobSeconds).SetDelay(EmblemPopSeconds).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo);
         var name = WordMarkText(logo.transform, new Vector2(0f, -230f - WordMarkRise), 130f);
         name.DOAnchorPosY(-230f, EmblemPopSeconds).SetDelay(WordMarkDelay).SetEase(Ease.OutQuad);
-        var texts = new List<Text>();
-        name.gameObject.GetComponentsInChildren(texts);
-        foreach (var text in texts)
+        // The name stands on a plate of its own: a wide window fits the logo to its height, which
+        // brings the name down onto the horizon, and the plate keeps it clear of the line.
+        var plate = UiBuilder.Image(UiBuilder.Rect("Plate", name.transform, Centre, Vector2.Zero, WordMarkPlateSize), NamePlate).Raised(UiBuilder.ChipRoundness);
+        plate.transform.SetSiblingIndex(0);
+        var graphics = new List<Graphic>();
+        name.gameObject.GetComponentsInChildren(graphics);
+        foreach (var graphic in graphics)
         {
-            text.color = text.color with { a = 0f };
-            text.DOFade(1f, EmblemPopSeconds).SetDelay(WordMarkDelay);
+            float alpha = graphic.color.a;
+            graphic.color = graphic.color with { a = 0f };
+            graphic.DOFade(alpha, EmblemPopSeconds).SetDelay(WordMarkDelay);
         }
         canvas.gameObject.AddComponent<SplashController>().logoImage = logo;
     }
