@@ -143,14 +143,27 @@ public sealed class CameraPivotController : Component
     private static float BannerRoom() =>
         VoraSdk.Api.Vora.Instance is { } vora && !vora.ShouldShowBanner() ? 0f : SafeAreaHandler.BannerRoomPixels();
 
-    /// <summary>The board as the reference box frames it: at least 40 wide and room for a turn beside the outer lines, from the cross road in front to the gates.</summary>
+    /// <summary>
+    /// The board as the reference box frames it: at least 40 wide and room for a turn beside the
+    /// outer lines, from the cross road in front past the gates to the near part of the ferry's
+    /// deck, where the vehicles are seen going aboard.
+    /// </summary>
     private Bounds FramedBox()
     {
         var board = reference.Board;
         float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
         var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - CrossRoadDepth());
         var max = new Vector3(board.center.X + halfWidth, board.max.Y, board.max.Z);
+        var deck = FerryDeckInView();
+        max = Vector3.Max(max, new Vector3(deck.X + BoardTuning.FerryDeckSideRoom, max.Y, deck.Z));
         return Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>The middle of the ferry's deck at its berth, <see cref="BoardTuning.FerryDeckInView"/> up from the stern.</summary>
+    private static Vector3 FerryDeckInView()
+    {
+        float stern = -BoardTuning.FerryHullSize.Z * 0.5f;
+        return BoardTuning.FerryBerth + Vector3.Transform(new Vector3(0f, 0f, stern + BoardTuning.FerryDeckInView), Rotations.Yaw(BoardTuning.FerryYaw));
     }
 
     /// <summary>How deep the cross road in front of the lines reaches: longer vehicles and trains of wagons cross further out.</summary>

@@ -85,6 +85,13 @@ public static class BoardTuning
     /// <summary>Height of the car deck in the ferry's body: vehicles drive on at ground level, and the berth lies 0.15 up.</summary>
     public const float FerryDeckTop = -0.15f;
     public const float FoamPerSecond = 40f;
+    /// <summary>
+    /// How far up the ferry's deck from its stern ramp the camera keeps in view, so the player sees
+    /// the vehicles drive aboard; the framing takes in the deck's middle this far along it.
+    /// </summary>
+    public const float FerryDeckInView = 54f;
+    /// <summary>Room kept beside the ferry's deck where the framing takes it in.</summary>
+    public const float FerryDeckSideRoom = 6f;
 
     // Scenery.
     public const float WaterLevel = -0.7f;
