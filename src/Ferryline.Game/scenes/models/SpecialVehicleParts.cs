@@ -197,18 +197,20 @@ public static class SpecialVehicleParts
         // Equipment boxes towards the ends and the pantograph between them, folded back along the roof.
         foreach (float z in new[] { -length * 0.3f, length * 0.32f })
             model.AddBox(new Vector3(0f, height + 0.3f, z), new Vector3(width * 0.5f, 0.45f, length * 0.16f), Steel).name = "RoofBox";
+        // The pantograph stands up from the roof as a bold dark wedge with its collector across the
+        // top: the tram's mark, which reads from above at any size.
         float pantographZ = -length * 0.05f;
-        model.AddBox(new Vector3(0f, height + 0.15f, pantographZ), new Vector3(1.4f, 0.2f, 1.2f), Dark).name = "PantographBase";
-        foreach (float x in new[] { -0.45f, 0.45f })
+        model.AddBox(new Vector3(0f, height + 0.15f, pantographZ), new Vector3(1.6f, 0.25f, 1.4f), Dark).name = "PantographBase";
+        foreach (float x in new[] { -0.5f, 0.5f })
         {
-            var lower = model.AddBox(new Vector3(x, height + 0.55f, pantographZ - 0.55f), new Vector3(0.12f, 0.12f, 1.4f), Dark);
+            var lower = model.AddBox(new Vector3(x, height + 0.75f, pantographZ - 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
             lower.name = "Pantograph";
-            lower.eulerAngles = new Vector3(-30f, 0f, 0f);
-            var upper = model.AddBox(new Vector3(x, height + 0.6f, pantographZ + 0.65f), new Vector3(0.12f, 0.12f, 1.4f), Dark);
+            lower.eulerAngles = new Vector3(-40f, 0f, 0f);
+            var upper = model.AddBox(new Vector3(x, height + 0.8f, pantographZ + 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
             upper.name = "Pantograph";
-            upper.eulerAngles = new Vector3(32f, 0f, 0f);
+            upper.eulerAngles = new Vector3(40f, 0f, 0f);
         }
-        model.AddBox(new Vector3(0f, height + 0.25f, pantographZ + 1.25f), new Vector3(2.2f, 0.12f, 0.25f), Steel).name = "Collector";
+        model.AddBox(new Vector3(0f, height + 1.45f, pantographZ), new Vector3(2.8f, 0.2f, 0.4f), Dark).name = "Collector";
 
         var coupling = new GameObject(go.World, "Coupling", go.transform);
         var couplers = coupling.AddComponent<ModelRenderer>();

@@ -142,9 +142,10 @@ public static class VehicleModels
         float l = kit.Length, w = kit.Width;
         var car = kit.Car(body, l * 0.42f, -l * 0.04f);
         kit.Model.AddBox(new Vector3(0f, Clearance + (car.Belt - Clearance) * 0.5f, -l * 0.04f), new Vector3(w + 0.04f, (car.Belt - Clearance) * 0.6f, l * 0.4f), Stripe).name = "Doors";
-        kit.Model.AddBox(new Vector3(0f, car.Top + 0.06f, car.CabinZ), new Vector3(2.4f, 0.12f, 0.7f), Trim);
-        kit.Model.AddBox(new Vector3(-0.6f, car.Top + 0.3f, car.CabinZ), new Vector3(1.1f, 0.36f, 0.6f), SirenRed).name = "SirenRed";
-        kit.Model.AddBox(new Vector3(0.6f, car.Top + 0.3f, car.CabinZ), new Vector3(1.1f, 0.36f, 0.6f), SirenBlue).name = "SirenBlue";
+        // A light bar across the whole roof, red and blue halves on a dark base: the police car's mark from above.
+        kit.Model.AddBox(new Vector3(0f, car.Top + 0.08f, car.CabinZ), new Vector3(w * 0.8f, 0.16f, 1.1f), Trim);
+        kit.Model.AddBox(new Vector3(-w * 0.2f, car.Top + 0.38f, car.CabinZ), new Vector3(w * 0.38f, 0.48f, 0.95f), SirenRed).name = "SirenRed";
+        kit.Model.AddBox(new Vector3(w * 0.2f, car.Top + 0.38f, car.CabinZ), new Vector3(w * 0.38f, 0.48f, 0.95f), SirenBlue).name = "SirenBlue";
     }
 
     private static void Bus(Kit kit, Color body)
@@ -219,13 +220,20 @@ public static class VehicleModels
     private static void Motorbike(Kit kit, Color body)
     {
         float l = kit.Length;
-        kit.Model.AddBox(new Vector3(0f, 1.05f, l * 0.02f), new Vector3(1.3f, 0.75f, l * 0.5f), body).name = "Body";
-        kit.Model.AddBox(new Vector3(0f, 1.45f, -l * 0.12f), new Vector3(0.8f, 0.2f, l * 0.3f), Trim).name = "Seat";
-        // The rider's jacket and helmet wear the group colour, which the small bike alone would not show.
-        kit.Painted(PrimitiveShape.Box, new Vector3(0f, 2f, -l * 0.1f), new Vector3(1.3f, 1.1f, 0.8f)).name = "Rider";
-        kit.Painted(PrimitiveShape.Sphere, new Vector3(0f, 2.8f, -l * 0.06f), new Vector3(1f, 1f, 1.05f)).name = "Helmet";
-        kit.Model.AddBox(new Vector3(0f, 2.8f, -l * 0.06f + 0.3f), new Vector3(0.8f, 0.35f, 0.5f), Glass).name = "Visor";
-        kit.Model.AddBox(new Vector3(0f, 1.75f, l * 0.26f), new Vector3(1.6f, 0.12f, 0.12f), Trim).name = "Handlebar";
+        kit.Model.AddBox(new Vector3(0f, 1.05f, l * 0.02f), new Vector3(1.5f, 0.75f, l * 0.5f), body).name = "Body";
+        kit.Model.AddBox(new Vector3(0f, 1.45f, -l * 0.12f), new Vector3(0.9f, 0.2f, l * 0.3f), Trim).name = "Seat";
+        // The rider's jacket and helmet wear the group colour, which the small bike alone would not
+        // show; broad shoulders and arms reaching to the bars keep the rider readable at any size.
+        kit.Painted(PrimitiveShape.Box, new Vector3(0f, 2.05f, -l * 0.1f), new Vector3(2f, 1.2f, 0.9f)).name = "Rider";
+        foreach (float x in new[] { -0.85f, 0.85f })
+        {
+            var arm = kit.Plate(new Vector3(x, 2.3f, -l * 0.06f), new Vector3(x, 1.8f, l * 0.24f), 0.35f, Color.white);
+            arm.name = "Arm";
+            kit.Paint.panels.Add(arm);
+        }
+        kit.Painted(PrimitiveShape.Sphere, new Vector3(0f, 2.95f, -l * 0.06f), new Vector3(1.35f, 1.25f, 1.35f)).name = "Helmet";
+        kit.Model.AddBox(new Vector3(0f, 2.95f, -l * 0.06f + 0.45f), new Vector3(1f, 0.4f, 0.5f), Glass).name = "Visor";
+        kit.Model.AddBox(new Vector3(0f, 1.75f, l * 0.26f), new Vector3(2f, 0.14f, 0.14f), Trim).name = "Handlebar";
         kit.Model.AddBox(new Vector3(0.5f, 0.75f, -l * 0.2f), new Vector3(0.2f, 0.2f, l * 0.35f), Hub).name = "Exhaust";
         foreach (float z in new[] { l * 0.32f, -l * 0.32f })
         {
