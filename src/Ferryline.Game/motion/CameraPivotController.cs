@@ -1,6 +1,8 @@
 using System.Numerics;
 using Core.Enums;
+using Core.Scenes;
 using Core.Scenes.Tuning;
+using Core.Utils;
 using Ferryline.Engine;
 using ORBI.Utils;
 using SafeAreaHandler = VoraSdk.Api.SafeAreaHandler;
@@ -23,6 +25,8 @@ public sealed class CameraPivotController : Component
     private const float DriftYaw = 18f;
     private const float FerryHeightInPicture = 0.21f;
     private const float DriftFerryDistance = 150f;
+    /// <summary>How much smaller the board may be drawn to show the ferry.</summary>
+    private const float FerryViewAllowance = 1.2f;
 
     public CameraReferenceFit reference = null!;
     /// <summary>Pitch in degrees in a portrait window, and in a landscape one of <see cref="BoardTuning.CameraLandscapeAspect"/> and wider.</summary>
@@ -133,37 +137,59 @@ public sealed class CameraPivotController : Component
         framedBannerRoom = BannerRoom();
         float bottom = screen.height - framedBannerRoom - interfaceClearance * scale;
         if (World.Shared.Get<ILevelFlow>() is { GameMode: not GameMode.Normal }) bottom -= tutorialCaptionTop * scale;
-        var box = FramedBox();
+        var board = FramedBox();
+        var plain = Closest(board, top, bottom);
+        // The ferry's deck comes into the picture as far up towards its hold as it can while the
+        // lanes stay wide enough to play: a narrow window has width to spare, a wide one may have none.
+        float leastLane = MathF.Max(BoardTuning.FerryViewLeastLanePixels, LanePixels(plain) / FerryViewAllowance);
+        const int steps = 4;
+        for (int step = steps; step > 0; step--)
+        {
+            var withFerry = Closest(WithFerryDeck(board, BoardTuning.FerryDeckInView * step / steps), top, bottom);
+            if (LanePixels(withFerry) >= leastLane) return withFerry;
+        }
+        return plain;
+    }
+
+    /// <summary>How many pixels across a lane shows halfway along the board, seen from <paramref name="position"/>.</summary>
+    private float LanePixels(Vector3 position)
+    {
+        float depth = Vector3.Dot(reference.Board.center - position, transform.forward);
+        float focal = World.Screen.height * 0.5f / MathF.Tan(mainCamera.fieldOfView * Rotations.Deg2Rad * 0.5f);
+        return Constants.LineWidth * focal / depth;
+    }
+
+    private Vector3 Closest(Bounds box, float top, float bottom)
+    {
         // Start well behind the box so every corner stands in front; the fit then comes as near as it can.
         var start = box.center - transform.forward * box.size.Length() * 2f;
-        return ViewBandFit.Closest(start, transform.rotation, box, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, screen.height);
+        return ViewBandFit.Closest(start, transform.rotation, box, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, World.Screen.height);
     }
+
 
     /// <summary>Pixels kept free for the banner: none once the SDK shows none (ads off or ad-free), all of them while no SDK says so.</summary>
     private static float BannerRoom() =>
         VoraSdk.Api.Vora.Instance is { } vora && !vora.ShouldShowBanner() ? 0f : SafeAreaHandler.BannerRoomPixels();
 
-    /// <summary>
-    /// The board as the reference box frames it: at least 40 wide and room for a turn beside the
-    /// outer lines, from the cross road in front past the gates to the near part of the ferry's
-    /// deck, where the vehicles are seen going aboard.
-    /// </summary>
+    /// <summary>The board as the reference box frames it: at least 40 wide and room for a turn beside the outer lines, from the cross road in front to the gates.</summary>
     private Bounds FramedBox()
     {
         var board = reference.Board;
         float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
         var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - CrossRoadDepth());
         var max = new Vector3(board.center.X + halfWidth, board.max.Y, board.max.Z);
-        var deck = FerryDeckInView();
-        max = Vector3.Max(max, new Vector3(deck.X + BoardTuning.FerryDeckSideRoom, max.Y, deck.Z));
         return Bounds.FromMinMax(min, max);
     }
 
-    /// <summary>The middle of the ferry's deck at its berth, <see cref="BoardTuning.FerryDeckInView"/> up from the stern.</summary>
-    private static Vector3 FerryDeckInView()
+    /// <summary>
+    /// The framed box reaching on to the middle of the ferry's deck at its berth, <paramref name="reach"/>
+    /// up from the stern: only deeper, never wider, since the view widens with distance anyway.
+    /// </summary>
+    private static Bounds WithFerryDeck(Bounds box, float reach)
     {
         float stern = -BoardTuning.FerryHullSize.Z * 0.5f;
-        return BoardTuning.FerryBerth + Vector3.Transform(new Vector3(0f, 0f, stern + BoardTuning.FerryDeckInView), Rotations.Yaw(BoardTuning.FerryYaw));
+        var deck = BoardTuning.FerryBerth + Vector3.Transform(new Vector3(0f, 0f, stern + reach), Rotations.Yaw(BoardTuning.FerryYaw));
+        return Bounds.FromMinMax(box.min, box.max with { Z = MathF.Max(box.max.Z, deck.Z) });
     }
 
     /// <summary>How deep the cross road in front of the lines reaches: longer vehicles and trains of wagons cross further out.</summary>

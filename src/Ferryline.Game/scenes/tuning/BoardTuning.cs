@@ -90,8 +90,8 @@ public static class BoardTuning
     /// the vehicles drive aboard; the framing takes in the deck's middle this far along it.
     /// </summary>
     public const float FerryDeckInView = 54f;
-    /// <summary>Room kept beside the ferry's deck where the framing takes it in.</summary>
-    public const float FerryDeckSideRoom = 6f;
+    /// <summary>The ferry is brought into view only while the lanes stay at least this many pixels wide.</summary>
+    public const float FerryViewLeastLanePixels = 46f;
 
     // Scenery.
     public const float WaterLevel = -0.7f;
