@@ -46,7 +46,7 @@ internal sealed class DesktopHost
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
         using var network = new NetworkWatcher(world.Application, world.Log);
 
-        if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline", options.Msaa, world.Log.Info, out multisampled) is { } problem)
+        if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline", options.Msaa, world.Log, out multisampled) is { } problem)
         {
             world.Log.Error(problem);
             return WindowSystemFailed;

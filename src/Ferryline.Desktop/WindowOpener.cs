@@ -1,3 +1,4 @@
+using Ferryline.Engine;
 using Raylib_cs;
 
 namespace Ferryline.Desktop;
@@ -15,13 +16,34 @@ internal static class WindowOpener
 
     /// <summary>Null when the window is open; otherwise the reason, and no window to close.</summary>
     /// <param name="msaa">Multisampled edges; null asks the graphics driver first and leaves them off under a software renderer.</param>
-    /// <param name="info">Told which way multisampling went and why.</param>
+    /// <param name="log">Told which way multisampling went and why, and Raylib's warnings.</param>
     /// <param name="multisampled">Whether the window was asked for multisampled edges.</param>
-    public static string? Open(int width, int height, string title, bool? msaa, Action<string> info, out bool multisampled)
+    public static string? Open(int width, int height, string title, bool? msaa, EngineLog log, out bool multisampled)
     {
         multisampled = false;
         if (DisplayProbe.ProblemOpeningWindow() is { } problem) return problem;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The X server can still refuse the window system's own connection after the probe got
+        // through (two programs starting on one busy display), and Raylib then goes on into a crash.
+        RaylibMessages.SendTo(log.Warning, reason =>
+        {
+            log.Error(CannotOpenBecause(reason));
+            Environment.Exit(DesktopHost.WindowSystemFailed);
+        });
+        RaylibMessages.HoldBack();
+        try
+        {
+            return OpenChoosingEdges(width, height, title, msaa, log.Info, out multisampled);
+        }
+        finally
+        {
+            RaylibMessages.Release();
+        }
+    }
+
+    private static string? OpenChoosingEdges(int width, int height, string title, bool? msaa, Action<string> info, out bool multisampled)
+    {
+        multisampled = false;
         if (msaa == null)
         {
             // The renderer is only known once a context exists, and multisampling must be chosen before the window opens.
@@ -44,16 +66,15 @@ internal static class WindowOpener
         return null;
     }
 
-    private const string CannotOpen = "The window could not be opened; the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).";
+    private static readonly string CannotOpen = CannotOpenBecause("no window came up");
+
+    private static string CannotOpenBecause(string reason) =>
+        $"The window could not be opened ({reason}); the game needs OpenGL 3.3 (on Linux, install libgl1-mesa-dri).";
 
     private static bool TryOpen(int width, int height, string title, ConfigFlags flags)
     {
         Raylib.SetConfigFlags(flags);
-        // The X server can still refuse the window's own connection on a busy machine, after the probe got through.
-        return Retry.Until(() =>
-        {
-            Raylib.InitWindow(width, height, title);
-            return Raylib.IsWindowReady();
-        }, ready => ready, OpenAttempts, FirstRetryDelay);
+        Raylib.InitWindow(width, height, title);
+        return Raylib.IsWindowReady();
     }
 }

@@ -37,9 +37,13 @@ internal static class DesktopHostRun
     }
 
     /// <param name="withoutNetwork">Runs the host where no network connection is up (see <see cref="CanRunWithoutNetwork"/>).</param>
-    public static (int ExitCode, string Output) Run(string? display, string dataFolder, bool withoutNetwork, params string[] args)
+    public static (int ExitCode, string Output) Run(string? display, string dataFolder, bool withoutNetwork, params string[] args) =>
+        Run(display, dataFolder, withoutNetwork, new Dictionary<string, string>(), args);
+
+    /// <param name="environment">Further environment variables of the run.</param>
+    public static (int ExitCode, string Output) Run(string? display, string dataFolder, bool withoutNetwork, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        using var host = new HostProcess(display, dataFolder, withoutNetwork, args);
+        using var host = new HostProcess(display, dataFolder, withoutNetwork, environment, args);
         var exitCode = host.WaitForExit(Limit);
         if (exitCode == null) Assert.Fail($"The desktop host did not finish within {Limit.TotalSeconds} s. Its output:\n{host.Output}");
         return (exitCode.Value, host.Output);

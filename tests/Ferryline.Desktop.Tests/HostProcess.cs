@@ -18,7 +18,10 @@ internal sealed class HostProcess : IDisposable
     /// <param name="display">The X display (null: the system's own windows).</param>
     /// <param name="dataHome">XDG_DATA_HOME of the run, so it never writes into the data folder of whoever runs the tests.</param>
     /// <param name="withoutNetwork">Runs it in a network namespace of its own (unshare, root only), where no connection is up.</param>
-    public HostProcess(string? display, string dataHome, bool withoutNetwork, params string[] args)
+    /// <param name="environment">Further environment variables of the run.</param>
+    public HostProcess(string? display, string dataHome, bool withoutNetwork, params string[] args) : this(display, dataHome, withoutNetwork, new Dictionary<string, string>(), args) { }
+
+    public HostProcess(string? display, string dataHome, bool withoutNetwork, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         // A test runner started as a background job has Ctrl+C ignored, and a child inherits that;
@@ -41,6 +44,7 @@ internal sealed class HostProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = dataHome;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);

@@ -47,6 +47,31 @@ public sealed class HostRunTests
         }
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("--msaa on")]
+    [InlineData("--test-scene --screenshot {folder}/x.png --frames 2")]
+    public void AWindowSystemThatFailsToStartEndsTheHostWithOneLineInsteadOfACrash(string options)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = Directory.CreateTempSubdirectory("ferryline-noglfw-").FullName;
+        try
+        {
+            // The display and its OpenGL answer the probe, but no OpenGL 3.3 context can be made:
+            // the window system fails to start after the probe, as when two programs race for a busy display.
+            var oldOpenGl = new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+            var args = options.Replace("{folder}", folder).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var (exitCode, output) = DesktopHostRun.Run(shot.Display, folder, withoutNetwork: false, oldOpenGl, args);
+            Assert.True(exitCode == DesktopHost.WindowSystemFailed, $"exit code {exitCode}:\n{output}");
+            var reasons = output.Split('\n').Where(l => l.Contains("Error") || l.Contains("GLFW")).ToList();
+            Assert.True(reasons is [var line] && line.Contains("The window could not be opened (GLFW: Error: 65543"), $"not one line saying why:\n{output}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void AnXServerWithoutOpenGlEndsTheHostWithAMessageInsteadOfACrash()
     {
