@@ -18,6 +18,8 @@ internal sealed class DesktopHost
     public const int DefaultFrameRate = 60;
     /// <summary>The exit code when no window can be opened (no display, no OpenGL).</summary>
     public const int WindowSystemFailed = 2;
+    /// <summary>The exit code when another running copy of the game holds the data folder.</summary>
+    public const int FolderInUse = 3;
     private static readonly Raylib_cs.Color NoCameraBackground = new(0, 0, 0, 255);
 
     private readonly HostOptions options;
@@ -41,9 +43,18 @@ internal sealed class DesktopHost
     {
         using var runFolder = RunDataFolder.For(options);
         var dataFolder = runFolder.Path;
+        // Taken before anything is written there: a second copy must not even rotate the first one's log.
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(dataFolder));
+            return FolderInUse;
+        }
         using var logSink = new FileLogSink(dataFolder);
         var world = CreateWorld(dataFolder, logSink, options.StartLevel);
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
+        if (runFolder.Fallback is { } fallback) world.Log.Warning(fallback);
+        if (folderLock.Problem is { } unguarded) world.Log.Warning(unguarded);
         using var network = new NetworkWatcher(world.Application, world.Log);
 
         if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline", options.Msaa, world.Log, out multisampled) is { } problem)
@@ -92,8 +103,7 @@ internal sealed class DesktopHost
 
     private World CreateWorld(string dataFolder, FileLogSink logSink, int? startLevel)
     {
-        // A screenshot, recorded or replayed run must not depend on, or change, saved progress unless it is given a folder of its own.
-        IPreferences preferences = options.StartsFresh && options.DataFolder == null ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
+        IPreferences preferences = options.KeepsProgressInMemory ? new MemoryPreferences() : FilePreferences.InFolder(dataFolder, logSink.Write);
         var world = new World(preferences, seed: session.Seed);
         world.Log.Sink = logSink.Write;
         world.Application.persistentDataPath = dataFolder;

@@ -36,6 +36,12 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     /// <summary>Starts from fresh progress held in memory (unless a data folder is given): pictures, recordings and replays.</summary>
     public bool StartsFresh => IsScripted || RecordPath != null || Replay != null;
 
+    /// <summary>
+    /// A screenshot, recorded or replayed run neither depends on nor changes saved progress unless
+    /// it is given a folder of its own; a run started at a level never touches that folder's save either.
+    /// </summary>
+    public bool KeepsProgressInMemory => StartsFresh && (DataFolder == null || StartLevel.HasValue);
+
     /// <summary>One fixed step per drawn frame, so frame numbers are moments of game time.</summary>
     public bool StepsByFrame => IsScripted || Replay != null;
 

@@ -9,19 +9,25 @@ internal sealed class RunDataFolder : IDisposable
 {
     private readonly bool throwAway;
 
-    private RunDataFolder(string path, bool throwAway)
+    private RunDataFolder(string path, bool throwAway, string? fallback = null)
     {
         Path = path;
         this.throwAway = throwAway;
+        Fallback = fallback;
     }
 
+    /// <summary>Always absolute, so every start finds the same files wherever it was started from.</summary>
     public string Path { get; }
+
+    /// <summary>Set when no user folder could be found and a fallback is used: why, and what to do.</summary>
+    public string? Fallback { get; }
 
     public static RunDataFolder For(HostOptions options)
     {
         if (options.DataFolder != null) return new RunDataFolder(System.IO.Path.GetFullPath(options.DataFolder), throwAway: false);
         if (options.StartsFresh) return new RunDataFolder(Directory.CreateTempSubdirectory("ferryline-run-").FullName, throwAway: true);
-        return new RunDataFolder(UserDataFolder.Resolve(), throwAway: false);
+        var (path, fallback) = UserDataFolder.Resolve();
+        return new RunDataFolder(path, throwAway: false, fallback);
     }
 
     public void Dispose()

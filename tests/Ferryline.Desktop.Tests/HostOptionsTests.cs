@@ -37,6 +37,14 @@ public sealed class HostOptionsTests
         Assert.Null(HostOptions.Parse(["--shot", "a.png@9"]).StartLevel);
     }
 
+    [Theory]
+    [InlineData("--shot|a.png@9", true)]
+    [InlineData("--shot|a.png@9|--data-folder|d", false)]
+    [InlineData("--shot|a.png@9|--data-folder|d|--level|4", true)]
+    [InlineData("--data-folder|d", false)]
+    public void ARunStartedAtALevelNeverTouchesTheFoldersSave(string args, bool inMemory) =>
+        Assert.Equal(inMemory, HostOptions.Parse(args.Split('|')).KeepsProgressInMemory);
+
     [Fact]
     public void MultisamplingIsLeftToTheDriverUnlessSetAndTheBenchmarkPlaysLevel40ByItself()
     {
