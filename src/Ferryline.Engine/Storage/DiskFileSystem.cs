@@ -23,5 +23,11 @@ public sealed class DiskFileSystem : IFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
+    public long? Length(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? file.Length : null;
+    }
+
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 }

@@ -50,6 +50,9 @@ public sealed class FilePreferences : MemoryPreferences
         string? text;
         try
         {
+            // A file far larger than any real one is not read at all: it would only cost memory and time.
+            if (files.Length(FilePath) is > PreferencesFileFormat.MaxFileBytes and var length)
+                return SetAside($"it holds {length} bytes, more than the {PreferencesFileFormat.MaxFileBytes} preferences may take");
             text = files.ReadAllText(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

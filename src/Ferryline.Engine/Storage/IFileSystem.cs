@@ -14,5 +14,8 @@ public interface IFileSystem
 
     bool Exists(string path);
 
+    /// <summary>The size of a file in bytes, or null when there is no such file.</summary>
+    long? Length(string path);
+
     void CreateDirectory(string path);
 }

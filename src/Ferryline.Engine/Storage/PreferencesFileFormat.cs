@@ -9,6 +9,15 @@ namespace Ferryline.Engine;
 /// </summary>
 internal static class PreferencesFileFormat
 {
+    /// <summary>Far above what the game stores (a few short entries); a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The longest key or text value read; a longer entry is left out like any unreadable one.</summary>
+    public const int MaxEntryChars = 64 * 1024;
+
+    // Nesting is only ever met in values that are left out, so any depth is read past instead of failing the file.
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = int.MaxValue };
+
     public static string Write(IReadOnlyDictionary<string, string> strings, IReadOnlyDictionary<string, int> ints)
     {
         using var buffer = new MemoryStream();
@@ -36,7 +45,7 @@ internal static class PreferencesFileFormat
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(text, ReadOptions);
         }
         catch (JsonException e)
         {
@@ -49,23 +58,41 @@ internal static class PreferencesFileFormat
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("it does not hold a JSON object");
             foreach (var entry in Entries(root, "strings", dropped))
             {
-                if (entry.Value.ValueKind == JsonValueKind.String) strings[entry.Name] = entry.Value.GetString()!;
-                else dropped.Add($"the string \"{entry.Name}\" is not text");
+                if (entry.Value.ValueKind != JsonValueKind.String)
+                {
+                    dropped.Add($"the string \"{Shortened(entry.Name)}\" is not text");
+                    continue;
+                }
+                var value = entry.Value.GetString()!;
+                if (value.Length <= MaxEntryChars) strings[entry.Name] = value;
+                else dropped.Add($"the string \"{Shortened(entry.Name)}\" is longer than {MaxEntryChars} characters");
             }
             foreach (var entry in Entries(root, "ints", dropped))
             {
                 if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int value)) ints[entry.Name] = value;
-                else dropped.Add($"the integer \"{entry.Name}\" is not a 32-bit whole number");
+                else dropped.Add($"the integer \"{Shortened(entry.Name)}\" is not a 32-bit whole number");
             }
         }
         return dropped;
     }
 
+    /// <summary>A key as the log names it: a huge one would flood the log it is reported in.</summary>
+    private static string Shortened(string key) => key.Length <= 40 ? key : key[..40] + "...";
+
+    /// <summary>The entries of one table; a key longer than an entry may be is left out here.</summary>
     private static IEnumerable<JsonProperty> Entries(JsonElement root, string name, List<string> dropped)
     {
         if (!root.TryGetProperty(name, out var table)) return [];
-        if (table.ValueKind == JsonValueKind.Object) return table.EnumerateObject();
-        dropped.Add($"\"{name}\" is not a JSON object");
-        return [];
+        if (table.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add($"\"{name}\" is not a JSON object");
+            return [];
+        }
+        return table.EnumerateObject().Where(entry =>
+        {
+            if (entry.Name.Length <= MaxEntryChars) return true;
+            dropped.Add($"the key \"{Shortened(entry.Name)}\" is longer than {MaxEntryChars} characters");
+            return false;
+        });
     }
 }

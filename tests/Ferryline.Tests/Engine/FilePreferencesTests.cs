@@ -36,6 +36,8 @@ public sealed class FilePreferencesTests : IDisposable
 
         public bool Exists(string path) => DiskFileSystem.Instance.Exists(path);
 
+        public long? Length(string path) => DiskFileSystem.Instance.Length(path);
+
         public void CreateDirectory(string path) => DiskFileSystem.Instance.CreateDirectory(path);
     }
 
@@ -104,10 +106,25 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(2, new FilePreferences(FilePath).GetInt("coins"));
     }
 
+    public static TheoryData<string> OversizedFile => ["{\"strings\": {\"AnalyticUserId\": \"" + new string('x', 1024 * 1024) + "\"}}"];
+
+    private static string Nested(int depth) => new string('[', depth) + new string(']', depth);
+
+    private static string WithTheRecordAnd(string strings, string ints) =>
+        "{\"strings\": {\"AnalyticUserId\": \"record\"" + strings + "}, \"ints\": {\"muteHaptic\": 1" + ints + "}}";
+
+    public static TheoryData<string, string> HugeOrDeepEntries => new()
+    {
+        { "{\"junk\": " + Nested(100_000) + ", " + WithTheRecordAnd(", \"deep\": " + Nested(65), "")[1..], "the string \"deep\" is not text" },
+        { WithTheRecordAnd(", \"name\": \"" + new string('x', 64 * 1024 + 1) + "\"", ""), "the string \"name\" is longer than 65536 characters" },
+        { WithTheRecordAnd("", ", \"" + new string('k', 64 * 1024 + 1) + "\": 2"), $"the key \"{new string('k', 40)}...\" is longer than 65536 characters" },
+    };
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"ints\": {\"coins\": 12")]
     [InlineData("[1, 2]")]
+    [MemberData(nameof(OversizedFile))]
     public void CorruptFileIsKeptAsideAndTheGameStartsFresh(string damaged)
     {
         Directory.CreateDirectory(folder);
@@ -133,6 +150,7 @@ public sealed class FilePreferencesTests : IDisposable
         "the string \"name\" is not text; the integer \"levelTryCount\" is not a 32-bit whole number; the integer \"muteSounds\" is not a 32-bit whole number")]
     [InlineData("""{"strings": [1], "ints": {"muteHaptic": 1, "coins": 1.5}, "AnalyticUserId": 3}""",
         "\"strings\" is not a JSON object; the integer \"coins\" is not a 32-bit whole number")]
+    [MemberData(nameof(HugeOrDeepEntries))]
     public void AnEntryThatCannotBeReadIsLeftOutTheRestIsKeptAndTheFileGoesAsideOnce(string damaged, string droppedEntries)
     {
         Directory.CreateDirectory(folder);

@@ -24,5 +24,7 @@ internal sealed class FillableDisk : IFileSystem
 
     public bool Exists(string path) => DiskFileSystem.Instance.Exists(path);
 
+    public long? Length(string path) => DiskFileSystem.Instance.Length(path);
+
     public void CreateDirectory(string path) => DiskFileSystem.Instance.CreateDirectory(path);
 }
