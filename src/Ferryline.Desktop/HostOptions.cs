@@ -1,3 +1,5 @@
+using System.Globalization;
+using Core.Utils;
 using Ferryline.Engine;
 
 namespace Ferryline.Desktop;
@@ -107,10 +109,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                     keys.Add(ScriptedKey.Parse(Value(args, ref i)));
                     break;
                 case "--level":
-                    var levelText = Value(args, ref i);
-                    if (!int.TryParse(levelText, out int level) || level < 1)
-                        throw new ArgumentException($"--level needs a level number of at least 1, not \"{levelText}\".");
-                    startLevel = level;
+                    startLevel = LevelNumber("--level", Value(args, ref i));
                     break;
                 case "--window":
                     window = ParseWindow(Value(args, ref i));
@@ -157,7 +156,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
             throw new ArgumentException("--gallery plays its own scripted moments; give it alone (with --window at most).");
         if (replay != null && (record != null || taps.Count > 0 || keys.Count > 0 || startLevel.HasValue || window.HasValue || gallery != null))
             throw new ArgumentException("--replay plays its recording's own input, level and window; give it without --record, --tap, --key, --level, --window or --gallery.");
-        if (replay != null && replay.Facts.TryGetValue("level", out var recordedLevel)) startLevel = int.Parse(recordedLevel, System.Globalization.CultureInfo.InvariantCulture);
+        if (replay != null && replay.Facts.TryGetValue(InputSession.LevelFact, out var recordedLevel)) startLevel = int.Parse(recordedLevel, CultureInfo.InvariantCulture);
         var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool)
         { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, SmoothEdges = smoothEdges, BenchSeconds = benchSeconds };
         if (benchSeconds.HasValue) options = options with { StartLevel = Benchmarking.RenderBench.DefaultLevel };
@@ -178,26 +177,44 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     private const int MinWindowSide = 100;
     private const float MaxBenchSeconds = 600f;
 
+    private static int LevelNumber(string what, string text)
+    {
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level) && level >= Constants.InitialLevelId && level <= Constants.MaxLevelId)
+            return level;
+        throw new ArgumentException($"{what} needs a level number from {Constants.InitialLevelId} to {Constants.MaxLevelId}, not \"{QuotedText.Shortened(text)}\".");
+    }
+
     private static InputRecording LoadReplay(string path)
     {
+        InputRecording replay;
         try
         {
-            return InputRecording.Load(path);
+            replay = InputRecording.Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            throw new ArgumentException($"--replay cannot read {path}: {e.Message}", e);
+            throw new ArgumentException($"--replay {path}: {e.Message}", e);
         }
+        if (!FitsWindow(replay.Width, replay.Height))
+            throw new ArgumentException($"--replay {path}: its window of {replay.Width} x {replay.Height} is not {WindowSizes}.");
+        if (replay.Facts.TryGetValue(InputSession.LevelFact, out var level)) LevelNumber($"--replay {path}: \"fact {InputSession.LevelFact}\"", level);
+        if (replay.Facts.Keys.FirstOrDefault(fact => fact != InputSession.LevelFact) is { } unknown)
+            throw new ArgumentException($"--replay {path}: \"fact {QuotedText.Shortened(unknown)}\" is not a fact this game records (only \"fact {InputSession.LevelFact} N\").");
+        return replay;
     }
 
     private static (int, int) ParseWindow(string text)
     {
         var parts = text.Split('x');
-        if (parts.Length == 2 && int.TryParse(parts[0], out int width) && int.TryParse(parts[1], out int height)
-            && width >= MinWindowSide && height >= MinWindowSide)
+        if (parts.Length == 2 && int.TryParse(parts[0], out int width) && int.TryParse(parts[1], out int height) && FitsWindow(width, height))
             return (width, height);
-        throw new ArgumentException($"--window needs a size WIDTHxHEIGHT of at least {MinWindowSide} pixels each way, such as 960x540, not \"{text}\".");
+        throw new ArgumentException($"--window needs a size WIDTHxHEIGHT {WindowSizes}, such as 960x540, not \"{QuotedText.Shortened(text)}\".");
     }
+
+    private static string WindowSizes => $"from {MinWindowSide} to {InputRecording.MaxSide} pixels each way";
+
+    private static bool FitsWindow(int width, int height) =>
+        width >= MinWindowSide && height >= MinWindowSide && width <= InputRecording.MaxSide && height <= InputRecording.MaxSide;
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

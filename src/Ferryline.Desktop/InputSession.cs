@@ -9,6 +9,9 @@ namespace Ferryline.Desktop;
 /// </summary>
 internal sealed class InputSession
 {
+    /// <summary>The recording's fact holding the level the run started at.</summary>
+    public const string LevelFact = "level";
+
     private readonly HostOptions options;
 
     public InputSession(HostOptions options)
@@ -32,7 +35,7 @@ internal sealed class InputSession
         }
         if (options.RecordPath == null) return;
         var recording = new InputRecording { Seed = Seed, Width = world.Screen.width, Height = world.Screen.height };
-        if (options.StartLevel is { } level) recording.Facts["level"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (options.StartLevel is { } level) recording.Facts[LevelFact] = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         world.Recorder = new InputRecorder(recording);
     }
 

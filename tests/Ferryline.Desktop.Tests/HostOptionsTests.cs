@@ -89,9 +89,12 @@ public sealed class HostOptionsTests
     [InlineData("--key|12@5|--shot|a.png@9", "--key needs a digit, a letter or one of")]
     [InlineData("--key|N|--shot|a.png@9", "needs NAME@FRAME")]
     [InlineData("--level|12", "only starts a run that saves pictures")]
-    [InlineData("--level|0|--shot|a.png@9", "at least 1")]
+    [InlineData("--level|0|--shot|a.png@9", "a level number from 1 to 1000000")]
+    [InlineData("--level|99999999999|--shot|a.png@9", "a level number from 1 to 1000000, not \"99999999999\"")]
+    [InlineData("--level|1000001|--shot|a.png@9", "a level number from 1 to 1000000")]
     [InlineData("--window|960", "WIDTHxHEIGHT")]
-    [InlineData("--window|960x50", "at least 100 pixels")]
+    [InlineData("--window|960x50", "from 100 to 8192 pixels each way")]
+    [InlineData("--window|100000x100000", "from 100 to 8192 pixels each way")]
     [InlineData("--window|wide", "such as 960x540")]
     [InlineData("--gallery|pics|--level|3", "give it alone")]
     [InlineData("--gallery|pics|--shot|a.png@9", "give it alone")]
@@ -108,5 +111,29 @@ public sealed class HostOptionsTests
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("window 50 50", "its window of 50 x 50 is not from 100 to 8192 pixels each way")]
+    [InlineData("window 100000 100000", "a window side must be a whole number from 1 to 8192")]
+    [InlineData("fact level abc", "\"fact level\" needs a level number from 1 to 1000000, not \"abc\"")]
+    [InlineData("fact level 99999999999", "\"fact level\" needs a level number from 1 to 1000000")]
+    [InlineData("fact colour red", "\"fact colour\" is not a fact this game records")]
+    [InlineData("3 key 12345", "\"12345\" is not the name of a key")]
+    public void AReplayFileIsCheckedLineByLineLikeTheCommandLine(string line, string reason)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ferryline-replay-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, "ferryline-input 1\nseed 1\n" + line + "\n");
+        try
+        {
+            var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--replay", path]));
+            Assert.StartsWith($"--replay {path}: ", error.Message);
+            Assert.Contains(reason, error.Message);
+            Assert.Single(error.Message.Split(path)[1..]);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }

@@ -60,24 +60,21 @@ internal static class PreferencesFileFormat
             {
                 if (entry.Value.ValueKind != JsonValueKind.String)
                 {
-                    dropped.Add($"the string \"{Shortened(entry.Name)}\" is not text");
+                    dropped.Add($"the string \"{QuotedText.Shortened(entry.Name)}\" is not text");
                     continue;
                 }
                 var value = entry.Value.GetString()!;
                 if (value.Length <= MaxEntryChars) strings[entry.Name] = value;
-                else dropped.Add($"the string \"{Shortened(entry.Name)}\" is longer than {MaxEntryChars} characters");
+                else dropped.Add($"the string \"{QuotedText.Shortened(entry.Name)}\" is longer than {MaxEntryChars} characters");
             }
             foreach (var entry in Entries(root, "ints", dropped))
             {
                 if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int value)) ints[entry.Name] = value;
-                else dropped.Add($"the integer \"{Shortened(entry.Name)}\" is not a 32-bit whole number");
+                else dropped.Add($"the integer \"{QuotedText.Shortened(entry.Name)}\" is not a 32-bit whole number");
             }
         }
         return dropped;
     }
-
-    /// <summary>A key as the log names it: a huge one would flood the log it is reported in.</summary>
-    private static string Shortened(string key) => key.Length <= 40 ? key : key[..40] + "...";
 
     /// <summary>The entries of one table; a key longer than an entry may be is left out here.</summary>
     private static IEnumerable<JsonProperty> Entries(JsonElement root, string name, List<string> dropped)
@@ -91,7 +88,7 @@ internal static class PreferencesFileFormat
         return table.EnumerateObject().Where(entry =>
         {
             if (entry.Name.Length <= MaxEntryChars) return true;
-            dropped.Add($"the key \"{Shortened(entry.Name)}\" is longer than {MaxEntryChars} characters");
+            dropped.Add($"the key \"{QuotedText.Shortened(entry.Name)}\" is longer than {MaxEntryChars} characters");
             return false;
         });
     }

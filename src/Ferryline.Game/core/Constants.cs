@@ -10,6 +10,8 @@ public static class Constants
     public const string LineTag = "Line";
 
     public const int InitialLevelId = 1;
+    /// <summary>The last level number: past the shipped files levels replay in a loop, so winning there plays it again.</summary>
+    public const int MaxLevelId = 1_000_000;
     public const int InitialCoins = 0;
 
     /// <summary>Width of one line on the board, world units.</summary>

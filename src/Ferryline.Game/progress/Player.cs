@@ -12,7 +12,8 @@ public sealed class Player
     [JsonInclude] public int starCount { get; private set; }
     [JsonInclude] public int chestStage { get; private set; }
 
-    public void IncreaseLevelId() => levelId++;
+    /// <summary>Stops at <see cref="Constants.MaxLevelId"/>, so a level id never runs past what can be stored and shown.</summary>
+    public void IncreaseLevelId() => levelId = Math.Min(levelId + 1, Constants.MaxLevelId);
     public void IncreaseCoins(int amount) => coins += amount;
     /// <summary>No lower bound: callers check the balance before spending.</summary>
     public void DecreaseCoins(int amount) => coins -= amount;
@@ -29,7 +30,7 @@ public sealed class Player
     public string? ClampToPossible(int starsPerChest, int chestCount)
     {
         var changes = new List<string>();
-        levelId = Clamped(nameof(levelId), levelId, Constants.InitialLevelId, int.MaxValue, changes);
+        levelId = Clamped(nameof(levelId), levelId, Constants.InitialLevelId, Constants.MaxLevelId, changes);
         chestStage = Clamped(nameof(chestStage), chestStage, 0, chestCount, changes);
         // Stars are reset as a chest fills, so a full chest's worth can only stand after the last chest.
         starCount = Clamped(nameof(starCount), starCount, 0, chestStage < chestCount ? starsPerChest - 1 : int.MaxValue, changes);

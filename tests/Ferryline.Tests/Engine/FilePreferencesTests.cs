@@ -117,7 +117,7 @@ public sealed class FilePreferencesTests : IDisposable
     {
         { "{\"junk\": " + Nested(100_000) + ", " + WithTheRecordAnd(", \"deep\": " + Nested(65), "")[1..], "the string \"deep\" is not text" },
         { WithTheRecordAnd(", \"name\": \"" + new string('x', 64 * 1024 + 1) + "\"", ""), "the string \"name\" is longer than 65536 characters" },
-        { WithTheRecordAnd("", ", \"" + new string('k', 64 * 1024 + 1) + "\": 2"), $"the key \"{new string('k', 40)}...\" is longer than 65536 characters" },
+        { WithTheRecordAnd("", ", \"" + new string('k', 64 * 1024 + 1) + "\": 2"), $"the key \"{new string('k', QuotedText.MaxLength)}...\" is longer than 65536 characters" },
     };
 
     [Theory]

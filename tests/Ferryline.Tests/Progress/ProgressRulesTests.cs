@@ -1,5 +1,6 @@
 using Core.Data;
 using Core.Managers;
+using Core.Utils;
 using Ferryline.Engine;
 using Ferryline.Tests.Sdk;
 
@@ -154,6 +155,16 @@ public class ProgressRulesTests : IDisposable
         Assert.Equal((60, 11), (looped!.id, looped.minMoveCount));
         Assert.Equal((60, 1), (direct!.id, direct.lines[0].cars.Count));
         Assert.Null(data.GetCurrentLevel(8));
+    }
+
+    [Fact]
+    public void WinningTheLastLevelNumberPlaysItAgainInsteadOfRunningPastIt()
+    {
+        StartFrom($$"""{"levelId":{{Constants.MaxLevelId - 1}}}""");
+        data.LevelPassed();
+        data.LevelPassed();
+
+        Assert.Equal(Constants.MaxLevelId, Reloaded().levelId);
     }
 
     [Fact]

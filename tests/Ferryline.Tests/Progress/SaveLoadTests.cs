@@ -142,6 +142,7 @@ public class SaveLoadTests
     [InlineData("""{"levelId":-4,"coins":-50,"starCount":-1,"chestStage":-2}""", """{"levelId":1,"coins":-50,"starCount":0,"chestStage":0}""", "levelId -4 -> 1, chestStage -2 -> 0, starCount -1 -> 0")]
     [InlineData("""{"levelId":9,"coins":10,"starCount":75,"chestStage":1}""", """{"levelId":9,"coins":10,"starCount":19,"chestStage":1}""", "starCount 75 -> 19")]
     [InlineData("""{"levelId":60,"coins":10,"starCount":75,"chestStage":9}""", """{"levelId":60,"coins":10,"starCount":75,"chestStage":3}""", "chestStage 9 -> 3")]
+    [InlineData("""{"levelId":2147483647,"coins":10,"starCount":5,"chestStage":3}""", """{"levelId":1000000,"coins":10,"starCount":5,"chestStage":3}""", "levelId 2147483647 -> 1000000")]
     public void ARecordWithImpossibleValuesIsBroughtIntoRangeLoggedAndStored(string stored, string expected, string changes)
     {
         preferences.SetString(SaveLoadSystem.AnalyticUserIdKey, Hasher.DoMeFavor(stored));
