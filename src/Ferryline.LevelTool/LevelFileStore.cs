@@ -15,7 +15,7 @@ public static class LevelFileStore
         fault = null;
         try
         {
-            return LevelJson.Parse(File.ReadAllText(path));
+            return LevelJson.Parse(Ferryline.Engine.RegularFile.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ferryline.Desktop.Tests;
 
 /// <summary>Ctrl+C and SIGTERM end the game the way closing its window does.</summary>
@@ -38,5 +40,27 @@ public sealed class CloseSignalTests
         {
             Directory.Delete(home, recursive: true);
         }
+    }
+
+    [Fact]
+    public void ACloseTheFrameLoopNeverTakesUpEndsTheProcessAndASecondSignalEndsItAtOnce()
+    {
+        var exits = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        using (var stuck = new CloseSignals(TimeSpan.FromMilliseconds(50), exits.Enqueue))
+        {
+            var first = new PosixSignalContext(PosixSignal.SIGTERM);
+            stuck.Request(first);
+            Assert.True(first.Cancel && stuck.CloseRequested);
+            var second = new PosixSignalContext(PosixSignal.SIGINT);
+            stuck.Request(second);
+            Assert.False(second.Cancel);
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (exits.IsEmpty && DateTime.UtcNow < deadline) Thread.Sleep(10);
+            Assert.Equal([143], exits);
+        }
+        using (var prompt = new CloseSignals(TimeSpan.FromMilliseconds(200), exits.Enqueue))
+            prompt.Request(new PosixSignalContext(PosixSignal.SIGINT));
+        Thread.Sleep(400);
+        Assert.Equal([143], exits);
     }
 }

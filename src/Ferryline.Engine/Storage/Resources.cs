@@ -28,12 +28,12 @@ public sealed class Resources
     public string? LoadText(string path)
     {
         var file = Resolve(path);
-        return file == null ? null : File.ReadAllText(file);
+        return file == null ? null : RegularFile.ReadAllText(file);
     }
 
     public byte[]? LoadBytes(string path)
     {
         var file = Resolve(path);
-        return file == null ? null : File.ReadAllBytes(file);
+        return file == null ? null : RegularFile.ReadAllBytes(file);
     }
 }

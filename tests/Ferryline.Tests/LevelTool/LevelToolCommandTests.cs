@@ -71,6 +71,30 @@ public class LevelToolCommandTests : IDisposable
     }
 
     [Fact]
+    public void APipeInPlaceOfALevelFileIsNamedInsteadOfWaitedOn()
+    {
+        if (!Engine.Fifo.Supported) return;
+        Write(1, WithMinimum(Make((6, "h1 h1 c2"), (6, "c2 c2")), 1));
+        string pipe = Path.Combine(folder, "Level2.json");
+        Engine.Fifo.Make(pipe);
+
+        var (solveStatus, _, solveErrors) = Engine.Fifo.Promptly(() => Run("solve", pipe));
+        Assert.Equal(2, solveStatus);
+        Assert.Contains("Level2.json is empty or not a regular file", solveErrors);
+        var (status, _, errors) = Engine.Fifo.Promptly(() => Run("validate", folder));
+        Assert.Equal(1, status);
+        Assert.Contains("Level2.json: the game cannot read it:", errors);
+        Assert.Contains("not a regular file", errors);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndSucceeds()
+    {
+        var (status, output, errors) = Run("--help");
+        Assert.Equal((0, LevelToolCommands.Usage, ""), (status, output.Trim(), errors));
+    }
+
+    [Fact]
     public void ValidateRefusesCargoThatOverfillsADeck()
     {
         Write(1, WithMinimum(Make((10, "h1 k1 L- L-"), (4, "h1")), 1));
