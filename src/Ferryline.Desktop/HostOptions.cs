@@ -9,6 +9,28 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
 {
     public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] [--msaa on|off] [--smooth-edges on|off] | --gallery DIR [--window WxH] | --bench-render SECONDS [--window WxH] [--msaa on|off] [--smooth-edges on|off]";
 
+    /// <summary>What --help prints: every option with what it does.</summary>
+    public const string Help =
+        "Ferryline, a vehicle-sorting puzzle game. Without options it plays, keeping progress in the player's data folder.\n" +
+        "\n" +
+        Usage + "\n" +
+        "\n" +
+        "  --test-scene                 show the renderer's test scene instead of the game\n" +
+        "  --level-tool                 open the level-design screen instead of the game\n" +
+        "  --screenshot PATH --frames N run N frames of 1/60 s, save the window as a PNG at PATH (in an existing folder) and exit\n" +
+        "  --shot PATH@FRAME            also save the window after frame FRAME (repeatable)\n" +
+        "  --tap X,Y@FRAME              tap the window pixel X,Y on frame FRAME of such a run (repeatable)\n" +
+        "  --key NAME@FRAME             press a key (a digit, a letter, Escape, Enter, Space, ...) on frame FRAME (repeatable)\n" +
+        "  --level N                    start such a run or a recording at level N (1 to 1000000) with progress in memory\n" +
+        "  --window WxH                 open the window at W x H pixels (100 to 8192 each way) instead of 540 x 960\n" +
+        "  --data-folder DIR            keep the saved game, the log and the event log in DIR instead of the player's folder\n" +
+        "  --record FILE                write down every input of the run, to be played again with --replay\n" +
+        "  --replay FILE                play such a recording again, frame for frame\n" +
+        "  --msaa on|off                smoothed edges of the 3D parts on or off (default: on, except under a software renderer)\n" +
+        "  --gallery DIR                save pictures of scripted moments of the game into DIR\n" +
+        "  --bench-render SECONDS       measure rendering: level 40 plays its own solution\n" +
+        "  --help                       print this text";
+
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
@@ -146,6 +168,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                     throw new ArgumentException($"Unknown option \"{args[i]}\".");
             }
         }
+        foreach (var picture in shots.Select(s => s.Path).Prepend(screenshot).OfType<string>()) RequireFolderOf(picture);
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
@@ -176,6 +199,14 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
 
     private const int MinWindowSide = 100;
     private const float MaxBenchSeconds = 600f;
+
+    /// <summary>Pictures go only into a folder that exists: a mistyped path must not leave folders anywhere.</summary>
+    private static void RequireFolderOf(string picture)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(picture))!;
+        if (!Directory.Exists(folder))
+            throw new ArgumentException($"The folder {folder} for the picture {QuotedText.Shortened(picture)} does not exist; create it first.");
+    }
 
     private static int LevelNumber(string what, string text)
     {

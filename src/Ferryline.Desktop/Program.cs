@@ -1,5 +1,10 @@
 using Ferryline.Desktop;
 
+if (args is ["--help"] or ["-h"])
+{
+    Console.WriteLine(HostOptions.Help);
+    return 0;
+}
 HostOptions options;
 try
 {

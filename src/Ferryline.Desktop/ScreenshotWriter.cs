@@ -2,14 +2,13 @@ using Raylib_cs;
 
 namespace Ferryline.Desktop;
 
-/// <summary>Saves what has been drawn this frame as a PNG, written whole or not at all.</summary>
+/// <summary>Saves what has been drawn this frame as a PNG, written whole or not at all, into a folder that exists.</summary>
 internal static class ScreenshotWriter
 {
     public static void Save(string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(folder);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         // Raylib picks the format from the extension, so the temporary name still ends in .png.

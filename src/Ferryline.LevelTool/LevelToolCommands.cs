@@ -22,6 +22,11 @@ public static class LevelToolCommands
             errors.WriteLine(Usage);
             return 2;
         }
+        if (args is ["--help"] or ["-h"])
+        {
+            output.WriteLine(Usage);
+            return 0;
+        }
         try
         {
             var options = CommandOptions.Parse(args.Skip(1));

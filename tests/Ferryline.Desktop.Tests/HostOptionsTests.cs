@@ -7,8 +7,8 @@ public sealed class HostOptionsTests
     [Fact]
     public void ScreenshotRunsTakePathAndFrameCount()
     {
-        var options = HostOptions.Parse(["--test-scene", "--screenshot", "out/shot.png", "--frames", "12"]);
-        Assert.Equal(("out/shot.png", 12, true, false), (options.ScreenshotPath, options.Frames, options.TestScene, options.LevelTool));
+        var options = HostOptions.Parse(["--test-scene", "--screenshot", "shot.png", "--frames", "12"]);
+        Assert.Equal(("shot.png", 12, true, false), (options.ScreenshotPath, options.Frames, options.TestScene, options.LevelTool));
         Assert.True(options.IsScripted);
         Assert.Equal(12, options.LastFrame);
         var plain = HostOptions.Parse([]);
@@ -19,9 +19,9 @@ public sealed class HostOptionsTests
     [Fact]
     public void ScriptedRunsQueueTapsAndSaveShotsOnTheirFrames()
     {
-        var options = HostOptions.Parse(["--shot", "out/a@b.png@40", "--tap", "270,717.5@30", "--tap", "10,20@5", "--shot", "late.png@90"]);
+        var options = HostOptions.Parse(["--shot", "a@b.png@40", "--tap", "270,717.5@30", "--tap", "10,20@5", "--shot", "late.png@90"]);
         Assert.Equal([new ScriptedTap(new(270f, 717.5f), 30), new ScriptedTap(new(10f, 20f), 5)], options.Taps);
-        Assert.Equal([new ScriptedShot("out/a@b.png", 40), new ScriptedShot("late.png", 90)], options.Shots);
+        Assert.Equal([new ScriptedShot("a@b.png", 40), new ScriptedShot("late.png", 90)], options.Shots);
         Assert.True(options.IsScripted);
         Assert.Equal(90, options.LastFrame);
         // The final screenshot or the last shot, whichever is later, ends the run.
@@ -73,6 +73,8 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot", "needs a value")]
     [InlineData("--screenshot|--frames|3", "needs a value")]
     [InlineData("--fullscreen", "Unknown option")]
+    [InlineData("--screenshot|/nonexistent/dir/c.png", "The folder /nonexistent/dir for the picture /nonexistent/dir/c.png does not exist; create it first.")]
+    [InlineData("--shot|/nonexistent/dir/c.png@5", "The folder /nonexistent/dir for the picture")]
     [InlineData("--test-scene|--level-tool", "give one of them")]
     [InlineData("--tap|10,20@5", "give --screenshot PATH or --shot")]
     [InlineData("--tap|10,20@50|--shot|a.png@40", "comes after the run ends at frame 40")]

@@ -136,6 +136,14 @@ public sealed class HostRunTests
     }
 
     [Fact]
+    public void HelpPrintsEveryOptionAndSucceeds()
+    {
+        var (exitCode, output) = DesktopHostRun.Run(null, Path.GetTempPath(), "--help");
+        Assert.Equal(0, exitCode);
+        Assert.Equal(HostOptions.Help, output.Trim());
+    }
+
+    [Fact]
     public void ABadCommandLineShowsTheUsage()
     {
         var (exitCode, output) = DesktopHostRun.Run(null, Path.GetTempPath(), "--frames", "0");

@@ -12,6 +12,19 @@ internal sealed class GalleryRun(string folder, Func<int, World> startGame, Acti
 {
     public int Run(IReadOnlyList<GalleryMoment> moments)
     {
+        if (!Directory.Exists(folder))
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The gallery folder {folder} could not be created: {e.Message}");
+                return 1;
+            }
+            log.Info($"Created the gallery folder {Path.GetFullPath(folder)}.");
+        }
         int failed = 0, saved = 0;
         foreach (var moment in moments)
         {

@@ -10,11 +10,11 @@ public sealed class CarJsonConverter : JsonConverter<Car>
 {
     public override Car Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        JsonFields.ExpectStartObject(ref reader, "vehicle");
+        var members = JsonObjectMembers.Start(ref reader, "vehicle");
         int id = 0, lineId = 0;
         CarType type = default;
         CarColor color = CarColor.Default;
-        while (JsonFields.NextMember(ref reader, out string member))
+        while (members.Next(ref reader, out string member))
         {
             switch (member)
             {

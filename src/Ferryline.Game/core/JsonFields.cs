@@ -5,26 +5,6 @@ namespace Core.Data;
 /// <summary>Reading helpers shared by the level record converters; every bad value becomes a <see cref="JsonException"/> naming the member.</summary>
 internal static class JsonFields
 {
-    public static void ExpectStartObject(ref Utf8JsonReader reader, string what)
-    {
-        if (reader.TokenType != JsonTokenType.StartObject)
-            throw new JsonException($"A {what} must be a JSON object, not {reader.TokenType}.");
-    }
-
-    /// <summary>Moves to the next member name; false at the end of the object.</summary>
-    public static bool NextMember(ref Utf8JsonReader reader, out string name)
-    {
-        reader.Read();
-        if (reader.TokenType == JsonTokenType.EndObject)
-        {
-            name = "";
-            return false;
-        }
-        name = reader.GetString()!;
-        reader.Read();
-        return true;
-    }
-
     public static int ReadInt(ref Utf8JsonReader reader, string member)
     {
         if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value))
@@ -35,7 +15,7 @@ internal static class JsonFields
     public static T Read<T>(ref Utf8JsonReader reader, JsonSerializerOptions options) =>
         JsonSerializer.Deserialize<T>(ref reader, options)!;
 
-    /// <summary>Reads an array of records; null leaves the list empty, a null entry is refused, a repeated member replaces the earlier one.</summary>
+    /// <summary>Reads an array of records; null leaves the list empty, a null entry is refused.</summary>
     public static void ReadList<T>(ref Utf8JsonReader reader, string member, List<T> into, JsonSerializerOptions options) where T : class
     {
         into.Clear();

@@ -9,11 +9,11 @@ public sealed class LevelJsonConverter : JsonConverter<Level>
 {
     public override Level Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        JsonFields.ExpectStartObject(ref reader, "level");
+        var members = JsonObjectMembers.Start(ref reader, "level");
         int id = 0;
         int? minMoveCount = null, allOrNothing = null;
         var lines = new List<Line>();
-        while (JsonFields.NextMember(ref reader, out string member))
+        while (members.Next(ref reader, out string member))
         {
             switch (member)
             {

@@ -10,12 +10,12 @@ public sealed class LineJsonConverter : JsonConverter<Line>
 {
     public override Line Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        JsonFields.ExpectStartObject(ref reader, "line");
+        var members = JsonObjectMembers.Start(ref reader, "line");
         int id = 0, slotCapacity = 0;
         CarType? typeRule = null;
         CarColor? colorRule = null;
         var cars = new List<Car>();
-        while (JsonFields.NextMember(ref reader, out string member))
+        while (members.Next(ref reader, out string member))
         {
             switch (member)
             {

@@ -79,12 +79,13 @@ public class LevelFileTests
         Assert.Equal((CarColor.Default, 1), (line.cars[0].color, line.cars[0].SlotSize));
     }
 
-    [Fact]
-    public void ARepeatedMemberReplacesTheEarlierOne()
-    {
-        var level = JsonSerializer.Deserialize<Level>("""{"id":1,"lines":[{"id":1,"slotCapacity":2},{"id":2,"slotCapacity":2}],"lines":[{"id":1,"slotCapacity":4}]}""")!;
-        Assert.Equal(4, Assert.Single(level.lines).slotCapacity);
-    }
+    [Theory]
+    [InlineData("""{"id":1,"lines":[{"id":1,"slotCapacity":2},{"id":2,"slotCapacity":2}],"lines":[{"id":1,"slotCapacity":4}]}""", "\"lines\" is given twice in one level")]
+    [InlineData("""{"id":1,"lines":[{"id":1,"slotCapacity":2,"slotCapacity":4}]}""", "\"slotCapacity\" is given twice in one line")]
+    [InlineData("""{"id":1,"lines":[{"id":1,"slotCapacity":2,"cars":[{"id":1,"type":6,"color":0,"color":1,"lineId":1}]}]}""", "\"color\" is given twice in one vehicle")]
+    [InlineData("""{"id":1,"note":"a","note":"b","lines":[]}""", "\"note\" is given twice in one level")]
+    public void AMemberGivenTwiceIsRefused(string json, string reason) =>
+        Assert.Contains(reason, Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Level>(json)).Message);
 
     [Theory]
     [InlineData(0, false)]

@@ -57,6 +57,11 @@ public class VoraUtilitiesTests : IDisposable
         Preferences.SetString("voraLevelStartTimestamp", "garbage");
         Assert.Equal(0f, VoraUtilities.GetLevelTimeInSeconds());
         Assert.False(Preferences.HasKey("voraLevelStartTimestamp"));
+
+        // A start stored by an earlier run, with the wall clock set back since: no negative time.
+        VoraUtilities.SaveLevelStartTimestamp();
+        clock.Now -= TimeSpan.FromDays(2);
+        Assert.Equal(0f, VoraUtilities.GetLevelTimeInSeconds());
     }
 
     [Fact]

@@ -36,6 +36,18 @@ public class AnalyticsFanOutTests
     }
 
     [Fact]
+    public void AWallClockSetBackMidLevelDoesNotBendTheLevelTime()
+    {
+        using var sdk = Started();
+        sdk.Vora.LogLevelStarted(7);
+        sdk.Clock.Now -= TimeSpan.FromDays(2);
+        sdk.Clock.Advance(TimeSpan.FromSeconds(30));
+        sdk.Vora.LogLevelCompleted(7, 1, 0);
+
+        Assert.Equal(30f, (float)Assert.Single(sdk.EventsNamed("LevelTime:Level7"))["value"]!, 3);
+    }
+
+    [Fact]
     public void ADebugBuildSendsNothingButStillKeepsItsStoredKeys()
     {
         using var sdk = Started(isDebug: true);

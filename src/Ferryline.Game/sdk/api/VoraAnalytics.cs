@@ -1,3 +1,4 @@
+using Ferryline.Engine;
 using VoraSdk.Internal;
 using VoraSdk.Internal.Utilities;
 
@@ -10,6 +11,8 @@ namespace VoraSdk.Api;
 public sealed class VoraAnalytics
 {
     private readonly Vora vora;
+    /// <summary>The world clock's monotonic timestamp when the level being played started in this run.</summary>
+    private long? levelStartedAt;
 
     public VoraAnalytics(Vora vora) => this.vora = vora;
 
@@ -63,6 +66,7 @@ public sealed class VoraAnalytics
         if (IsGaLogsOn) vora.gameAnalyticsManager!.LogLevelStarted(levelId);
         if (IsFirebaseLogsOn) vora.firebaseManager!.LogLevelStart(levelId);
         VoraUtilities.SaveLevelStartTimestamp();
+        levelStartedAt = World.Current.Clock.GetTimestamp();
     }
 
     public void LogLevelCompleted(int levelId, int success, int score)
@@ -70,7 +74,8 @@ public sealed class VoraAnalytics
         if (IsGaLogsOn) vora.gameAnalyticsManager!.LogLevelCompleted(levelId, success, score);
         if (IsFacebookLogsOn) vora.facebookManager!.LogLevelCompleted(levelId, success);
         if (IsFirebaseLogsOn) vora.firebaseManager!.LogLevelCompleted(levelId, success, score);
-        LogLevelPlayTime(levelId, VoraUtilities.GetLevelTimeInSeconds());
+        LogLevelPlayTime(levelId, VoraUtilities.GetLevelTimeInSeconds(levelStartedAt));
+        levelStartedAt = null;
         vora.playtimeManager?.LogTotalPlayTimeIfNecessary();
     }
 

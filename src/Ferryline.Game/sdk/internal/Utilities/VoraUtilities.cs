@@ -60,11 +60,18 @@ public static class VoraUtilities
 
     public static void SaveLevelStartTimestamp() => SaveTimestampNow(VoraConstants.LevelStartTimestampKey);
 
-    /// <summary>Seconds since the level started; read once (the start is removed), 0 without a start.</summary>
-    public static float GetLevelTimeInSeconds()
+    /// <summary>
+    /// Seconds since the level started; read once (the start is removed), 0 without a start. A level
+    /// started in this run is timed by <paramref name="startedAt"/>, a reading of the world clock's
+    /// monotonic timestamp, so setting the wall clock back or forward mid-level cannot bend it; one
+    /// started in an earlier run only has its stored wall-clock start.
+    /// </summary>
+    public static float GetLevelTimeInSeconds(long? startedAt = null)
     {
         if (!Preferences.HasKey(VoraConstants.LevelStartTimestampKey)) return 0f;
-        return ConsumeSecondsSince(VoraConstants.LevelStartTimestampKey, ReadTimestamp(VoraConstants.LevelStartTimestampKey));
+        if (startedAt is not { } start) return ConsumeSecondsSince(VoraConstants.LevelStartTimestampKey, ReadTimestamp(VoraConstants.LevelStartTimestampKey));
+        Preferences.DeleteKey(VoraConstants.LevelStartTimestampKey);
+        return (float)World.Current.Clock.GetElapsedTime(start).TotalSeconds;
     }
 
     public static void SaveGdprStatus(GdprStatus status) => Preferences.SetInt(VoraConstants.GdprStatusKey, (int)status);
@@ -90,6 +97,7 @@ public static class VoraUtilities
     private static float ConsumeSecondsSince(string key, long startMs)
     {
         Preferences.DeleteKey(key);
-        return startMs == 0 ? 0f : (float)(SdkLog.NowMs() - startMs) * SecondsPerMillisecond;
+        // A wall clock set back since the start would give a negative time.
+        return startMs == 0 ? 0f : Math.Max(0f, (SdkLog.NowMs() - startMs) * SecondsPerMillisecond);
     }
 }
