@@ -46,7 +46,7 @@ public sealed class ReplayRunTests
     }
 
     [Theory]
-    [InlineData("--replay|/nonexistent/x.replay", "--replay cannot read")]
+    [InlineData("--replay|/nonexistent/x.replay", "--replay /nonexistent/x.replay: Could not find")]
     [InlineData("--replay|{file}|--tap|1,1@2|--shot|a.png@3", "give it without")]
     public void BadReplaysExplainThemselves(string args, string message)
     {
