@@ -1,5 +1,6 @@
 using Core.Data;
 using Core.Scenes;
+using Core.Ui;
 using Ferryline.Desktop.Benchmarking;
 using Ferryline.Desktop.Rendering;
 using Ferryline.Engine;
@@ -27,6 +28,8 @@ internal sealed class DesktopHost
     private readonly ClipboardBridge clipboard = new();
     private readonly HapticFlash haptics = new();
     private readonly FixedStepClock clock = new();
+    private readonly WindowModeSwitch windowMode = new();
+    private readonly GamepadForwarder gamepad = new();
     private int appliedFrameRate = -1;
     private bool multisampled;
     private EdgeSmoothing? edgeSmoothing;
@@ -89,6 +92,7 @@ internal sealed class DesktopHost
             using var sounds = new SoundBank();
             if (audio.IsOpen) world.Audio.Sink = sounds.Play;
             Start(world, measure);
+            FullscreenSetting.Restore(world);
             session.Attach(world);
             using var closeSignals = new CloseSignals();
             int exitCode = Loop(world, scene, ui, calls, closeSignals, mouse == null ? null : new InputForwarder(mouse));
@@ -149,11 +153,14 @@ internal sealed class DesktopHost
         var keys = options.Keys.OrderBy(k => k.Frame).ToArray();
         int nextTap = 0, nextShot = 0, nextKey = 0;
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !closeSignals.CloseRequested)
+        // The game's own QUIT ends the run the way the window's close button does.
+        while (!Raylib.WindowShouldClose() && !closeSignals.CloseRequested && !world.Application.quitRequested)
         {
             bench?.FrameStarted();
+            windowMode.Check(world);
             watcher.Check(world);
             player?.Forward(world.Input);
+            if (player != null) gamepad.Forward(world.Input.Gamepad);
             frame++;
             for (; nextTap < taps.Length && taps[nextTap].Frame == frame; nextTap++)
             {

@@ -41,14 +41,21 @@ internal sealed class InputForwarder
         input.MovePointer(Raylib.GetMousePosition());
         mouse.Read(queuePress);
 
+        // Alt+Enter switches fullscreen: it must not also press a panel's main button.
+        bool altHeld = WindowModeSwitch.AltHeld();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (EngineKeys.TryGetValue((KeyboardKey)key, out var engineKey)) input.QueueKey(engineKey);
+        {
+            if (EngineKeys.TryGetValue((KeyboardKey)key, out var engineKey) && !(altHeld && engineKey == Key.Enter)) input.QueueKey(engineKey);
+            if ((KeyboardKey)key == KeyboardKey.Z && ControlHeld()) input.QueueKey(Key.Undo);
+        }
         foreach (var (key, engineKey) in Repeating)
             if (Raylib.IsKeyPressedRepeat(key)) input.QueueKey(engineKey);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) input.QueueText(new Rune(c).ToString());
     }
+
+    private static bool ControlHeld() => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
 
     private void QueuePress(PressedButton button, Vector2 point)
     {

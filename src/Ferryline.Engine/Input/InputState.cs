@@ -8,6 +8,8 @@ public enum Key
     None, Escape, Back = Escape, Enter, Backspace, Space, N, R, S, Left, Right, Up, Down, Delete,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     A, B, C, D, E, F, G, H, I, J, K, L, M, O, P, Q, T, U, V, W, X, Y, Z,
+    /// <summary>The platform's undo chord (Ctrl+Z on a desktop).</summary>
+    Undo,
 }
 
 /// <summary>
@@ -29,6 +31,9 @@ public sealed class InputState
     public bool TapConsumedByUi { get; private set; }
     /// <summary>Keys pressed this frame, whatever has the keyboard.</summary>
     public IReadOnlyList<Key> KeysThisFrame => keysThisFrame;
+
+    /// <summary>The game controller's presses this frame.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     /// <summary>Characters typed this frame.</summary>
     public string Text => textThisFrame;
@@ -70,6 +75,9 @@ public sealed class InputState
         keysThisFrame.Clear();
         keysThisFrame.AddRange(queuedKeys);
         queuedKeys.Clear();
+        Gamepad.Latch();
+        // A controller's B is the back key, so every screen that answers Escape answers it too (and a recording keeps it).
+        if (Gamepad.GetButtonDown(GamepadButton.B)) keysThisFrame.Add(Key.Back);
         textThisFrame = queuedText.Length == 0 ? "" : queuedText.ToString();
         queuedText.Clear();
     }

@@ -17,6 +17,11 @@ public sealed class ApplicationInfo
     public string clipboard { get; set; } = "";
     public bool isFocused { get; internal set; } = true;
     public bool isPaused { get; internal set; }
+    /// <summary>The game asked to end; the host closes it the way the window's close button does.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void Quit() => quitRequested = true;
+
     /// <summary>Folder for files the program writes (logs, saves).</summary>
     public string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "ferryline");
 

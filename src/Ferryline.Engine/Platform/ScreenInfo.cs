@@ -10,6 +10,8 @@ public sealed class ScreenInfo
     public float dpi { get; set; } = 160f;
     public Rect safeArea { get; set; } = new(0, 0, 540, 960);
     public ScreenOrientation orientation => width > height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+    /// <summary>The game covers the whole monitor; the host switches its window to match.</summary>
+    public bool fullScreen { get; set; }
 
     /// <summary>Resizes the screen; a safe area that was the whole screen follows it.</summary>
     public void Resize(int newWidth, int newHeight)

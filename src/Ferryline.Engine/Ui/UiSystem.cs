@@ -15,7 +15,14 @@ public sealed class UiSystem
     private readonly List<UiElement> elements = new();
     private readonly List<UiDrawItem> drawList = new();
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        ControllerFocus = new ControllerFocus(this);
+    }
+
+    /// <summary>The control a game controller rests on while a panel has the input.</summary>
+    public ControllerFocus ControllerFocus { get; }
 
     /// <summary>How wide text is drawn; the host sets its font's measure so link taps match the picture.</summary>
     public ITextMeasure textMeasure { get; set; } = ApproximateTextMeasure.Instance;
@@ -90,14 +97,35 @@ public sealed class UiSystem
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
-            if (e.graphic.gameObject.GetComponent<TMark>() is not { enabled: true }) continue;
-            var centre = Vector2.Transform(e.frame.rect.center, e.frame.toScreen);
-            var hit = TopmostAt(centre);
-            if (hit == null || HandlerFor(hit) is not { } handler || HandlerFor(e.graphic) != handler) continue;
+            if (e.graphic.gameObject.GetComponent<TMark>() is not { enabled: true } || !Reaches(e, out var centre, out var handler)) continue;
             handler.OnUiTap(centre);
             return true;
         }
         return false;
+    }
+
+    /// <summary>Every interactable control that a tap on its centre would reach, top-most first, with those centres.</summary>
+    internal void CollectReachable(List<Selectable> controls, List<Vector2> centres)
+    {
+        controls.Clear();
+        centres.Clear();
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.graphic.gameObject.GetComponent<Selectable>() is not { } control || !control.IsInteractable() || controls.Contains(control)) continue;
+            if (!Reaches(e, out var centre, out var handler) || !ReferenceEquals(handler, control)) continue;
+            controls.Add(control);
+            centres.Add(centre);
+        }
+    }
+
+    /// <summary>A tap on the element's centre lands on the element's own tap handler.</summary>
+    private bool Reaches(UiElement e, out Vector2 centre, out IUiTapHandler handler)
+    {
+        centre = Vector2.Transform(e.frame.rect.center, e.frame.toScreen);
+        var hit = TopmostAt(centre);
+        handler = hit == null ? null! : HandlerFor(hit)!;
+        return hit != null && handler != null && HandlerFor(e.graphic) == handler;
     }
 
     /// <summary>The graphic a tap at <paramref name="point"/> would land on, if any.</summary>

@@ -44,7 +44,7 @@ public sealed class BoardKeyboard : Component
     }
 
     /// <summary>With nothing held a press is a tap on the line's open-end vehicle (a train's is a tap on its line); otherwise a tap on the line.</summary>
-    private static void Press(InputManager input, LineGameObject line)
+    public static void Press(InputManager input, LineGameObject line)
     {
         if (input.selectedCars.Count == 0 && line.GetLastCar() is { } vehicle && vehicle.GetCarType() != CarType.Wagon)
             input.SelectVehicle(vehicle);

@@ -18,7 +18,7 @@ public static class BoardSnapshot
         foreach (var line in lines.lines)
         {
             if (!line.gameObject.activeSelf || line.lineModel == null) continue;
-            var forklift = line.GetCarGameObjects().Find(v => v.GetComponent<Forklift>() is { } f && f.HasForkiftBox());
+            var forklift = line.GetCarGameObjects().Find(HoldsBox);
             if (forklift != null)
             {
                 var at = Array.FindIndex(tokens[row], t => BoardToken.Kind(t) == TokenKind.Forklift);
@@ -27,6 +27,38 @@ public static class BoardSnapshot
             row++;
         }
         return (layout, tokens);
+    }
+
+    private static bool HoldsBox(CarGameObject vehicle) => vehicle.GetComponent<Forklift>() is { } forklift && forklift.HasForkiftBox();
+
+    /// <summary>
+    /// The level record of <see cref="Of"/> with <see cref="LoadedForklifts"/> holds the whole board:
+    /// no forklift is on its way (a box it goes for has already left its line) and no line is busy
+    /// with a special vehicle's work (a tow or a box drop).
+    /// </summary>
+    public static bool IsWritable(LineManager lines)
+    {
+        foreach (var line in lines.lines)
+        {
+            if (!line.gameObject.activeSelf) continue;
+            if (line.thisLineIsBusy) return false;
+            foreach (var vehicle in line.GetCarGameObjects())
+                if (vehicle.GetComponent<Forklift>() != null && vehicle.IsAnimating()) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The vehicle ids of the forklifts in play that carry a box.</summary>
+    public static List<int> LoadedForklifts(LineManager lines)
+    {
+        var ids = new List<int>();
+        foreach (var line in lines.lines)
+        {
+            if (!line.gameObject.activeSelf) continue;
+            foreach (var vehicle in line.GetCarGameObjects())
+                if (HoldsBox(vehicle)) ids.Add(vehicle.GetCarId());
+        }
+        return ids;
     }
 
     public static Level Of(LineManager lines, int levelId, bool allOrNothing)

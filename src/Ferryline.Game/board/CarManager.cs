@@ -40,14 +40,22 @@ public sealed class CarManager : SharedManager<CarManager>
     }
 
     /// <summary>Every vehicle handed out goes back to its pool (level start).</summary>
-    public void ResetAllCars()
+    public void ResetAllCars() => ResetAllCarsBut(null);
+
+    /// <summary>Hands every vehicle in use back to the pool except those <paramref name="kept"/> names (it may be null).</summary>
+    public void ResetAllCarsBut(IReadOnlyCollection<CarGameObject>? kept)
     {
         foreach (var (type, busy) in _busyCarObjectsDict)
         {
             var available = _awailableCarObjectsDict[type];
-            while (busy.Count > 0)
+            for (int n = busy.Count; n > 0; n--)
             {
                 var car = busy.Dequeue();
+                if (kept != null && kept.Contains(car))
+                {
+                    busy.Enqueue(car);
+                    continue;
+                }
                 car.transform.SetParent(carParent, false);
                 car.gameObject.SetActive(false);
                 available.Enqueue(car);

@@ -35,4 +35,11 @@ public sealed class Forklift : Component
     }
 
     public bool HasForkiftBox() => box.activeSelf;
+
+    /// <summary>The box stands on the raised forks at once: an undo's board, where the forklift had already lifted it.</summary>
+    public void HoldBoxNow()
+    {
+        box.SetActive(true);
+        box.transform.localPosition = RaisedBoxPosition;
+    }
 }

@@ -10,4 +10,6 @@ public interface IBoardAnalytics
     void LogLineCompleted(int levelId, int lineId, int moveCount, float completedRatio);
     /// <summary>A hint was shown: take <paramref name="vehicleCount"/> from one line to another (the same line: onto its carrier).</summary>
     void LogHintEvent(int levelId, int fromLineId, int vehicleCount, int toLineId);
+    /// <summary>A move was taken back; <paramref name="moveCount"/> is the level's move count after it.</summary>
+    void LogUndoEvent(int levelId, int moveCount);
 }

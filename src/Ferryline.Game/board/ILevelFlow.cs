@@ -19,6 +19,8 @@ public interface ILevelFlow
     void LevelCompleted();
     /// <summary>One move was made; the move budget counts it.</summary>
     void VehiclesMoved();
+    /// <summary>The moves left in the budget; an undo puts back what its move found.</summary>
+    int MovesLeft { get; set; }
     void ActivateRestartButton(bool active);
     void StartTutorial1Step1();
     void StartTutorial1Step2();

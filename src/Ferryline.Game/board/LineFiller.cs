@@ -34,20 +34,11 @@ public static class LineFiller
         {
             var car = model.cars[i];
             car.type = Utilities.GetUpgradedCarType(car.type, chestStage);
-            var vehicle = CarManager.Instance.GetCarGameObject(car.type);
-            vehicle.gameObject.name = car.type + " - " + model.id + " - " + i;
-            vehicle.transform.localPosition = new Vector3(lineManager.GetLineCenterXPosition(model.id), line.transform.localPosition.Y,
-                lineManager.minZPositionOfLines - SpawnDistanceInFrontOfLines);
-            vehicle.SetCarModel(car);
-            vehicle.lastEnteredLineId = model.id;
+            var vehicle = TakeVehicle(line, model, i);
             float slotZ = line.GetSlotZPosition(Utilities.GetCarSlotSize(car.type));
 
-            // Loaded cars that follow a carrier in the record stand on its deck, not in the line.
-            if (Utilities.IsThisACarrier(car.type)) carrier = vehicle.carCarrierController;
-            else if (!Utilities.IsThisLoadedType(car.type)) carrier = null;
-            else if (carrier != null)
+            if (LoadsOntoCarrier(vehicle, ref carrier))
             {
-                carrier.LoadCarNow(vehicle);
                 // The next vehicle follows the carrier once its last cargo is on the deck.
                 if (!FollowedByCargo(model, i)) yield return PauseBefore(model, i);
                 continue;
@@ -83,6 +74,57 @@ public static class LineFiller
         }
         while (line.HasAnyAnimatingCar()) yield return null;
         line.isBuilding = false;
+    }
+
+    /// <summary>
+    /// Puts the vehicles of the line's record in their slots at once, nothing driving in or falling:
+    /// the board an undo goes back to.
+    /// </summary>
+    public static void PlaceNow(LineGameObject line)
+    {
+        var cars = line.GetCarGameObjects();
+        cars.Clear();
+        var model = line.lineModel ?? throw new InvalidOperationException($"{line.gameObject.name} has no line record; call SetLine first.");
+        CarCarrierController? carrier = null;
+        for (int i = 0; i < model.cars.Count; i++)
+        {
+            var vehicle = TakeVehicle(line, model, i);
+            if (LoadsOntoCarrier(vehicle, ref carrier)) continue;
+            var type = vehicle.GetCarType();
+            vehicle.SetHoleTransform(line.GetSlotZPosition(vehicle.GetSlotSize()));
+            if (type == CarType.AircraftBox) vehicle.DisableAirplane();
+            cars.Add(vehicle);
+            InputManager.Instance.CheckWagonConnection(vehicle);
+            if (Utilities.IsThisABrokenType(type)) vehicle.PlayBrokenParticleEffect();
+        }
+    }
+
+    /// <summary>A vehicle from the pool for record <paramref name="index"/> of the line, standing in front of the lines.</summary>
+    private static CarGameObject TakeVehicle(LineGameObject line, Line model, int index)
+    {
+        var car = model.cars[index];
+        var lineManager = LineManager.Instance;
+        var vehicle = CarManager.Instance.GetCarGameObject(car.type);
+        vehicle.gameObject.name = car.type + " - " + model.id + " - " + index;
+        vehicle.transform.localPosition = new Vector3(lineManager.GetLineCenterXPosition(model.id), line.transform.localPosition.Y,
+            lineManager.minZPositionOfLines - SpawnDistanceInFrontOfLines);
+        vehicle.SetCarModel(car);
+        vehicle.lastEnteredLineId = model.id;
+        return vehicle;
+    }
+
+    /// <summary>Loaded cars that follow a carrier in the record stand on its deck, not in the line: true when this one went onto it.</summary>
+    private static bool LoadsOntoCarrier(CarGameObject vehicle, ref CarCarrierController? carrier)
+    {
+        var type = vehicle.GetCarType();
+        if (Utilities.IsThisACarrier(type)) carrier = vehicle.carCarrierController;
+        else if (!Utilities.IsThisLoadedType(type)) carrier = null;
+        else if (carrier != null)
+        {
+            carrier.LoadCarNow(vehicle);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Cargo that follows goes onto the carrier's deck at once, without a pause.</summary>

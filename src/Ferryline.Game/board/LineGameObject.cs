@@ -34,6 +34,8 @@ public sealed class LineGameObject : Component
     public GameObject busy = null!;
     /// <summary>The line's number key, shown while a selection is held.</summary>
     public TextMesh laneNumber = null!;
+    /// <summary>The bright edges of a controller's lane cursor.</summary>
+    public GameObject cursor = null!;
     public Transform constantTransforms = null!;
     /// <summary>Holds the strip texts at the line's open end, where the camera sees them largest.</summary>
     public Transform stripTexts = null!;
@@ -96,6 +98,18 @@ public sealed class LineGameObject : Component
     /// <summary>Fills the line with its vehicles at level start; see <see cref="LineFiller"/>.</summary>
     public void CreateCars() => StartCoroutine(LineFiller.Fill(this));
 
+    /// <summary>
+    /// The line as <paramref name="model"/> lists it, every vehicle in its slot at once (an undo's
+    /// board); vehicles of this line still on their way to the ferry go on.
+    /// </summary>
+    public void PlaceCarsNow(Line model)
+    {
+        lineModel = model;
+        isBuilding = false;
+        SetBusy(false);
+        LineFiller.PlaceNow(this);
+    }
+
     /// <summary>Opens the line for the ferry (or, waiting for the others, only lights its golden-gate light).</summary>
     public void EmptyOutLine(bool waitForOthers)
     {
@@ -107,6 +121,7 @@ public sealed class LineGameObject : Component
             return;
         }
         gate.PlayCloseRuleAnimation();
+        UndoManager.InstanceOrNull?.Forget();
         if (!LineManager.Instance.levelSkipped)
         {
             GateMessageManager.Instance.ShowRandomSmallMessage(gateMessage, gate);
@@ -314,6 +329,8 @@ public sealed class LineGameObject : Component
     }
 
     public void ShowLaneNumber(bool shown) => laneNumber.gameObject.SetActive(shown);
+
+    public void ShowCursor(bool shown) => cursor.SetActive(shown);
 
     /// <summary>Hides the strips; a busy line keeps its busy look.</summary>
     public void ClearAllColoredLine()

@@ -34,6 +34,7 @@ public sealed class LineManager : SharedManager<LineManager>
     public bool levelCompleted;
 
     private List<CarGameObject> tempCarList = new();
+    private readonly List<CarGameObject> leavingCars = new();
 
     /// <summary>Builds the board for a level, one line's vehicles every 0.2 s.</summary>
     public void SetLines(List<Line> lineModels)
@@ -48,6 +49,7 @@ public sealed class LineManager : SharedManager<LineManager>
         openedLineCount = 0;
         pointedCarCount = 0;
         totalActiveLineCount = lineModels.Count;
+        UndoManager.InstanceOrNull?.Forget();
         ResetAllLine();
         StartCoroutine(SetLineWithDelay(lineModels, allOrNothing));
     }
@@ -75,6 +77,31 @@ public sealed class LineManager : SharedManager<LineManager>
             lines[i].CreateCars();
             yield return LineBuildWait;
         }
+    }
+
+    /// <summary>
+    /// Puts the board back as <paramref name="board"/> lists it (with the box on each forklift of
+    /// <paramref name="loadedForklifts"/>), every vehicle in its slot at once;
+    /// vehicles on their way to the ferry go on. Complete lines of the restored board open as usual.
+    /// </summary>
+    public void RestoreBoard(Level board, IReadOnlyList<int> loadedForklifts)
+    {
+        leavingCars.Clear();
+        foreach (var line in lines) leavingCars.AddRange(line.GetLeavingCars());
+        CarManager.Instance.ResetAllCarsBut(leavingCars);
+        ParkingSpaceManager.Instance.HideAllParkSpaces();
+        foreach (var model in board.lines) GetLine(model.id).PlaceCarsNow(model);
+        foreach (var line in lines)
+            foreach (var vehicle in line.GetCarGameObjects())
+                if (loadedForklifts.Contains(vehicle.GetCarId())) vehicle.GetComponent<Forklift>()!.HoldBoxNow();
+        CheckIsLineCompleted();
+    }
+
+    public bool IsAnyLineBuilding()
+    {
+        foreach (var line in lines)
+            if (line.gameObject.activeSelf && line.isBuilding) return true;
+        return false;
     }
 
     public void ResetAllLine()

@@ -43,6 +43,7 @@ public sealed class MoveCommitter
             Feedback.Vibrate(HapticType.HeavyImpact);
             return;
         }
+        UndoManager.InstanceOrNull?.Remember(input.moveCountInALevel);
         input.IncreaseMoveCounter();
         movingCars.Clear();
         while (input.selectedCars.Count > 0)
@@ -155,6 +156,7 @@ public sealed class MoveCommitter
         bool inFrontOfSelection = carrier.lastEnteredLineId == lastSelected.lastEnteredLineId
             && lines.GetCarIndexInTheLine(carrier) == lines.GetCarIndexInTheLine(lastSelected) - 1;
         if (!lines.IsTheLastCarInALine(carrier) && !inFrontOfSelection) return false;
+        UndoManager.InstanceOrNull?.Remember(input.moveCountInALevel);
         // Load drops the selection, so the cargo is taken out of it first.
         movingCars.Clear();
         movingCars.AddRange(input.selectedCars);

@@ -84,6 +84,12 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         outOfMoveCheck.Arm();
     }
 
+    public int MovesLeft
+    {
+        get => moveCounter.moveCount;
+        set => moveCounter.SetMovesLeft(value);
+    }
+
     public void ActivateRestartButton(bool active) => CanvasManager.Instance.menuUi.ActivateRestartButton(active);
 
     public bool IsTutorial1Mode => gameMode == GameMode.Tutorial1;
@@ -107,6 +113,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         cars.ResetAllCars();
         var screens = CanvasManager.Instance;
         screens.chapterUi.UpdateChapterUi(currentLevel, false);
+        screens.ShowLevelInfo(currentLevel);
         EnvironmentManager.Instance.ShowEnvironment(ChapterSystem.GetChapterId(currentLevel));
         levelManager.IncreaseLevelTryCount();
         Vora.Instance?.LogLevelStarted(currentLevel);

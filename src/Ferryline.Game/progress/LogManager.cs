@@ -72,6 +72,12 @@ public sealed class LogManager : SharedManager<LogManager>
         Sdk?.LogCustomFirebaseEvent("Hint", [new("levelID", levelID), new("fromLine", fromLine), new("vehicleCount", vehicleCount), new("toLine", toLine)]);
     }
 
+    public void LogUndoEvent(int levelID, int moveCount)
+    {
+        Trace($"LogUndoEvent({levelID}, {moveCount})");
+        Sdk?.LogCustomFirebaseEvent("Undo", [new("levelID", levelID), new("moveCount", moveCount)]);
+    }
+
     public void LogMissSelectionEvent(int levelID, int vehicleType, int vehicleID)
     {
         Trace($"LogMissSelectionEvent({levelID}, {vehicleType}, {vehicleID})");

@@ -48,6 +48,13 @@ public sealed class MoveCounter : Component
         moveCountBar.UpdateBar(moveCount);
     }
 
+    /// <summary>An undo gives its move back: the count and the lit stars return to what the move found.</summary>
+    public void SetMovesLeft(int movesLeft)
+    {
+        moveCount = movesLeft;
+        moveCountBar.UpdateBar(moveCount);
+    }
+
     public void IncreaseMoveCount(int bonus)
     {
         moveCount += bonus;

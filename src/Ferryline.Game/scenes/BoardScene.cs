@@ -39,6 +39,7 @@ public static class BoardScene
         managers.AddComponent<InputManager>();
         managers.AddComponent<BoardKeyboard>();
         managers.AddComponent<HintManager>();
+        managers.AddComponent<UndoManager>();
         BuildFerry(world);
     }
 

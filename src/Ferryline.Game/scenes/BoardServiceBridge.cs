@@ -31,6 +31,8 @@ public sealed class BoardServiceBridge : Component, IBoardAnalytics, IBoardFeedb
     public void LogHintEvent(int levelId, int fromLineId, int vehicleCount, int toLineId) =>
         LogManager.InstanceOrNull?.LogHintEvent(levelId, fromLineId, vehicleCount, toLineId);
 
+    public void LogUndoEvent(int levelId, int moveCount) => LogManager.InstanceOrNull?.LogUndoEvent(levelId, moveCount);
+
     public void ShowHintHand(Vector3 screenPoint) => CanvasManager.Instance.ShowHintHand(screenPoint);
     public void HideHintHand() => CanvasManager.Instance.HideHintHand();
 

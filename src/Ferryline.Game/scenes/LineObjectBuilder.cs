@@ -38,6 +38,7 @@ public static class LineObjectBuilder
         line.greenLine = Strip(world, medians.transform, "GreenLine", BoardTuning.GreenStrip);
         line.redLine = Strip(world, medians.transform, "RedLine", BoardTuning.RedStrip);
         line.orangeLine = Strip(world, medians.transform, "OrangeLine", BoardTuning.OrangeStrip);
+        line.cursor = Cursor(world, medians.transform);
         line.stripTexts = new GameObject(world, "StripTexts", constant).transform;
         line.greenLineTextParent = StripText(world, line.stripTexts, "GreenLineText", Constants.GreenLineInfo).gameObject;
         line.redLineTextParent = StripText(world, line.stripTexts, "RedLineText", Constants.RedLineInfo).gameObject;
@@ -62,6 +63,18 @@ public static class LineObjectBuilder
     {
         var go = new GameObject(world, name, medians);
         go.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.08f, -0.5f), new Vector3(Constants.LineWidth - 1f, 0.04f, 1f), color);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A controller's lane cursor: both lane edges lit along the whole line.</summary>
+    private static GameObject Cursor(World world, Transform medians)
+    {
+        var go = new GameObject(world, "Cursor", medians);
+        var edges = go.AddComponent<ModelRenderer>();
+        float x = Constants.LineWidth * 0.5f - BoardTuning.CursorEdgeWidth * 0.5f - 0.1f;
+        foreach (float side in new[] { -x, x })
+            edges.AddBox(new Vector3(side, 0.1f, -0.5f), new Vector3(BoardTuning.CursorEdgeWidth, 0.06f, 1f), BoardTuning.CursorEdge);
         go.SetActive(false);
         return go;
     }

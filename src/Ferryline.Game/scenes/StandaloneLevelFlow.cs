@@ -22,6 +22,7 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
     public readonly List<MoveEvent> moveEvents = new();
     public readonly List<MissEvent> missEvents = new();
     public readonly List<(int levelId, int fromLineId, int vehicleCount, int toLineId)> hintEvents = new();
+    public readonly List<(int levelId, int moveCount)> undoEvents = new();
     public readonly List<LineCompletedEvent> lineCompletedEvents = new();
     public readonly List<string> sounds = new();
     public readonly List<HapticType> haptics = new();
@@ -83,7 +84,14 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
         InputManager.Instance.SetInputState(Core.Enums.InputState.Unavailable);
     }
 
-    public void VehiclesMoved() => MovesCounted++;
+    public void VehiclesMoved()
+    {
+        MovesCounted++;
+        MovesLeft--;
+    }
+
+    /// <summary>No budget of its own: it counts down from zero, and an undo puts back the count its move found.</summary>
+    public int MovesLeft { get; set; }
     public void ActivateRestartButton(bool active) => RestartButtonShown = active;
 
     public void StartTutorial1Step1() => Note(nameof(StartTutorial1Step1));
@@ -112,6 +120,12 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
     {
         hintEvents.Add((levelId, fromLineId, vehicleCount, toLineId));
         World.Log.Info($"hint level={levelId} from={fromLineId} count={vehicleCount} to={toLineId}");
+    }
+
+    public void LogUndoEvent(int levelId, int moveCount)
+    {
+        undoEvents.Add((levelId, moveCount));
+        World.Log.Info($"undo level={levelId} moves={moveCount}");
     }
 
     public void LogLineCompleted(int levelId, int lineId, int moveCount, float completedRatio)

@@ -6,7 +6,7 @@ using VoraSdk.Api;
 
 namespace Core.Ui;
 
-/// <summary>The menu over the board: settings, restart, skip-level (a rewarded video), the coin counter and the star-chest meter.</summary>
+/// <summary>The menu over the board: settings, restart, skip-level (a rewarded video), hint, undo, the coin counter and the star-chest meter.</summary>
 public sealed class MenuUi : Component
 {
     private const float ButtonFadeDuration = 0.5f;
@@ -18,6 +18,10 @@ public sealed class MenuUi : Component
     public Button skipButton = null!;
     public Button hintButton = null!;
     public Text hintCaption = null!;
+    public Button undoButton = null!;
+    /// <summary>Shakes the undo button when an undo is refused.</summary>
+    public Animator undoShake = null!;
+    public CanvasGroup undoCanvasGroup = null!;
     public CoinContainerUi coinContainerUi = null!;
     public CanvasGroup restartCanvasGroup = null!;
     public CanvasGroup skipCanvasGroup = null!;
@@ -30,11 +34,26 @@ public sealed class MenuUi : Component
         restartCanvasGroup = FadeGroups.Of(restartButton);
         skipCanvasGroup = FadeGroups.Of(skipButton);
         coinContainerCanvasGroup = FadeGroups.Of(coinContainerUi);
+        undoCanvasGroup = FadeGroups.Of(undoButton);
     }
 
     public void SettingsButtonTapped() => CanvasManager.Instance.ShowSettings();
 
     public void HintButtonTapped() => HintManager.Instance.Request();
+
+    public void UndoButtonTapped() => UndoManager.Instance.Request();
+
+    protected override void Start()
+    {
+        if (UndoManager.InstanceOrNull is { } undo) undo.Refused += ShakeUndo;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UndoManager.InstanceOrNull is { } undo) undo.Refused -= ShakeUndo;
+    }
+
+    private void ShakeUndo() => undoShake.Play(CoinContainerUi.ShakeAnimation);
 
     /// <summary>The hint button says when the solver is still working on the board.</summary>
     protected override void Update()
@@ -45,11 +64,14 @@ public sealed class MenuUi : Component
 
     public const string HintText = "HINT";
     public const string HintThinkingText = "...";
+    public const string UndoText = "UNDO";
 
     public void ActivateRestartButton(bool active)
     {
         ActivateSkipButton(active);
         SetButton(restartButton, restartCanvasGroup, active);
+        // Taking a move back belongs to the level in play, like starting it over.
+        SetButton(undoButton, undoCanvasGroup, active);
         if (!active) return;
         menuStarChestCanvasGroup.DOKill();
         menuStarChestCanvasGroup.alpha = 0f;

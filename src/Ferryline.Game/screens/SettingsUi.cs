@@ -8,7 +8,10 @@ using ORBI.Utils;
 
 namespace Core.Ui;
 
-/// <summary>The settings panel: sound, vibration and group-symbol switches kept in the stored preferences, and the privacy policy.</summary>
+/// <summary>
+/// The settings panel: sound, vibration and group-symbol switches kept in the stored preferences,
+/// the privacy policy and, on a desktop, the fullscreen switch and a way to quit.
+/// </summary>
 public sealed class SettingsUi : Component
 {
     public const string MuteHapticKey = "muteHaptic";
@@ -25,6 +28,11 @@ public sealed class SettingsUi : Component
     public Text soundsStatusText = null!;
     public GameObject symbolsOffImage = null!;
     public Text symbolsStatusText = null!;
+    public GameObject fullscreenOffImage = null!;
+    public Text fullscreenStatusText = null!;
+    public GameObject quitButton = null!;
+    /// <summary>Rows a phone has no use for: a fullscreen switch and a QUIT button.</summary>
+    public GameObject[] desktopOnly = [];
 
     protected override void OnEnable()
     {
@@ -33,6 +41,15 @@ public sealed class SettingsUi : Component
         SetHapticUi();
         SetSoundsUi();
         SetSymbolsUi();
+        SetFullscreenUi();
+        bool desktop = World.Application.platform == RuntimePlatform.Desktop;
+        foreach (var row in desktopOnly) row.SetActive(desktop);
+    }
+
+    /// <summary>F11 in the window can flip fullscreen while the panel is open.</summary>
+    protected override void Update()
+    {
+        if (fullscreenOffImage.activeSelf == World.Screen.fullScreen) SetFullscreenUi();
     }
 
     public void SetHapticUi() => ShowRow(IsHapticMuted(), hapticOffImage, hapticStatusText);
@@ -40,6 +57,9 @@ public sealed class SettingsUi : Component
     public void SetSoundsUi() => ShowRow(IsSoundsMuted(), soundsOffImage, soundsStatusText);
 
     public void SetSymbolsUi() => ShowRow(GroupSymbols.AreHidden(World.Preferences), symbolsOffImage, symbolsStatusText);
+
+    /// <summary>The window follows the screen's flag; F11 in the window flips the same flag, so the row is read from it.</summary>
+    public void SetFullscreenUi() => ShowRow(!World.Screen.fullScreen, fullscreenOffImage, fullscreenStatusText);
 
     public static bool IsHapticMuted() => IsMuted(MuteHapticKey);
 
@@ -74,6 +94,16 @@ public sealed class SettingsUi : Component
         SetSymbolsUi();
         HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
     }
+
+    public void FullscreenButtonTapped()
+    {
+        FullscreenSetting.Toggle(World);
+        SetFullscreenUi();
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+    }
+
+    /// <summary>Ends the game the way closing its window does: the host stores play time and progress on the way out.</summary>
+    public void QuitButtonTapped() => World.Application.Quit();
 
     public void PrivacyPolicyButtonTapped() => PrivacyPolicy.Open(World);
 

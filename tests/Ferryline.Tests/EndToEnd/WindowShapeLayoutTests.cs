@@ -60,10 +60,11 @@ public class WindowShapeLayoutTests
         var bar = game.MoveCounter.moveCountBar;
         var parts = new (string name, Component part)[]
         {
-            ("SETTINGS", menu.settingsButton), ("RESTART", menu.restartButton), ("SKIP", menu.skipButton),
+            ("SETTINGS", menu.settingsButton), ("RESTART", menu.restartButton), ("SKIP", menu.skipButton), ("UNDO", menu.undoButton), ("HINT", menu.hintButton),
             ("the coin counter", menu.coinContainerUi), ("the chapter bar", CanvasManager.Instance.chapterUi),
-            ("the move bar", bar), ("the move count", bar.moveCountText),
+            ("the move bar", bar), ("the move count", bar.moveCountText), ("the level number", CanvasManager.Instance.levelInfoUi.levelText),
         };
+        Assert.Equal("LEVEL 12", CanvasManager.Instance.levelInfoUi.levelText.text);
         var rects = parts.Select(p => (p.name, rect: RectTransform.Require(p.part.gameObject).GetScreenRect())).ToList();
         foreach (var (name, rect) in rects) AssertInside(world, rect, name);
         AssertOpaque(world, menu.coinContainerUi, "the coin counter's backing");

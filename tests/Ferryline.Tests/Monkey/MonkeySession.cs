@@ -176,6 +176,8 @@ internal sealed class MonkeySession : IDisposable
             < 0.88 => OnAButton(),
             < 0.89 when AnyVehicleMoving() => OnButton(CanvasManager.Instance.menuUi.restartButton),
             < 0.895 => OnButton(CanvasManager.Instance.menuUi.skipButton),
+            // Taking moves back, also while they are under way.
+            < 0.91 => OnButton(CanvasManager.Instance.menuUi.undoButton),
             _ => new Vector2(random.NextSingle() * world.Screen.width, random.NextSingle() * world.Screen.height),
         };
         // The development key that wins the level at once: a level skip in the middle of a move.
@@ -206,12 +208,12 @@ internal sealed class MonkeySession : IDisposable
 
     private Vector2? OnAButton()
     {
-        // The menu's own buttons (settings, restart, skip) have their own, rarer taps; these are the panels' buttons.
+        // The menu's own buttons (settings, restart, skip, undo) have their own taps; these are the panels' buttons.
         var menu = CanvasManager.Instance.menuUi;
         buttons.Clear();
         foreach (var go in Game.World.Objects)
             if (go.activeInHierarchy && go.GetComponent<Button>() is { interactable: true } button
-                && button != menu.settingsButton && button != menu.restartButton && button != menu.skipButton) buttons.Add(button);
+                && button != menu.settingsButton && button != menu.restartButton && button != menu.skipButton && button != menu.undoButton) buttons.Add(button);
         return buttons.Count == 0 ? null : OnButton(buttons[random.Next(buttons.Count)]);
     }
 

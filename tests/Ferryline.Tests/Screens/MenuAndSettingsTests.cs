@@ -55,6 +55,44 @@ public class MenuAndSettingsTests
     }
 
     [Fact]
+    public void TheFullscreenSwitchAndF11ShareOneStoredChoiceAndQuitAsksTheHostToClose()
+    {
+        var preferences = new MemoryPreferences();
+        using (var game = new ScreensWorld(preferences: preferences))
+        {
+            var settings = game.Screens.settingsUi;
+            var screen = game.World.Screen;
+            game.TapOn(game.Screens.menuUi.settingsButton);
+            game.Host.RunSeconds(0.35f);
+            Assert.Equal("OFF", settings.fullscreenStatusText.text);
+
+            game.TapOn(settings.transform.FindDeep("FULLSCREENSwitch")!.gameObject.GetComponent<Button>()!);
+            Assert.True(screen.fullScreen);
+            Assert.Equal(("ON", 1), (settings.fullscreenStatusText.text, preferences.GetInt(FullscreenSetting.FullscreenKey)));
+
+            // F11 in the window flips the same choice behind the open panel; the row follows it.
+            FullscreenSetting.Toggle(game.World);
+            game.Host.RunFrames(1);
+            Assert.Equal(("OFF", 0), (settings.fullscreenStatusText.text, preferences.GetInt(FullscreenSetting.FullscreenKey)));
+            FullscreenSetting.Toggle(game.World);
+
+            Assert.False(game.World.Application.quitRequested);
+            game.TapOn(settings.quitButton.GetComponent<Button>()!);
+            Assert.True(game.World.Application.quitRequested);
+        }
+
+        using (var phone = new ScreensWorld(preferences: preferences))
+        {
+            FullscreenSetting.Restore(phone.World);
+            Assert.True(phone.World.Screen.fullScreen);
+            phone.World.Application.platform = RuntimePlatform.Android;
+            phone.Screens.ShowSettings();
+            Assert.False(phone.Screens.settingsUi.quitButton.activeInHierarchy);
+            Assert.False(phone.Screens.settingsUi.fullscreenStatusText.gameObject.activeInHierarchy);
+        }
+    }
+
+    [Fact]
     public void TheVibrationSwitchDoesNotVibrateAndTheSoundSwitchDoesUnlessVibrationIsOff()
     {
         using var game = new ScreensWorld();

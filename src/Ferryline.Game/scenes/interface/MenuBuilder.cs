@@ -32,6 +32,9 @@ public static class MenuBuilder
         menu.hintButton = Button("HintButton", root.transform, TopRight, HintButtonPosition, HintButtonSize, ButtonGreen, MenuUi.HintText, menu.HintButtonTapped);
         menu.hintCaption = menu.hintButton.gameObject.GetComponentInChildren<Text>(includeInactive: true)!;
         menu.hintCaption.fontSize = 40f;
+        menu.undoButton = Button("UndoButton", root.transform, TopLeft, UndoButtonPosition, HintButtonSize, ButtonGrey, MenuUi.UndoText, menu.UndoButtonTapped);
+        menu.undoButton.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 40f;
+        menu.undoShake = Shaker(menu.undoButton.gameObject);
         menu.coinContainerUi = BuildCoinCounter(root.transform);
 
         levelInfo = BuildLevelInfo(root.transform);
@@ -63,17 +66,25 @@ public static class MenuBuilder
             rect.localScale = new Vector3(FlyingCoinStartScale);
             Image(rect, Color.white, CoinSprite).raycastTarget = false;
         });
-        coin.shakeAnimator = root.gameObject.AddComponent<Animator>();
-        coin.shakeAnimator.AddState("Idle", 0f);
-        coin.shakeAnimator.AddState(CoinContainerUi.ShakeAnimation, new AnimationClip(CoinContainerUi.ShakeAnimation, CoinShakeLength,
-            sample: (t, u) => RectTransform.Require(t.gameObject).rotation = MathF.Sin(u * MathF.PI * 6f) * 8f * (1f - u)));
+        coin.shakeAnimator = Shaker(root.gameObject);
         root.gameObject.SetActive(true);
         return coin;
     }
 
+    /// <summary>A short side-to-side wobble of the element, played as <see cref="CoinContainerUi.ShakeAnimation"/>.</summary>
+    private static Animator Shaker(GameObject element)
+    {
+        var animator = element.AddComponent<Animator>();
+        animator.AddState("Idle", 0f);
+        animator.AddState(CoinContainerUi.ShakeAnimation, new AnimationClip(CoinContainerUi.ShakeAnimation, CoinShakeLength,
+            sample: (t, u) => RectTransform.Require(t.gameObject).rotation = MathF.Sin(u * MathF.PI * 6f) * 8f * (1f - u)));
+        return animator;
+    }
+
     private static LevelInfoUi BuildLevelInfo(Transform parent)
     {
-        var rect = Rect("LevelInfo", parent, Top, LevelLabelPosition, new Vector2(420f, 100f));
+        var rect = Rect("LevelInfo", parent, Top, LevelLabelPosition, new Vector2(420f, 80f));
+        WidePlacement.Add(rect, LevelLabelWidePosition);
         var info = rect.gameObject.AddComponent<LevelInfoUi>();
         info.levelText = Text(Stretch("LevelText", rect.transform), "", 60f, TextColor);
         return info;

@@ -34,6 +34,8 @@ public static class ScreenInterface
         manager.starChest = StarChestBuilder.Build(Layer(root.transform, "StarChest", StarChestCanvasOrder));
         manager.tutorialUi = TutorialBuilder.Build(Layer(root.transform, "Tutorial", TutorialCanvasOrder));
         manager.confettiManager = BuildConfetti(Layer(root.transform, "ConfettiManager", ConfettiCanvasOrder));
+        root.gameObject.AddComponent<GamepadControls>();
+        ControllerFocusFrame.Build(world);
         root.gameObject.SetActive(true);
         return manager;
     }

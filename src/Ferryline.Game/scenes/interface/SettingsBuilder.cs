@@ -10,7 +10,10 @@ using static ORBI.Utils.UiBuilder;
 
 namespace Core.Scenes.Interface;
 
-/// <summary>Builds the settings panel: a switch row each for sound, vibration and group symbols, the privacy-policy button and close.</summary>
+/// <summary>
+/// Builds the settings panel: a switch row each for sound, vibration and group symbols, on a
+/// desktop a fullscreen switch, then the privacy-policy button, and QUIT (desktop) beside close.
+/// </summary>
 public static class SettingsBuilder
 {
     public static SettingsUi Build(Transform canvas)
@@ -25,11 +28,15 @@ public static class SettingsBuilder
         settings.settingsRectTransform = panel;
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -100f), new Vector2(700f, 110f)), "SETTINGS", 80f, TextColor);
 
-        (settings.soundsOffImage, settings.soundsStatusText) = SwitchRow(panel.transform, "SOUND", 230f, settings.MuteSoundsButtonTapped);
-        (settings.hapticOffImage, settings.hapticStatusText) = SwitchRow(panel.transform, "VIBRATION", 95f, settings.MuteHapticButtonTapped);
-        (settings.symbolsOffImage, settings.symbolsStatusText) = SwitchRow(panel.transform, "SYMBOLS", -40f, settings.GroupSymbolsButtonTapped);
-        Button("PrivacyPolicyButton", panel.transform, UiParts.Centre, new Vector2(0f, -200f), new Vector2(620f, 120f), ButtonGrey, "PRIVACY POLICY", settings.PrivacyPolicyButtonTapped);
-        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(0f, -365f), new Vector2(420f, 120f), ButtonOrange, "CLOSE", settings.ExitButtonTapped)
+        (settings.soundsOffImage, settings.soundsStatusText) = SwitchRow(panel.transform, "SOUND", 250f, settings.MuteSoundsButtonTapped);
+        (settings.hapticOffImage, settings.hapticStatusText) = SwitchRow(panel.transform, "VIBRATION", 130f, settings.MuteHapticButtonTapped);
+        (settings.symbolsOffImage, settings.symbolsStatusText) = SwitchRow(panel.transform, "SYMBOLS", 10f, settings.GroupSymbolsButtonTapped);
+        var fullscreen = Stretch("FullscreenRow", panel.transform);
+        (settings.fullscreenOffImage, settings.fullscreenStatusText) = SwitchRow(fullscreen.transform, "FULLSCREEN", -110f, settings.FullscreenButtonTapped);
+        Button("PrivacyPolicyButton", panel.transform, UiParts.Centre, new Vector2(0f, -245f), new Vector2(620f, 110f), ButtonGrey, "PRIVACY POLICY", settings.PrivacyPolicyButtonTapped);
+        settings.quitButton = Button("QuitButton", panel.transform, UiParts.Centre, new Vector2(-170f, -385f), SettingsBottomButtonSize, ButtonGrey, "QUIT", settings.QuitButtonTapped).gameObject;
+        settings.desktopOnly = [fullscreen.gameObject, settings.quitButton];
+        Button("CloseButton", panel.transform, UiParts.Centre, new Vector2(170f, -385f), SettingsBottomButtonSize, ButtonOrange, "CLOSE", settings.ExitButtonTapped)
             .gameObject.AddComponent<BackButton>();
         return settings;
     }
@@ -40,7 +47,7 @@ public static class SettingsBuilder
     /// </summary>
     private static (GameObject offImage, Text status) SwitchRow(Transform panel, string label, float y, Action onTap)
     {
-        var caption = Text(Rect(label + "Label", panel, UiParts.Centre, new Vector2(-160f, y), new Vector2(420f, 100f)), label, 60f, TextColor);
+        var caption = Text(Rect(label + "Label", panel, UiParts.Centre, new Vector2(-160f, y), new Vector2(420f, 100f)), label, 54f, TextColor);
         caption.alignment = TextAnchor.MiddleLeft;
         var button = Button(label + "Switch", panel, UiParts.Centre, new Vector2(220f, y), SwitchSize, ButtonGreen, "", onTap);
         var track = button.GetComponent<Image>()!;

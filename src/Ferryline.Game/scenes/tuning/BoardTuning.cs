@@ -153,6 +153,9 @@ public static class BoardTuning
     public static readonly Color GreenStrip = new(0.2f, 0.85f, 0.3f, 0.6f);
     public static readonly Color RedStrip = new(0.92f, 0.2f, 0.18f, 0.6f);
     public static readonly Color OrangeStrip = new(1f, 0.6f, 0.1f, 0.6f);
+    /// <summary>A controller's lane cursor: bright yellow edges, clear of the strips between them.</summary>
+    public static readonly Color CursorEdge = new(1f, 0.85f, 0.1f);
+    public const float CursorEdgeWidth = 0.6f;
     public static readonly Color GatePost = new(0.95f, 0.8f, 0.2f);
     public static readonly Color GateBase = new(0.3f, 0.3f, 0.32f);
     public static readonly Color GateCardRim = new(0.62f, 0.62f, 0.62f);

@@ -40,7 +40,11 @@ public static class ScreenTuning
     /// <summary>Under the skip button, clear of the move count in the middle.</summary>
     public static readonly Vector2 HintButtonPosition = new(-140f, -355f);
     public static readonly Vector2 HintButtonSize = new(190f, 90f);
+    /// <summary>Under the restart button, across from the hint button.</summary>
+    public static readonly Vector2 UndoButtonPosition = new(140f, -355f);
     public static readonly Vector2 LevelLabelPosition = new(0f, -390f);
+    /// <summary>In a wide window the move bar leaves the middle for the top row: the level label goes under the chapter bar, off the board.</summary>
+    public static readonly Vector2 LevelLabelWidePosition = new(-330f, -200f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
     /// <summary>In a wide window the chapter bar moves left, making room for the move bar in the top row.</summary>
     public static readonly Vector2 ChapterBarWidePosition = new(-330f, -100f);
@@ -76,6 +80,8 @@ public static class ScreenTuning
 
     // Settings panel.
     public static readonly Vector2 SettingsPanelSize = new(820f, 980f);
+    /// <summary>QUIT and CLOSE side by side along the panel's foot.</summary>
+    public static readonly Vector2 SettingsBottomButtonSize = new(300f, 110f);
     public static readonly Vector2 SwitchSize = new(200f, 100f);
     public const float SwitchKnobInset = 10f;
     public const float MenuIconSize = 76f;
