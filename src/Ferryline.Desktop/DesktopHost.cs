@@ -58,7 +58,8 @@ internal sealed class DesktopHost
         world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
         if (runFolder.Fallback is { } fallback) world.Log.Warning(fallback);
         if (folderLock.Problem is { } unguarded) world.Log.Warning(unguarded);
-        using var network = new NetworkWatcher(world.Application, world.Log);
+        using var network = session.IsReplay ? null : new NetworkWatcher(world.Application, world.Log);
+        session.ReplayNetwork(world);
 
         if (WindowOpener.Open(options.Window.Width, options.Window.Height, "Ferryline", options.Msaa, world.Log, out multisampled) is { } problem)
         {
@@ -121,9 +122,20 @@ internal sealed class DesktopHost
     {
         world.Haptics.Sink = request => haptics.Feel(request.type, world.Time.unscaledTime);
         world.Ui.textMeasure = measure;
-        watcher.Check(world);
+        if (options.Replay is { } replay) world.Screen.Resize(replay.Width, replay.Height);
+        TrackWindow(world);
         world.Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
         LoadFirstScene(world);
+    }
+
+    /// <summary>
+    /// Live, the world follows the window (its size, focus, minimising); in a replay the window
+    /// follows the world, whose size comes from the recording like the rest of the session.
+    /// </summary>
+    private void TrackWindow(World world)
+    {
+        if (session.IsReplay) watcher.Follow(world);
+        else watcher.Check(world);
     }
 
     private static Player PlayerAtLevel(int level)
@@ -158,7 +170,7 @@ internal sealed class DesktopHost
         {
             bench?.FrameStarted();
             windowMode.Check(world);
-            watcher.Check(world);
+            TrackWindow(world);
             player?.Forward(world.Input);
             if (player != null) gamepad.Forward(world.Input.Gamepad);
             frame++;
@@ -182,7 +194,7 @@ internal sealed class DesktopHost
             for (; nextShot < shots.Length && shots[nextShot].Frame == frame; nextShot++)
                 saved &= SaveScreenshot(world, shots[nextShot].Path, frame);
             if (options.ScreenshotPath != null && frame == options.Frames) saved &= SaveScreenshot(world, options.ScreenshotPath, frame);
-            bool done = options.IsScripted && frame >= options.LastFrame || bench is { IsDone: true };
+            bool done = options.EndFrame is { } end && frame >= end || bench is { IsDone: true };
             int drawCalls = calls.EndFrame();
             bench?.Drawn(drawCalls);
             Raylib.EndDrawing();

@@ -84,6 +84,12 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     /// <summary>A run that saves pictures or measures frames: fixed steps, a fixed seed and, unless a data folder is given, nothing kept.</summary>
     public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || GalleryFolder != null || BenchSeconds != null;
 
+    /// <summary>How long a replay without pictures goes on after its last input, so what that input did can be seen.</summary>
+    public const int ReplayLingerFrames = 2 * DesktopHost.DefaultFrameRate;
+
+    /// <summary>The frame after which the run ends by itself (a scripted run's last picture, a replay a moment after its last input); null when it plays until closed.</summary>
+    public int? EndFrame => IsScripted ? LastFrame : Replay is { } replay ? replay.LastFrame + ReplayLingerFrames : null;
+
     /// <summary>The frame after which a scripted run ends: its last picture; a benchmark ends itself.</summary>
     public int LastFrame => BenchSeconds != null ? int.MaxValue : Math.Max(ScreenshotPath != null ? Frames : 0, Shots.Count > 0 ? Shots.Max(s => s.Frame) : 0);
 
@@ -229,8 +235,10 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         if (!FitsWindow(replay.Width, replay.Height))
             throw new ArgumentException($"--replay {path}: its window of {replay.Width} x {replay.Height} is not {WindowSizes}.");
         if (replay.Facts.TryGetValue(InputSession.LevelFact, out var level)) LevelNumber($"--replay {path}: \"fact {InputSession.LevelFact}\"", level);
-        if (replay.Facts.Keys.FirstOrDefault(fact => fact != InputSession.LevelFact) is { } unknown)
-            throw new ArgumentException($"--replay {path}: \"fact {QuotedText.Shortened(unknown)}\" is not a fact this game records (only \"fact {InputSession.LevelFact} N\").");
+        if (replay.Facts.TryGetValue(InputSession.NetworkFact, out var network) && network is not (InputSession.Online or InputSession.Offline))
+            throw new ArgumentException($"--replay {path}: \"fact {InputSession.NetworkFact} {QuotedText.Shortened(network)}\" is neither {InputSession.Online} nor {InputSession.Offline}.");
+        if (replay.Facts.Keys.FirstOrDefault(fact => fact is not (InputSession.LevelFact or InputSession.NetworkFact)) is { } unknown)
+            throw new ArgumentException($"--replay {path}: \"fact {QuotedText.Shortened(unknown)}\" is not a fact this game records (only \"fact {InputSession.LevelFact} N\" and \"fact {InputSession.NetworkFact} {InputSession.Online}|{InputSession.Offline}\").");
         return replay;
     }
 

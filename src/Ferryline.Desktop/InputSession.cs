@@ -11,6 +11,8 @@ internal sealed class InputSession
 {
     /// <summary>The recording's fact holding the level the run started at.</summary>
     public const string LevelFact = "level";
+    /// <summary>The fact whether the network was up, "online" or "offline": the game plays otherwise offline (no ads, say).</summary>
+    public const string NetworkFact = "network", Online = "online", Offline = "offline";
 
     private readonly HostOptions options;
 
@@ -25,6 +27,14 @@ internal sealed class InputSession
 
     public bool IsReplay => options.Replay != null;
 
+    /// <summary>In a replay, the network is as the recording found it, whatever this machine's is (a recording without the fact was made online).</summary>
+    public void ReplayNetwork(World world)
+    {
+        if (options.Replay is not { } replay) return;
+        bool offline = replay.Facts.TryGetValue(NetworkFact, out var state) && state == Offline;
+        world.Application.internetReachability = offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
+
     public void Attach(World world)
     {
         if (options.Replay is { } replay)
@@ -36,6 +46,7 @@ internal sealed class InputSession
         if (options.RecordPath == null) return;
         var recording = new InputRecording { Seed = Seed, Width = world.Screen.width, Height = world.Screen.height };
         if (options.StartLevel is { } level) recording.Facts[LevelFact] = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        recording.Facts[NetworkFact] = world.Application.internetReachability == NetworkReachability.NotReachable ? Offline : Online;
         world.Recorder = new InputRecorder(recording);
     }
 

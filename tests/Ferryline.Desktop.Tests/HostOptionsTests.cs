@@ -121,6 +121,7 @@ public sealed class HostOptionsTests
     [InlineData("fact level abc", "\"fact level\" needs a level number from 1 to 1000000, not \"abc\"")]
     [InlineData("fact level 99999999999", "\"fact level\" needs a level number from 1 to 1000000")]
     [InlineData("fact colour red", "\"fact colour\" is not a fact this game records")]
+    [InlineData("fact network maybe", "\"fact network maybe\" is neither online nor offline")]
     [InlineData("3 key 12345", "\"12345\" is not the name of a key")]
     public void AReplayFileIsCheckedLineByLineLikeTheCommandLine(string line, string reason)
     {

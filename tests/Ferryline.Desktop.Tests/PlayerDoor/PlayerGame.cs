@@ -18,19 +18,24 @@ internal sealed class PlayerGame(PlayerDesktop desktop, string dataHome, params 
     /// <summary>What the game printed so far (its log lines among them).</summary>
     public string Output => host.Output;
 
-    /// <summary>How many analytics events of this name the game has logged (its event log, one JSON line each).</summary>
-    public int EventCount(string name)
+    /// <summary>How many analytics events of this name the game has logged.</summary>
+    public int EventCount(string name) => Events(name).Count;
+
+    /// <summary>The analytics events of these names the game has logged (its event log, one JSON line each), without the wall-clock time they were logged at.</summary>
+    public List<string> Events(params string[] names)
     {
-        if (DataFolder is not { } folder) return 0;
+        var events = new List<string>();
+        if (DataFolder is not { } folder) return events;
         var path = Path.Combine(folder, "vora-events.jsonl");
-        if (!File.Exists(path)) return 0;
+        if (!File.Exists(path)) return events;
         using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-        var field = $"\"name\":\"{name}\"";
-        int count = 0;
+        var fields = names.Select(n => $"\"name\":\"{n}\"").ToArray();
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
-            if (line.Contains(field, StringComparison.Ordinal)) count++;
-        return count;
+            if (fields.Any(f => line.Contains(f, StringComparison.Ordinal))) events.Add(WallClock.Replace(line, ""));
+        return events;
     }
+
+    private static readonly System.Text.RegularExpressions.Regex WallClock = new(",\"time\":[0-9]+");
 
     /// <summary>The window, once <see cref="WaitForWindow"/> has seen it.</summary>
     public GameWindow Window => window ?? throw new InvalidOperationException("The test looked at the window before waiting for it to show.");

@@ -15,16 +15,35 @@ internal static class ScreenPicture
     /// <summary>More than a green button's worth: at least one lane of a portrait window, sampled every fourth pixel.</summary>
     private const int SelectedLanePixels = 1000;
 
-    private static int CountNear(PngImage image, (byte R, byte G, byte B) colour)
+    private static readonly (byte R, byte G, byte B) AcceptGreen = (51, 153, 76);
+
+    /// <summary>The middle of the consent screen's green Accept button, wherever the window's shape put it; null while it is not shown.</summary>
+    public static (int X, int Y)? AcceptButton(PngImage image)
+    {
+        var (count, x, y) = Near(image, AcceptGreen, tolerance: 6);
+        return count >= AcceptButtonPixels ? (x, y) : null;
+    }
+
+    /// <summary>A button's worth of samples (every fourth pixel each way).</summary>
+    private const int AcceptButtonPixels = 200;
+
+    private static int CountNear(PngImage image, (byte R, byte G, byte B) colour) => Near(image, colour, tolerance: 30).Count;
+
+    /// <summary>How many sampled pixels are near the colour, and their middle.</summary>
+    private static (int Count, int X, int Y) Near(PngImage image, (byte R, byte G, byte B) colour, int tolerance)
     {
         int count = 0;
+        long sumX = 0, sumY = 0;
         for (int y = 0; y < image.Height; y += 4)
             for (int x = 0; x < image.Width; x += 4)
             {
                 var (r, g, b, _) = image[x, y];
-                if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) <= 30) count++;
+                if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) > tolerance) continue;
+                count++;
+                sumX += x;
+                sumY += y;
             }
-        return count;
+        return count == 0 ? (0, 0, 0) : (count, (int)(sumX / count), (int)(sumY / count));
     }
 
     public static int DistinctColours(PngImage image)
