@@ -90,7 +90,7 @@ internal sealed class DesktopHost
                 return new GalleryRun(folder, StartGame, w => Draw(w, scene, ui), world.Log).Run(GalleryMoments.All);
             }
             using var audio = new AudioDevice(world.Log);
-            using var sounds = new SoundBank();
+            using var sounds = new SoundBank(GameSounds.Entries.ToDictionary(e => e.Name, e => e.Volume));
             if (audio.IsOpen) world.Audio.Sink = sounds.Play;
             Start(world, measure);
             FullscreenSetting.Restore(world);

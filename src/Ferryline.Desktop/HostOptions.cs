@@ -7,7 +7,7 @@ namespace Ferryline.Desktop;
 /// <summary>The command line of the desktop host.</summary>
 internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool TestScene, bool LevelTool = false)
 {
-    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] [--msaa on|off] [--smooth-edges on|off] | --gallery DIR [--window WxH] | --bench-render SECONDS [--window WxH] [--msaa on|off] [--smooth-edges on|off]";
+    public const string Usage = "usage: Ferryline.Desktop [--test-scene | --level-tool] [--screenshot PATH --frames N] [--shot PATH@FRAME]... [--tap X,Y@FRAME]... [--key NAME@FRAME]... [--level N] [--window WxH] [--data-folder DIR] [--record FILE | --replay FILE] [--msaa on|off] [--smooth-edges on|off] | --gallery DIR [--window WxH] | --bench-render SECONDS [--window WxH] [--msaa on|off] [--smooth-edges on|off] | --export-sounds DIR";
 
     /// <summary>What --help prints: every option with what it does.</summary>
     public const string Help =
@@ -29,6 +29,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         "  --msaa on|off                smoothed edges of the 3D parts on or off (default: on, except under a software renderer)\n" +
         "  --gallery DIR                save pictures of scripted moments of the game into DIR\n" +
         "  --bench-render SECONDS       measure rendering: level 40 plays its own solution\n" +
+        "  --export-sounds DIR          write every sound effect, the music and the ambience into DIR as WAV files and exit\n" +
         "  --help                       print this text";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
@@ -81,6 +82,9 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
     /// <summary>Extra screenshots saved on the way.</summary>
     public IReadOnlyList<ScriptedShot> Shots { get; init; } = [];
 
+    /// <summary>Where to write the game's sounds as WAV files instead of playing (no window is opened).</summary>
+    public string? SoundExportFolder { get; init; }
+
     /// <summary>A run that saves pictures or measures frames: fixed steps, a fixed seed and, unless a data folder is given, nothing kept.</summary>
     public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || GalleryFolder != null || BenchSeconds != null;
 
@@ -111,6 +115,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         bool? msaa = null;
         bool smoothEdges = false;
         float? benchSeconds = null;
+        string? soundExport = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -170,11 +175,16 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
                         throw new ArgumentException($"--bench-render needs a number of seconds above 0 and up to {MaxBenchSeconds}, not \"{secondsText}\".");
                     benchSeconds = seconds;
                     break;
+                case "--export-sounds":
+                    soundExport = Value(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option \"{args[i]}\".");
             }
         }
         foreach (var picture in shots.Select(s => s.Path).Prepend(screenshot).OfType<string>()) RequireFolderOf(picture);
+        if (soundExport != null && args.Count > 2)
+            throw new ArgumentException("--export-sounds writes the sounds and opens no window; give it alone.");
         if (frames.HasValue && screenshot == null)
             throw new ArgumentException("--frames only counts the frames before a --screenshot; give --screenshot PATH too.");
         if (testScene && levelTool) throw new ArgumentException("--test-scene and --level-tool each pick the first scene; give one of them.");
@@ -187,7 +197,7 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
             throw new ArgumentException("--replay plays its recording's own input, level and window; give it without --record, --tap, --key, --level, --window or --gallery.");
         if (replay != null && replay.Facts.TryGetValue(InputSession.LevelFact, out var recordedLevel)) startLevel = int.Parse(recordedLevel, CultureInfo.InvariantCulture);
         var options = new HostOptions(screenshot, frames ?? 1, testScene, levelTool)
-        { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, SmoothEdges = smoothEdges, BenchSeconds = benchSeconds };
+        { Taps = taps, Shots = shots, Keys = keys, StartLevel = startLevel, DataFolder = dataFolder, GalleryFolder = gallery, RecordPath = record, Replay = replay, Msaa = msaa, SmoothEdges = smoothEdges, BenchSeconds = benchSeconds, SoundExportFolder = soundExport };
         if (benchSeconds.HasValue) options = options with { StartLevel = Benchmarking.RenderBench.DefaultLevel };
         if (window is { } size) options = options with { Window = size };
         if (replay != null) options = options with { Window = (replay.Width, replay.Height) };

@@ -16,4 +16,5 @@ catch (ArgumentException e)
     Console.Error.WriteLine(HostOptions.Usage);
     return 2;
 }
+if (options.SoundExportFolder is { } folder) return SoundExport.Run(folder, Console.Out);
 return new DesktopHost(options).Run();

@@ -14,6 +14,7 @@ public sealed class HostOptionsTests
         var plain = HostOptions.Parse([]);
         Assert.Equal((null, 1, false, false, false), (plain.ScreenshotPath, plain.Frames, plain.TestScene, plain.LevelTool, plain.IsScripted));
         Assert.True(HostOptions.Parse(["--level-tool"]).LevelTool);
+        Assert.Equal("out/sounds", HostOptions.Parse(["--export-sounds", "out/sounds"]).SoundExportFolder);
     }
 
     [Fact]
@@ -109,6 +110,8 @@ public sealed class HostOptionsTests
     [InlineData("--bench-render|NaN", "above 0")]
     [InlineData("--bench-render|5|--screenshot|a.png", "plays level 40 by itself")]
     [InlineData("--bench-render|5|--level|3", "plays level 40 by itself")]
+    [InlineData("--export-sounds|out|--level|3", "give it alone")]
+    [InlineData("--export-sounds", "needs a value")]
     public void BadCommandLinesAreRefusedWithAReason(string args, string reason)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split('|')));

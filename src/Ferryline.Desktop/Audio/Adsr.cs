@@ -8,8 +8,8 @@ namespace Ferryline.Desktop;
 /// </summary>
 internal readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A hit: instant attack, then a fall to silence over <paramref name="decay"/> seconds.</summary>
-    public static Adsr Hit(float decay) => new(0.002f, decay, 0f, decay);
+    /// <summary>A hit: an attack under a millisecond (just enough not to click), then a fall to silence over <paramref name="decay"/> seconds.</summary>
+    public static Adsr Hit(float decay) => new(0.0005f, decay, 0f, decay);
 
     /// <summary>The level <paramref name="time"/> seconds after the note started, held for <paramref name="held"/> seconds.</summary>
     public float Level(float time, float held)

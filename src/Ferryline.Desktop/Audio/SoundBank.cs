@@ -6,8 +6,10 @@ namespace Ferryline.Desktop;
 /// <summary>
 /// Plays the engine's sounds through the audio device: each clip is synthesised on its first
 /// play and kept, with eight voices so the same sound can overlap itself (a burst of coins).
+/// A clip is made for the volume its sound list plays it at, so it sounds as loud as its recipe
+/// says when played there.
 /// </summary>
-internal sealed unsafe class SoundBank : IDisposable
+internal sealed unsafe class SoundBank(IReadOnlyDictionary<string, float> listVolumes) : IDisposable
 {
     private const int VoicesPerSound = 8;
 
@@ -43,9 +45,9 @@ internal sealed unsafe class SoundBank : IDisposable
         Raylib.PlaySound(voice);
     }
 
-    private static Voices Load(AudioClip clip)
+    private Voices Load(AudioClip clip)
     {
-        var samples = SoundSynth.Make(clip.name, clip.length);
+        var samples = SoundSynth.Make(clip.name, clip.length, listVolumes.GetValueOrDefault(clip.name, 1f));
         Sound sound;
         fixed (short* data = samples)
         {

@@ -46,6 +46,6 @@ internal sealed record SoundRecipe
     public float Reverb { get; init; } = 0.2f;
     public float Room { get; init; } = 0.3f;
 
-    /// <summary>Loudness against the other sounds: the share of the common peak this sound reaches.</summary>
-    public float Level { get; init; } = 1f;
+    /// <summary>How loud the sound is as the game plays it, in LUFS (see <see cref="LoudnessMeter"/>).</summary>
+    public float Loudness { get; init; } = -20f;
 }

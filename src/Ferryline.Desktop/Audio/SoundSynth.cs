@@ -2,32 +2,47 @@ namespace Ferryline.Desktop;
 
 /// <summary>
 /// Makes the game's sound effects from their recipes, so the desktop plays every sound name
-/// without shipped recordings. Every sound is brought to a common peak and held under a common
-/// loudness, so none drowns the others.
+/// without shipped recordings. Each sound is brought to its recipe's loudness as the game
+/// plays it, and its last quarter (up to 0.4 s, at least its room's first echo and a little
+/// more) is left for the notes' echo to ring out.
 /// </summary>
 internal static class SoundSynth
 {
     public const int SampleRate = 44100;
-    public const float PeakLevel = 0.7f;
-    public const float MaxRms = 0.25f;
-    private const float EdgeFadeSeconds = 0.004f;
+    /// <summary>The highest a clip's samples reach, whatever its loudness asks for.</summary>
+    public const float PeakCeiling = 0.97f;
+    private const float FadeInSeconds = 0.0003f;
+    private const float FadeOutSeconds = 0.004f;
+    private const float TailShare = 0.25f;
+    private const float LongestTailSeconds = 0.4f;
+    private const float ShortestRingSeconds = 0.03f;
+    // The echo has fallen by 60 dB a little before the clip ends, not just at its end.
+    private const float RingShare = 0.7f;
     private const float ToneFilterDamping = 1.1f;
     private const float NoiseFilterDamping = 0.7f;
+    // Two flat low-passes after the noise filter steepen its fall, so noise sounds like air, not hiss.
+    private const float NoiseSmoothingDamping = 1.414f;
+    private const float NoiseSmoothingAboveBand = 1.5f;
 
     public static bool HasRecipe(string name) => SoundRecipes.Find(name) != null;
 
-    /// <summary>Mono 16-bit samples of <paramref name="name"/>, <paramref name="seconds"/> long (at least one sample).</summary>
-    public static short[] Make(string name, float seconds, int seed = 1)
+    /// <summary>
+    /// Mono 16-bit samples of <paramref name="name"/>, <paramref name="seconds"/> long (at least
+    /// one sample), at the loudness its recipe asks for once played at <paramref name="volume"/>.
+    /// </summary>
+    public static short[] Make(string name, float seconds, float volume = 1f, int seed = 1)
     {
         var recipe = SoundRecipes.Find(name) ?? SoundRecipes.Blip;
         int count = Math.Max(1, (int)(Math.Max(0f, seconds) * SampleRate));
         var mix = Render(recipe, count, seed);
-        return ToSamples(mix, recipe.Level);
+        return ToSamples(mix, BalancingGain(mix, recipe.Loudness, volume));
     }
 
     private static float[] Render(SoundRecipe recipe, int count, int seed)
     {
         float length = (float)count / SampleRate;
+        float firstEcho = recipe.Reverb > 0f ? ShortReverb.LongestDelaySeconds(recipe.Room) : 0f;
+        float tail = Math.Min(0.5f * length, Math.Max(Math.Min(LongestTailSeconds, TailShare * length), firstEcho + ShortestRingSeconds));
         var first = new Oscillator[recipe.Notes.Length];
         var second = new Oscillator[recipe.Notes.Length];
         for (int n = 0; n < first.Length; n++)
@@ -39,9 +54,16 @@ internal static class SoundSynth
         float detuneUp = 1f / detuneDown;
         var tone = new StateVariableFilter(ToneFilterDamping);
         var noiseFilter = new StateVariableFilter(NoiseFilterDamping);
+        var noiseSmoothing = new StateVariableFilter(NoiseSmoothingDamping);
+        var noiseSmoothingAgain = new StateVariableFilter(NoiseSmoothingDamping);
         var noise = new Random(seed);
-        var room = new ShortReverb(recipe.Room, SampleRate);
-        float noiseHeld = Math.Max(0f, length - recipe.NoiseEnvelope.Release);
+        var room = new ShortReverb(recipe.Room, Math.Max(0f, tail - firstEcho) * RingShare, SampleRate);
+        // Everything but the echo has died away when the tail starts: releases longer than the time left are shortened to fit.
+        float sounding = length - tail;
+        float lastStart = Math.Max(0, recipe.Notes.Length - 1) * recipe.NoteSeconds;
+        var lastEnvelope = Fitted(recipe.Envelope, sounding - lastStart);
+        var noiseEnvelope = Fitted(recipe.NoiseEnvelope, sounding);
+        float noiseHeld = Math.Max(0f, sounding - noiseEnvelope.Release);
         var mix = new float[count];
         for (int i = 0; i < count; i++)
         {
@@ -55,8 +77,9 @@ internal static class SoundSynth
             {
                 float start = n * recipe.NoteSeconds;
                 if (time < start) continue;
-                float held = n == first.Length - 1 ? length - start - recipe.Envelope.Release : recipe.NoteSeconds;
-                float level = recipe.Envelope.Level(time - start, Math.Max(0f, held));
+                bool last = n == first.Length - 1;
+                float held = last ? sounding - start - lastEnvelope.Release : recipe.NoteSeconds;
+                float level = (last ? lastEnvelope : recipe.Envelope).Level(time - start, Math.Max(0f, held));
                 float hz = recipe.Notes[n] * slide;
                 // Both oscillators run while a note is silent too, so a note never restarts mid-cycle.
                 float a = first[n].Next(hz * detuneDown, SampleRate);
@@ -70,7 +93,10 @@ internal static class SoundSynth
                 float cutoff = recipe.NoiseFromHz * MathF.Pow(recipe.NoiseToHz / recipe.NoiseFromHz, progress);
                 noiseFilter.Feed((float)noise.NextDouble() * 2f - 1f, cutoff, SampleRate);
                 float filtered = recipe.NoiseBandPass ? noiseFilter.BandPass : noiseFilter.LowPass;
-                value += filtered * recipe.Noise * recipe.NoiseEnvelope.Level(time, noiseHeld);
+                float smoothingHz = recipe.NoiseBandPass ? cutoff * NoiseSmoothingAboveBand : cutoff;
+                noiseSmoothing.Feed(filtered, smoothingHz, SampleRate);
+                noiseSmoothingAgain.Feed(noiseSmoothing.LowPass, smoothingHz, SampleRate);
+                value += noiseSmoothingAgain.LowPass * recipe.Noise * noiseEnvelope.Level(time, noiseHeld);
             }
             if (recipe.TremoloDepth > 0f)
                 value *= 1f - recipe.TremoloDepth * (0.5f + 0.5f * MathF.Sin(2f * MathF.PI * recipe.TremoloHz * time));
@@ -79,24 +105,30 @@ internal static class SoundSynth
         return mix;
     }
 
-    /// <summary>Scales to the common peak (held under the common loudness), fades both ends and rounds to 16 bits.</summary>
-    private static short[] ToSamples(float[] mix, float level)
+    /// <summary>The envelope with its release shortened so that attack and release fit in <paramref name="seconds"/>.</summary>
+    private static Adsr Fitted(Adsr envelope, float seconds) =>
+        envelope with { Release = Math.Clamp(seconds - envelope.Attack, 0f, envelope.Release) };
+
+    /// <summary>The gain that brings the mix to <paramref name="lufs"/> at the volume it is played at, held under the peak ceiling.</summary>
+    private static float BalancingGain(float[] mix, float lufs, float volume)
     {
+        double measured = LoudnessMeter.Lufs(mix, SampleRate, Math.Max(volume, 1e-3f));
+        if (measured <= LoudnessMeter.Silence) return 0f;
         float peak = 0f;
-        double energy = 0;
-        foreach (float v in mix)
-        {
-            peak = Math.Max(peak, MathF.Abs(v));
-            energy += v * v;
-        }
-        float rms = (float)Math.Sqrt(energy / mix.Length);
-        float gain = peak > 0f ? PeakLevel * Math.Clamp(level, 0f, 1f) / peak : 0f;
-        if (rms * gain > MaxRms) gain = MaxRms / rms;
-        int fade = Math.Min(mix.Length / 2, (int)(EdgeFadeSeconds * SampleRate));
+        foreach (float v in mix) peak = Math.Max(peak, MathF.Abs(v));
+        float gain = (float)Math.Pow(10, (lufs - measured) / 20);
+        return Math.Min(gain, PeakCeiling / peak);
+    }
+
+    /// <summary>Scales, fades both ends against clicks and rounds to 16 bits.</summary>
+    private static short[] ToSamples(float[] mix, float gain)
+    {
+        int fadeIn = Math.Max(1, (int)(FadeInSeconds * SampleRate));
+        int fadeOut = Math.Min(mix.Length / 2, (int)(FadeOutSeconds * SampleRate));
         var samples = new short[mix.Length];
         for (int i = 0; i < mix.Length; i++)
         {
-            float edge = fade == 0 ? 1f : Math.Min(1f, Math.Min(i, mix.Length - 1 - i) / (float)fade);
+            float edge = Math.Min(1f, Math.Min(i / (float)fadeIn, fadeOut == 0 ? 1f : (mix.Length - 1 - i) / (float)fadeOut));
             samples[i] = (short)(Math.Clamp(mix[i] * gain * edge, -1f, 1f) * short.MaxValue);
         }
         return samples;
