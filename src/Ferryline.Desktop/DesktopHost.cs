@@ -91,12 +91,20 @@ internal sealed class DesktopHost
             }
             using var audio = new AudioDevice(world.Log);
             using var sounds = new SoundBank(GameSounds.Entries.ToDictionary(e => e.Name, e => e.Volume));
-            if (audio.IsOpen) world.Audio.Sink = sounds.Play;
+            using var background = audio.IsOpen ? new BackgroundAudio() : null;
+            if (background != null)
+            {
+                world.Audio.Sink = (played, clip) =>
+                {
+                    sounds.Play(played, clip);
+                    background.EffectStarted();
+                };
+            }
             Start(world, measure);
             FullscreenSetting.Restore(world);
             session.Attach(world);
             using var closeSignals = new CloseSignals();
-            int exitCode = Loop(world, scene, ui, calls, closeSignals, mouse == null ? null : new InputForwarder(mouse));
+            int exitCode = Loop(world, scene, ui, calls, closeSignals, mouse == null ? null : new InputForwarder(mouse), background);
             session.Finish(world);
             return exitCode;
         }
@@ -157,7 +165,7 @@ internal sealed class DesktopHost
         world.Scenes.LoadScene(first);
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer ui, DrawCallCounter calls, CloseSignals closeSignals, InputForwarder? player)
+    private int Loop(World world, SceneRenderer scene, UiRenderer ui, DrawCallCounter calls, CloseSignals closeSignals, InputForwarder? player, BackgroundAudio? background)
     {
         var bench = options.BenchSeconds is { } seconds ? new RenderBench(seconds) : null;
         var taps = options.Taps.OrderBy(t => t.Frame).ToArray();
@@ -185,6 +193,7 @@ internal sealed class DesktopHost
             int steps = options.StepsByFrame ? 1 : clock.Advance(Raylib.GetFrameTime());
             for (int i = 0; i < steps; i++) world.Step(FixedStepClock.Step);
             bench?.Stepped(world);
+            background?.Update(world.Audio, world.Application.isPaused, Raylib.GetFrameTime());
             ApplyFrameRate(world.Time.targetFrameRate);
             clipboard.Check(world.Application);
 

@@ -3,8 +3,9 @@ using Core.Scenes;
 namespace Ferryline.Desktop;
 
 /// <summary>
-/// Writes every sound effect as the game plays it (at its volume in the sound list) into a
-/// folder as WAV files, so the sounds can be heard and measured without the game.
+/// Writes every sound effect as the game plays it (at its volume in the sound list), and the
+/// music and ambience loops at full volume, into a folder as WAV files, so the sounds can be
+/// heard and measured without the game.
 /// </summary>
 internal static class SoundExport
 {
@@ -19,6 +20,7 @@ internal static class SoundExport
                 Scale(samples, entry.Volume);
                 Write(folder, entry.Name, samples, output);
             }
+            foreach (var name in LoopLibrary.Names) Write(folder, name, LoopLibrary.Make(name)!, output);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

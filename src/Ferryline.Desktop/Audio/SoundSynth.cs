@@ -34,15 +34,22 @@ internal static class SoundSynth
     {
         var recipe = SoundRecipes.Find(name) ?? SoundRecipes.Blip;
         int count = Math.Max(1, (int)(Math.Max(0f, seconds) * SampleRate));
-        var mix = Render(recipe, count, seed);
-        return ToSamples(mix, BalancingGain(mix, recipe.Loudness, volume));
-    }
-
-    private static float[] Render(SoundRecipe recipe, int count, int seed)
-    {
         float length = (float)count / SampleRate;
         float firstEcho = recipe.Reverb > 0f ? ShortReverb.LongestDelaySeconds(recipe.Room) : 0f;
         float tail = Math.Min(0.5f * length, Math.Max(Math.Min(LongestTailSeconds, TailShare * length), firstEcho + ShortestRingSeconds));
+        var mix = new float[count];
+        Render(recipe, mix, length - tail, Math.Max(0f, tail - firstEcho) * RingShare, seed);
+        return ToSamples(mix, BalancingGain(mix, recipe.Loudness, volume), fadeEdges: true);
+    }
+
+    /// <summary>
+    /// Adds the recipe's sound into <paramref name="mix"/>, scaled by <paramref name="gain"/>: its
+    /// notes and noise have died away after <paramref name="sounding"/> seconds (releases too long
+    /// for that are shortened), and its room's echo within <paramref name="ringSeconds"/> more.
+    /// </summary>
+    public static void Render(SoundRecipe recipe, Span<float> mix, float sounding, float ringSeconds, int seed, float gain = 1f)
+    {
+        int count = mix.Length;
         var first = new Oscillator[recipe.Notes.Length];
         var second = new Oscillator[recipe.Notes.Length];
         for (int n = 0; n < first.Length; n++)
@@ -57,21 +64,18 @@ internal static class SoundSynth
         var noiseSmoothing = new StateVariableFilter(NoiseSmoothingDamping);
         var noiseSmoothingAgain = new StateVariableFilter(NoiseSmoothingDamping);
         var noise = new Random(seed);
-        var room = new ShortReverb(recipe.Room, Math.Max(0f, tail - firstEcho) * RingShare, SampleRate);
-        // Everything but the echo has died away when the tail starts: releases longer than the time left are shortened to fit.
-        float sounding = length - tail;
+        var room = recipe.Reverb > 0f ? new ShortReverb(recipe.Room, ringSeconds, SampleRate) : null;
         float lastStart = Math.Max(0, recipe.Notes.Length - 1) * recipe.NoteSeconds;
         var lastEnvelope = Fitted(recipe.Envelope, sounding - lastStart);
         var noiseEnvelope = Fitted(recipe.NoiseEnvelope, sounding);
         float noiseHeld = Math.Max(0f, sounding - noiseEnvelope.Release);
-        var mix = new float[count];
         for (int i = 0; i < count; i++)
         {
             float time = (float)i / SampleRate;
             float progress = (float)i / count;
             float vibrato = recipe.VibratoCents == 0f ? 1f
                 : MathF.Pow(2f, recipe.VibratoCents / 1200f * MathF.Sin(2f * MathF.PI * recipe.VibratoHz * time));
-            float slide = MathF.Pow(recipe.Glide, progress) * vibrato;
+            float slide = (recipe.Glide == 1f ? 1f : MathF.Pow(recipe.Glide, progress)) * vibrato;
             float voices = 0f;
             for (int n = 0; n < first.Length; n++)
             {
@@ -100,9 +104,8 @@ internal static class SoundSynth
             }
             if (recipe.TremoloDepth > 0f)
                 value *= 1f - recipe.TremoloDepth * (0.5f + 0.5f * MathF.Sin(2f * MathF.PI * recipe.TremoloHz * time));
-            mix[i] = value + room.Process(value) * recipe.Reverb;
+            mix[i] += gain * (room == null ? value : value + room.Process(value) * recipe.Reverb);
         }
-        return mix;
     }
 
     /// <summary>The envelope with its release shortened so that attack and release fit in <paramref name="seconds"/>.</summary>
@@ -110,7 +113,7 @@ internal static class SoundSynth
         envelope with { Release = Math.Clamp(seconds - envelope.Attack, 0f, envelope.Release) };
 
     /// <summary>The gain that brings the mix to <paramref name="lufs"/> at the volume it is played at, held under the peak ceiling.</summary>
-    private static float BalancingGain(float[] mix, float lufs, float volume)
+    public static float BalancingGain(ReadOnlySpan<float> mix, float lufs, float volume)
     {
         double measured = LoudnessMeter.Lufs(mix, SampleRate, Math.Max(volume, 1e-3f));
         if (measured <= LoudnessMeter.Silence) return 0f;
@@ -120,15 +123,15 @@ internal static class SoundSynth
         return Math.Min(gain, PeakCeiling / peak);
     }
 
-    /// <summary>Scales, fades both ends against clicks and rounds to 16 bits.</summary>
-    private static short[] ToSamples(float[] mix, float gain)
+    /// <summary>Scales and rounds to 16 bits; a clip (not a loop) has both ends faded against clicks.</summary>
+    public static short[] ToSamples(ReadOnlySpan<float> mix, float gain, bool fadeEdges = false)
     {
         int fadeIn = Math.Max(1, (int)(FadeInSeconds * SampleRate));
         int fadeOut = Math.Min(mix.Length / 2, (int)(FadeOutSeconds * SampleRate));
         var samples = new short[mix.Length];
         for (int i = 0; i < mix.Length; i++)
         {
-            float edge = Math.Min(1f, Math.Min(i / (float)fadeIn, fadeOut == 0 ? 1f : (mix.Length - 1 - i) / (float)fadeOut));
+            float edge = !fadeEdges ? 1f : Math.Min(1f, Math.Min(i / (float)fadeIn, fadeOut == 0 ? 1f : (mix.Length - 1 - i) / (float)fadeOut));
             samples[i] = (short)(Math.Clamp(mix[i] * gain * edge, -1f, 1f) * short.MaxValue);
         }
         return samples;

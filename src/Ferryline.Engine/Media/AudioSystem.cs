@@ -27,6 +27,12 @@ public sealed class AudioSystem
 
     public IReadOnlyCollection<AudioClip> Clips => clips.Values;
 
+    /// <summary>The music the game wants heard under the effects; the host plays it, looping.</summary>
+    public LoopRequest Music { get; set; } = LoopRequest.None;
+
+    /// <summary>The ambience the game wants heard under the music; the host plays it, looping.</summary>
+    public LoopRequest Ambience { get; set; } = LoopRequest.None;
+
     /// <summary>Adds a clip, or replaces the clip of that name.</summary>
     public AudioClip Register(string name, float lengthSeconds)
     {

@@ -32,7 +32,7 @@ public sealed class GateMessageManager : SharedManager<GateMessageManager>
 
     public void ShowRandomBigMessage()
     {
-        BoardLinks.Feedback.PlayComboSound();
+        BoardLinks.Feedback.PlayComboSound(comboCount);
         bigMessagePlayAnimator.PlayAnimation(BigMessageAnimation);
         bool isDouble = comboCount == 2;
         comboXMesh.text = isDouble ? comboX2Texture : comboX3Texture;

@@ -8,7 +8,8 @@ public interface IBoardFeedback
 {
     void PlaySound(string soundName);
     void PlayCorrectSound();
-    void PlayComboSound();
+    /// <summary>The combo's sound for <paramref name="comboCount"/> lines emptying together.</summary>
+    void PlayComboSound(int comboCount);
     void Vibrate(HapticType type);
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> at a screen point (pixels, origin top left).</summary>
     void ShowAToastMessage(string message, float seconds, Vector2 screenPoint);

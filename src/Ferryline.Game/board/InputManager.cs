@@ -19,8 +19,10 @@ public sealed class InputManager : SharedManager<InputManager>
     /// <summary>Delay between the vehicles of one move setting off.</summary>
     public const float VehicleSpacing = 0.15f;
     public const string BrokenToast = "BROKEN";
-    /// <summary>The sound of a refused tap or move.</summary>
+    /// <summary>The sound of a refused tap (a vehicle that cannot leave, nothing to undo, ...).</summary>
     public const string RefusedSound = "can't";
+    /// <summary>The sound of a move refused by the line it was aimed at.</summary>
+    public const string WrongLineSound = "WrongLine";
 
     public Camera? mainCamera;
     public RaycastHit hit;

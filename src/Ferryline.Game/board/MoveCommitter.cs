@@ -39,7 +39,7 @@ public sealed class MoveCommitter
             Printer.Print("You can not select Full or unavailable Line!", PrintColor.Red);
             input.ResetAll();
             line.FlashRefusal();
-            Feedback.PlaySound(InputManager.RefusedSound);
+            Feedback.PlaySound(InputManager.WrongLineSound);
             Feedback.Vibrate(HapticType.HeavyImpact);
             return;
         }

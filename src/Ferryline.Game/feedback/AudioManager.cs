@@ -1,4 +1,5 @@
 using System.Collections;
+using Core.Data;
 using Core.Managers;
 using Core.Ui;
 using Ferryline.Engine;
@@ -8,7 +9,9 @@ namespace Core.Audio;
 /// <summary>
 /// Plays the game's sound effects by name through the one shared audio player, honouring the
 /// sound switch, the once-per-level train whistle and the short guard against stacked
-/// "Correct" and "Combo" sounds.
+/// "Correct" and "Combo" sounds. It also asks for the music of the level's chapter and the
+/// harbour's ambience under them, at the stored music and effects volumes, and for silence
+/// when sounds are off.
 /// </summary>
 public sealed class AudioManager : SharedManager<AudioManager>
 {
@@ -39,10 +42,37 @@ public sealed class AudioManager : SharedManager<AudioManager>
     public const string Tick = "Tick";
     /// <summary>A refused tap or move.</summary>
     public const string Cant = "can't";
-    // Kept with the others for the sound list; nothing in the game plays them.
+    /// <summary>A level won.</summary>
     public const string LevelFinish = "LevelFinish";
+    /// <summary>A move onto a line that cannot take it refused.</summary>
     public const string WrongLine = "WrongLine";
+    /// <summary>A tutorial step shown.</summary>
     public const string Tutorial = "Tutorial";
+
+    public const string CalmMusic = "MusicCalm";
+    public const string LivelyMusic = "MusicLively";
+    public const string HarbourAmbience = "Harbour";
+    /// <summary>From this chapter on the livelier music plays.</summary>
+    public const int LivelyMusicFromChapter = 4;
+
+    /// <summary>Stored volumes, in steps from 0 (silent) to <see cref="VolumeSteps"/> (full).</summary>
+    public const string MusicVolumeKey = "musicVolume";
+    public const string EffectsVolumeKey = "effectsVolume";
+    public const int VolumeSteps = 10;
+    public const int DefaultMusicVolume = 7;
+    public const int DefaultEffectsVolume = VolumeSteps;
+
+    /// <summary>Sounds heard again and again: each play is a little higher or lower and softer or not, so repeats never sound mechanical.</summary>
+    private static readonly HashSet<string> Varied = new(StringComparer.Ordinal)
+    {
+        Click, Coin, CarPassing, WagonLock, BoxDrop, ChestDrop, Tick, CardWhoosh, CarHorn, CollectStar, Cant, WrongLine,
+    };
+    public const float PitchVariation = 0.03f;
+    public const float VolumeVariation = 0.15f;
+    /// <summary>Semitones a combo's sound rises with each further line, and a coin's with each further coin sound of a burst, up to <see cref="MostRises"/>.</summary>
+    public const float ComboRiseSemitones = 1f;
+    public const float CoinRiseSemitones = 0.5f;
+    public const int MostRises = 12;
 
     /// <summary>A "Correct" or "Combo" within this many seconds of the last one is dropped.</summary>
     public const float RepeatGuardSeconds = 0.2f;
@@ -61,8 +91,13 @@ public sealed class AudioManager : SharedManager<AudioManager>
     // Never played yet: the first one of a scene always sounds.
     public float lastCorrectPlayedTime = float.NegativeInfinity;
     public float lastComboPlayedTime = float.NegativeInfinity;
+    public float musicVolume = DefaultMusicVolume / (float)VolumeSteps;
+    public float effectsVolume = 1f;
+    public string music = CalmMusic;
 
     private AudioSystem audioSource = null!;
+    // A source of its own, so the variation of sounds never shifts the game's random draws.
+    private readonly Random variation = new(23);
 
     protected override void OnClaimed()
     {
@@ -72,7 +107,31 @@ public sealed class AudioManager : SharedManager<AudioManager>
 
     protected override void Start() => UpdateSettings();
 
-    public void UpdateSettings() => setOn = !SettingsUi.IsSoundsMuted();
+    public void UpdateSettings()
+    {
+        setOn = !SettingsUi.IsSoundsMuted();
+        musicVolume = StoredVolume(MusicVolumeKey, DefaultMusicVolume);
+        effectsVolume = StoredVolume(EffectsVolumeKey, DefaultEffectsVolume);
+        RequestLoops();
+    }
+
+    /// <summary>The music of the level's chapter: calm at first, livelier later.</summary>
+    public void PlayMusicFor(int levelId)
+    {
+        music = ChapterSystem.GetChapterId(levelId) >= LivelyMusicFromChapter ? LivelyMusic : CalmMusic;
+        RequestLoops();
+    }
+
+    /// <summary>The stored volume of <paramref name="key"/> as a share of full, from 0 to 1.</summary>
+    public static float StoredVolume(string key, int defaultSteps) =>
+        Math.Clamp(World.Current.Preferences.GetInt(key, defaultSteps), 0, VolumeSteps) / (float)VolumeSteps;
+
+    // The harbour is part of the world's sound, so it follows the effects' volume; the music has its own.
+    private void RequestLoops()
+    {
+        audioSource.Music = setOn ? new LoopRequest(music, musicVolume) : LoopRequest.None;
+        audioSource.Ambience = setOn ? new LoopRequest(HarbourAmbience, effectsVolume) : LoopRequest.None;
+    }
 
     public void ResetManager() => trainAudioPlayed = false;
 
@@ -98,17 +157,26 @@ public sealed class AudioManager : SharedManager<AudioManager>
 
     public void PlayCorrectSound() => PlayGuarded(Correct, ref lastCorrectPlayedTime);
 
-    public void PlayComboSound() => PlayGuarded(Combo, ref lastComboPlayedTime);
+    /// <summary>The combo's sound, a semitone higher for each line beyond the second emptying together.</summary>
+    public void PlayComboSound(int comboCount = 2) => PlayGuarded(Combo, ref lastComboPlayedTime, Rise(comboCount - 2, ComboRiseSemitones));
 
-    private void PlayGuarded(string name, ref float lastPlayedTime)
+    /// <summary>The <paramref name="count"/>th coin sound of a burst (from 0), each a little higher than the one before.</summary>
+    public void PlayCoinSound(int count)
+    {
+        if (setOn) PlayEntry(Coin, Rise(count, CoinRiseSemitones));
+    }
+
+    private static float Rise(int steps, float semitones) => MathF.Pow(2f, Math.Clamp(steps, 0, MostRises) * semitones / 12f);
+
+    private void PlayGuarded(string name, ref float lastPlayedTime, float rise = 1f)
     {
         float now = Time.timeSinceLevelLoad;
         if (now - lastPlayedTime <= RepeatGuardSeconds) return;
         lastPlayedTime = now;
-        PlaySound(name);
+        if (setOn) PlayEntry(name, rise);
     }
 
-    private void PlayEntry(string name)
+    private void PlayEntry(string name, float rise = 1f)
     {
         var sound = Find(name);
         if (sound == null)
@@ -116,7 +184,13 @@ public sealed class AudioManager : SharedManager<AudioManager>
             World.Log.Error($"The sound \"{name}\" is not in the sound list of the game scene; add an entry for it there.");
             return;
         }
-        audioSource.Play(sound.clip.name, sound.volume, sound.pitch);
+        float volume = sound.volume * effectsVolume, pitch = sound.pitch * rise;
+        if (Varied.Contains(name))
+        {
+            volume *= 1f - VolumeVariation * (float)variation.NextDouble();
+            pitch *= 1f + PitchVariation * (2f * (float)variation.NextDouble() - 1f);
+        }
+        audioSource.Play(sound.clip.name, volume, pitch);
     }
 
     private Sound? Find(string name)

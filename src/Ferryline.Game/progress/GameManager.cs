@@ -115,6 +115,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         screens.chapterUi.UpdateChapterUi(currentLevel, false);
         screens.ShowLevelInfo(currentLevel);
         EnvironmentManager.Instance.ShowEnvironment(ChapterSystem.GetChapterId(currentLevel));
+        AudioManager.Instance.PlayMusicFor(currentLevel);
         levelManager.IncreaseLevelTryCount();
         Vora.Instance?.LogLevelStarted(currentLevel);
         LineManager.Instance.ResetAllLine();
@@ -163,6 +164,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         SendLevelTryCountEvent();
         DataManager.Instance.LevelPassed();
         AudioManager.Instance.ResetManager();
+        AudioManager.Instance.PlaySound(AudioManager.LevelFinish);
     }
 
     public void RestartLevel()

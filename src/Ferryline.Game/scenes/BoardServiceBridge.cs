@@ -47,7 +47,7 @@ public sealed class BoardServiceBridge : Component, IBoardAnalytics, IBoardFeedb
 
     public void PlaySound(string soundName) => AudioManager.Instance.PlaySound(soundName);
     public void PlayCorrectSound() => AudioManager.Instance.PlayCorrectSound();
-    public void PlayComboSound() => AudioManager.Instance.PlayComboSound();
+    public void PlayComboSound(int comboCount) => AudioManager.Instance.PlayComboSound(comboCount);
     public void Vibrate(HapticType type) => HapticManager.Instance.Vibrate(ToDeviceKind(type));
 
     public void ShowAToastMessage(string message, float seconds, Vector2 screenPoint) =>

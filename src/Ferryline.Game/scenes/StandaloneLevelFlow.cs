@@ -136,7 +136,7 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
 
     public void PlaySound(string soundName) => sounds.Add(soundName);
     public void PlayCorrectSound() => sounds.Add("Correct");
-    public void PlayComboSound() => sounds.Add("Combo");
+    public void PlayComboSound(int comboCount) => sounds.Add("Combo");
     public void Vibrate(HapticType type)
     {
         haptics.Add(type);

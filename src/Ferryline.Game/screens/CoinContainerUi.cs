@@ -93,7 +93,7 @@ public sealed class CoinContainerUi : SharedManager<CoinContainerUi>
             coin.transform.DOScale(1f, FlyDuration).SetEase(Ease.InSine);
             coin.DOMove(target.screenPosition, FlyDuration).SetEase(Ease.InSine).OnComplete(() =>
             {
-                if (index % 3 == 0) AudioManager.Instance.PlaySound("Coin");
+                if (index % 3 == 0) AudioManager.Instance.PlayCoinSound(index / 3);
                 World.Destroy(coin.gameObject);
                 preCoins++;
                 ShowCount(Math.Clamp(preCoins, 0, DataManager.Instance.Player.coins));

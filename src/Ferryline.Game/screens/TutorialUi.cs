@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Audio;
 using Ferryline.Engine;
 
 namespace Core.Ui;
@@ -31,6 +32,7 @@ public sealed class TutorialUi : Component
 
     public void StartTutorialStep1(Vector3 targetPosition)
     {
+        StepShown();
         PlaceHand(targetPosition);
         fingerText.text = "";
         tutorial1Text.SetActive(true);
@@ -50,6 +52,7 @@ public sealed class TutorialUi : Component
 
     public void StartTutorialStep2(Vector3 targetPosition)
     {
+        StepShown();
         PlaceHand(targetPosition);
         fingerText.text = "";
         tutorial1Text.SetActive(false);
@@ -62,6 +65,8 @@ public sealed class TutorialUi : Component
     /// <summary>One visit of the cycling hand; <paramref name="carCount"/> is the 1-based place of the vehicle in the list.</summary>
     public void StartSelectionTutorialStep1(Vector3 targetPosition, int carCount)
     {
+        // The hand visits each vehicle in turn; the step is shown once, at the first.
+        if (carCount == 1) StepShown();
         PlaceHand(targetPosition);
         SetHandScale(SelectionHandScale);
         fingerText.text = "";
@@ -76,6 +81,7 @@ public sealed class TutorialUi : Component
 
     public void StartSelectionTutorialStep2(Vector3 targetPosition)
     {
+        StepShown();
         PlaceHand(targetPosition);
         fingerText.text = "";
         infoTextParent.anchoredPosition = Vector2.Zero;
@@ -92,6 +98,7 @@ public sealed class TutorialUi : Component
 
     public void StartTutorial3Step1(Vector3 targetPosition)
     {
+        StepShown();
         PlaceHand(targetPosition);
         SetHandScale(1f);
         fingerText.text = Tutorial3Step1Caption;
@@ -102,6 +109,7 @@ public sealed class TutorialUi : Component
 
     public void StartTutorial3Step2(Vector3 targetPosition)
     {
+        StepShown();
         PlaceHand(targetPosition);
         fingerText.text = Tutorial3Step2Caption;
         fingerAnimator.StopFingerAnimation();
@@ -109,6 +117,8 @@ public sealed class TutorialUi : Component
     }
 
     public void CompleteTutorial3Step2() => fingerAnimator.StopFingerAnimation();
+
+    private static void StepShown() => AudioManager.Instance.PlaySound(AudioManager.Tutorial);
 
     public float HandScale => fingerContainerTransform.localScale.X;
 

@@ -53,13 +53,13 @@ public class RefusedTapTests
     }
 
     [Fact]
-    public void AMoveOntoAFullLineFlashesItsLaneRedWithACantAndDropsTheSelectionWithoutCountingAMove()
+    public void AMoveOntoAFullLineFlashesItsLaneRedWithTheWrongLineSoundAndDropsTheSelectionWithoutCountingAMove()
     {
         var board = Board();
         board.TapVehicle(2);
         board.TapLine(2);
 
-        Assert.Equal(InputManager.RefusedSound, board.Flow.sounds[^1]);
+        Assert.Equal(InputManager.WrongLineSound, board.Flow.sounds[^1]);
         Assert.Empty(board.Input.selectedCars);
         Assert.False(board.Vehicle(2).IsOutlined);
         Assert.Equal(0, board.Input.GetMoveCount());

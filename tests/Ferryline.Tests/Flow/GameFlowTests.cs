@@ -117,9 +117,11 @@ public class GameFlowTests
         using var game = new GameDriver(new Dictionary<int, Level> { [9] = TwoMoveLevel(2), [10] = TwoMoveLevel(2) },
             PlayerAt(9, stars: 18));
         game.Settle();
+        Assert.Equal(AudioManager.CalmMusic, game.World.Audio.Music.name);
         game.Move(2, 2);
         game.Move(1, 3);
         Assert.True(game.Host.RunUntil(() => game.Player.levelId == 10, 20f));
+        Assert.Equal(1, game.World.Audio.CountPlays(AudioManager.LevelFinish));
         Assert.True(game.Host.RunUntil(() => game.World.Audio.CountPlays(AudioManager.Star3) == 1, 5f), "the third star did not light");
         Assert.Equal([AudioManager.Star1, AudioManager.Star2, AudioManager.Star3],
             game.World.Audio.Played.Select(p => p.name).Where(n => n.StartsWith("Star", StringComparison.Ordinal)));

@@ -48,6 +48,53 @@ public class SoundAndHapticTests
     }
 
     [Fact]
+    public void AComboRisesASemitoneWithEachFurtherLineAndACoinBurstRisesAsItCounts()
+    {
+        using var w = new FlowUiWorld();
+        foreach (int combo in new[] { 2, 3, 4, 20 })
+        {
+            w.Audio.PlayComboSound(combo);
+            w.Host.RunSeconds(0.3f);
+        }
+        var combos = w.World.Audio.Played.Select(p => p.pitch).ToArray();
+        Assert.Equal(1f, combos[0]);
+        Assert.Equal(MathF.Pow(2f, 1f / 12f), combos[1] / combos[0], 4);
+        Assert.Equal(MathF.Pow(2f, 1f / 12f), combos[2] / combos[1], 4);
+        Assert.Equal(MathF.Pow(2f, AudioManager.MostRises / 12f), combos[3], 4);
+
+        for (int i = 0; i < 10; i++) w.Audio.PlayCoinSound(i);
+        var coins = w.World.Audio.Played.Where(p => p.name == AudioManager.Coin).Select(p => p.pitch).ToArray();
+        // Each play also varies a little, so the rise shows over the burst rather than from one coin to the next.
+        Assert.True(coins[^1] > coins[0] * 1.2f, $"a burst of coins rises only from {coins[0]:0.000} to {coins[^1]:0.000}");
+    }
+
+    [Fact]
+    public void MusicFollowsTheChapterBothLoopsFollowTheStoredVolumesAndStopWhileSoundsAreMuted()
+    {
+        using var w = new FlowUiWorld();
+        var audio = w.World.Audio;
+        w.Audio.PlayMusicFor(1);
+        Assert.Equal(new LoopRequest(AudioManager.CalmMusic, 0.7f), audio.Music);
+        Assert.Equal(new LoopRequest(AudioManager.HarbourAmbience, 1f), audio.Ambience);
+        w.Audio.PlayMusicFor(13);
+        Assert.Equal(AudioManager.LivelyMusic, audio.Music.name);
+
+        w.World.Preferences.SetInt(AudioManager.MusicVolumeKey, 3);
+        w.World.Preferences.SetInt(AudioManager.EffectsVolumeKey, 5);
+        w.Audio.UpdateSettings();
+        Assert.Equal((0.3f, 0.5f), (audio.Music.volume, audio.Ambience.volume));
+        w.Audio.PlaySound(AudioManager.Star1);
+        Assert.Equal(0.5f * GameSounds.Entries.Single(e => e.Name == AudioManager.Star1).Volume, audio.Played[^1].volume);
+
+        w.World.Preferences.SetInt("muteSounds", 1);
+        w.Audio.UpdateSettings();
+        Assert.Equal((LoopRequest.None, LoopRequest.None), (audio.Music, audio.Ambience));
+        w.World.Preferences.SetInt("muteSounds", 0);
+        w.Audio.UpdateSettings();
+        Assert.Equal(new LoopRequest(AudioManager.LivelyMusic, 0.3f), audio.Music);
+    }
+
+    [Fact]
     public void TheTrainWhistleSoundsOncePerLevelButADelayedWhistleAlwaysPlays()
     {
         using var w = new FlowUiWorld();
@@ -85,11 +132,29 @@ public class SoundAndHapticTests
     }
 
     [Fact]
-    public void EverySoundPlaysWithItsListVolumeAndPitchAndAMissingOneIsReported()
+    public void EverySoundPlaysWithItsListVolumeAndPitchRepeatedOnesALittleVariedAndAMissingOneIsReported()
     {
         using var w = new FlowUiWorld();
         foreach (var entry in GameSounds.Entries) w.Audio.PlaySound(entry.Name);
-        Assert.Equal(GameSounds.Entries.Select(e => (e.Name, e.Volume, e.Pitch)), w.World.Audio.Played.Select(p => (p.name, p.volume, p.pitch)));
+        var played = w.World.Audio.Played.ToArray();
+        Assert.Equal(GameSounds.Entries.Select(e => e.Name), played.Select(p => p.name));
+        foreach (var (entry, play) in GameSounds.Entries.Zip(played))
+        {
+            // Musical sounds keep their pitch exactly; sounds heard again and again vary a little, never louder than listed.
+            Assert.InRange(play.pitch, entry.Pitch * (1f - AudioManager.PitchVariation), entry.Pitch * (1f + AudioManager.PitchVariation));
+            Assert.InRange(play.volume, entry.Volume * (1f - AudioManager.VolumeVariation), entry.Volume);
+        }
+        foreach (var name in new[] { AudioManager.Star1, AudioManager.Star2, AudioManager.Star3, AudioManager.Correct })
+        {
+            var entry = GameSounds.Entries.Single(e => e.Name == name);
+            Assert.Equal((entry.Volume, entry.Pitch), played.Where(p => p.name == name).Select(p => (p.volume, p.pitch)).Single());
+        }
+        var clicks = Enumerable.Range(0, 8).Select(_ =>
+        {
+            w.Audio.PlaySound(AudioManager.Click);
+            return w.World.Audio.Played[^1];
+        }).ToArray();
+        Assert.True(clicks.Select(c => c.pitch).Distinct().Count() > 4, "repeated clicks all sound the same");
         Assert.Equal(AudioManager.SoundNames.Order(), GameSounds.Entries.Select(e => e.Name).Order());
 
         w.Audio.PlaySound("Kazoo");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Core.Audio;
+using Core.Scenes;
 using Core.Ui;
 using Ferryline.Engine;
 
@@ -13,6 +15,7 @@ public class TutorialPresentationTests
         {
             Host = new HeadlessHost(step: step);
             Host.World.Screen.Resize(540, 960);
+            GameSounds.Fill(World, new GameObject(World, "AudioManager").AddComponent<AudioManager>());
             var canvas = new GameObject(World, "Canvas").AddComponent<Canvas>();
             var root = new GameObject(World, "Tutorial", canvas.transform);
             RectTransform.Require(root);
@@ -98,8 +101,11 @@ public class TutorialPresentationTests
 
         ui.StartSelectionTutorialStep1(new Vector3(140f, 650f, 5f), carCount: 2);
         Assert.Equal(Vector2.Zero, ui.infoTextParent.anchoredPosition);
+        // The hand's visit to the next vehicle is the same step: its sound played once.
+        Assert.Equal(1, overlay.World.Audio.CountPlays(AudioManager.Tutorial));
 
         ui.StartSelectionTutorialStep2(new Vector3(300f, 400f, 5f));
+        Assert.Equal(2, overlay.World.Audio.CountPlays(AudioManager.Tutorial));
         Assert.False(ui.multipleSelectionText.activeSelf);
         Assert.Equal(0.6f, ui.HandScale);
         ui.CompleteSelectionTutorialStep2();
