@@ -12,7 +12,8 @@ namespace Ferryline.Desktop.Rendering;
 /// </summary>
 internal sealed class ModelDrawer : IDisposable
 {
-    private static readonly Vector3 TowardsSun = new(-0.45f, 1f, -0.25f);
+    /// <summary>Where the key light comes from: above, behind the viewer's left shoulder.</summary>
+    public static readonly Vector3 TowardsSun = new(-0.45f, 1f, -0.25f);
     // Raylib's names for the two faces of a triangle.
     private const int CullFront = 0, CullBack = 1;
 
