@@ -12,7 +12,7 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
         "all-or-nothing-at-rest", "all-or-nothing-waiting", "line-emptying-combo",
         "forklift-at-rest", "forklift-at-work", "plane-flight", "car-carrier-at-rest", "car-carrier-at-work",
         "tram-wagons-at-rest", "tram-wagons-at-work", "tow-truck-at-rest", "tow-truck-at-work", "chest-card-flying", "ferry-casting-off", "coin-flight", "next-level-fade-in",
-        "out-of-moves", "market", "level-complete", "chest", "chest-opening", "chest-cards", "settings", "feedback",
+        "out-of-moves", "market", "level-complete", "chest", "chest-opening", "chest-cards", "chest-rare-card", "settings", "feedback",
     };
 
     [Theory]

@@ -168,13 +168,20 @@ internal static class GalleryMoments
         foreach (var f in play.Until(() => !chest.animating && chest.openedRewardCount > 0, "the chest to open", 10f)) yield return f;
         foreach (var f in play.Seconds(ScreenTuning.CardAppearLength * 0.4f)) yield return f;
         yield return "chest-card-flying";
-        for (int card = 1; card < chest.rewardCount; card++)
-        {
-            play.TapOn(box);
-            foreach (var f in play.Until(() => !chest.animating, "the next card", 10f)) yield return f;
-        }
+        play.TapOn(box);
+        foreach (var f in play.Until(() => !chest.animating, "the second card", 10f)) yield return f;
         foreach (var f in play.Seconds(1f)) yield return f;
         yield return "chest-cards";
+        // On to the last card, the rare car, which shows the car itself turning on its card.
+        for (int tap = 0; tap < chest.tempCards.Count && chest.openedRewardCount < chest.tempCards.Count; tap++)
+        {
+            play.TapOn(box);
+            foreach (var f in play.Seconds(0.1f)) yield return f;
+            foreach (var f in play.Until(() => !chest.animating, "the next card", 10f)) yield return f;
+        }
+        foreach (var f in play.Seconds(1.2f)) yield return f;
+        if (chest.tempCards[^1].rewardModel?.model == null) throw new GalleryException("the rare car's card shows no model of the car");
+        yield return "chest-rare-card";
     }
 
     /// <summary>On from the level-complete panel: the coins fly to the counter, then the next level fades in.</summary>

@@ -17,6 +17,8 @@ public sealed class Card : Component
     public Image cardImage = null!;
     public Text rewardText = null!;
     public bool rareCard;
+    /// <summary>Where the card shows the vehicle it names as a model in place of its picture; none on most cards.</summary>
+    public ModelView? rewardModel;
 
     /// <summary>The appear animation of this card in an opening of <paramref name="rewardCount"/> cards, e.g. "4xLeft_Card_Appear_Animation".</summary>
     public static string AppearAnimationName(int rewardCount, CardType cardType) =>
@@ -33,6 +35,9 @@ public sealed class Card : Component
     {
         cardImage.sprite = rewardSprite;
         if (!string.IsNullOrEmpty(rewardName)) rewardText.text = rewardName;
+        // A card that names a vehicle it has a model of shows the model turning instead of the picture.
+        bool modelled = rewardModel != null && rewardModel.Show(rewardName);
+        cardImage.enabled = !modelled;
     }
 
     private IEnumerator Land()

@@ -98,16 +98,18 @@ public sealed class StarChest : Component
         screens.fadeHandler.FadeOutAndFadeIn(screens.LevelStarter.StartLevel);
     }
 
+    /// <summary>The cards of an opening of <paramref name="count"/> cards, in the order they are revealed.</summary>
+    public static IReadOnlyList<CardType> RevealOrder(int count) => count switch
+    {
+        2 => [CardType.Left, CardType.Middle],
+        3 => [CardType.Left, CardType.Right, CardType.Middle],
+        _ => [CardType.Left, CardType.Right, CardType.Middle, CardType.Fourth],
+    };
+
     private void SetRevealOrder(int count)
     {
         tempCards.Clear();
-        CardType[] order = count switch
-        {
-            2 => [CardType.Left, CardType.Middle],
-            3 => [CardType.Left, CardType.Right, CardType.Middle],
-            _ => [CardType.Left, CardType.Right, CardType.Middle, CardType.Fourth],
-        };
-        foreach (var type in order) tempCards.Add(CardOf(type));
+        foreach (var type in RevealOrder(count)) tempCards.Add(CardOf(type));
     }
 
     private void SetRewards(int stage)
@@ -119,7 +121,7 @@ public sealed class StarChest : Component
     }
 
     /// <summary>A picture's own name, without the folders of its path.</summary>
-    private static string PictureName(string sprite) => sprite[(sprite.LastIndexOf('/') + 1)..];
+    public static string PictureName(string sprite) => sprite[(sprite.LastIndexOf('/') + 1)..];
 
     private Card CardOf(CardType type) =>
         cards.Find(c => c.cardType == type) ?? throw new InvalidOperationException($"The star chest has no {type} card; set all four cards on the chest screen.");

@@ -119,6 +119,31 @@ public class StarChestTests
     }
 
     [Fact]
+    public void RevealedCardsStayCentredAndTheRareCardShowsItsCarTurningInPlaceOfThePicture()
+    {
+        using var game = WinIntoChest();
+        var chest = game.Screens.starChest;
+        for (int tap = 0; tap < 4; tap++)
+        {
+            game.TapOn(chest.chestPlayAnimator);
+            Assert.True(game.Host.RunUntil(() => !chest.animating && chest.openedRewardCount == tap + 1, 3f));
+            game.Host.RunSeconds(0.9f);
+            var landed = chest.cards.Where(c => c.gameObject.activeSelf).Select(c => RectTransform.Require(c.gameObject).anchoredPosition.X).ToList();
+            // An even count of cards sits balanced about the middle; an odd one leans by half a card at most.
+            Assert.True(MathF.Abs(landed.Average()) < (landed.Count % 2 == 0 ? 1f : 130f), $"{landed.Count} cards land at {string.Join(", ", landed)}");
+        }
+        var rare = chest.cards.Single(c => c.rareCard);
+        var view = rare.rewardModel!;
+        Assert.NotNull(view.model);
+        Assert.Same(view.models["Beetle"], view.model);
+        Assert.False(rare.cardImage.enabled);
+        Assert.False(view.model!.gameObject.activeInHierarchy);
+        float yaw = view.yaw;
+        game.Host.RunSeconds(0.5f);
+        Assert.NotEqual(yaw, view.yaw);
+    }
+
+    [Fact]
     public void WithNoChestEarnedTheCardsKeepTheirScenePictures()
     {
         using var game = new ScreensWorld();

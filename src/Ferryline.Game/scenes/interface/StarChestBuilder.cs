@@ -1,5 +1,7 @@
 using System.Numerics;
+using Core.Enums;
 using Core.Managers;
+using Core.Scenes.Models;
 using Core.Scenes.Tuning;
 using Core.Ui;
 using Ferryline.Engine;
@@ -88,21 +90,28 @@ public static class StarChestBuilder
     private static Card BuildCard(Transform parent, CardType type, int slot)
     {
         bool rare = type == CardType.Fourth;
-        var rect = Rect(type + "Card", parent, UiParts.Centre, new Vector2(CardSlotsX[slot], CardRowY), CardSize);
+        var rect = Rect(type + "Card", parent, UiParts.Centre, CardSlot(4, type), CardSize);
         Image(rect, rare ? RareCardBack : CardBack).Raised(0.08f, 0.03f).raycastTarget = false;
         var card = rect.gameObject.AddComponent<Card>();
         card.cardType = type;
         card.rareCard = rare;
-        card.cardImage = Image(Rect("Reward", rect.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(180f, 150f)), Color.white, CardSprites[slot]);
+        card.cardImage = Image(Rect("Reward", rect.transform, UiParts.Centre, CardPicturePosition, new Vector2(180f, 150f)), Color.white, CardSprites[slot]);
         card.cardImage.raycastTarget = false;
-        card.rewardText = Text(Rect("Caption", rect.transform, UiParts.Centre, new Vector2(0f, -95f), new Vector2(220f, 100f)), CardCaptions[slot], 36f, CardText);
-        card.starParticle = Sparkle(rect.gameObject);
+        card.rewardText = Text(Rect("Caption", rect.transform, UiParts.Centre, CardCaptionPosition, new Vector2(CardSize.X - 10f, 100f)), CardCaptions[slot], 36f, CardText);
+        if (rare)
+        {
+            // The scene's own rare card shows the car its picture is of, as a model.
+            card.rewardModel = RareCarModels(rect.transform);
+            card.cardImage.enabled = !card.rewardModel.Show(StarChest.PictureName(CardSprites[slot]));
+        }
+        // The burst leaves from the card's top edge, above its picture, and keeps clear of the caption.
+        card.starParticle = Sparkle(Rect("Sparkles", rect.transform, UiParts.Centre, new Vector2(0f, CardSize.Y * 0.5f), Vector2.Zero).gameObject);
         card.playAnimator = rect.gameObject.AddComponent<Animator>();
         card.playAnimator.AddState("Idle", 0f);
-        var slotPosition = rect.anchoredPosition;
         for (int count = 2; count <= 4; count++)
         {
             string name = Card.AppearAnimationName(count, type);
+            var slotPosition = CardSlot(count, type);
             // Out of the chest's mouth to its place in the row, growing and turning as it flies.
             card.playAnimator.AddState(name, new AnimationClip(name, CardAppearLength, sample: (t, u) =>
             {
@@ -114,5 +123,34 @@ public static class StarChestBuilder
         }
         rect.gameObject.SetActive(false);
         return card;
+    }
+
+    /// <summary>
+    /// Where a card lands in an opening of <paramref name="count"/> cards: the row is centred, and
+    /// cards fill it from the middle outwards, left before right, so what is revealed so far stays balanced.
+    /// </summary>
+    private static Vector2 CardSlot(int count, CardType type)
+    {
+        var order = StarChest.RevealOrder(count);
+        int revealed = Math.Max(0, order.ToList().IndexOf(type));
+        var slots = Enumerable.Range(0, order.Count).Select(i => (i - (order.Count - 1) * 0.5f) * CardSpacing)
+            .OrderBy(x => MathF.Abs(x)).ThenBy(x => x).ToList();
+        return new Vector2(slots[Math.Min(revealed, slots.Count - 1)], CardRowY);
+    }
+
+    /// <summary>The rare cars of the chests as models turning on the rare card, where its picture would be.</summary>
+    private static ModelView RareCarModels(Transform card)
+    {
+        var view = Rect("RewardModel", card, UiParts.Centre, CardPicturePosition, CardModelSize).gameObject.AddComponent<ModelView>();
+        view.raycastTarget = false;
+        foreach (var sprite in RareCarSprites)
+        {
+            string name = StarChest.PictureName(sprite);
+            var kind = Enum.Parse<CarType>(name);
+            var holder = new GameObject(card.gameObject.World, name + "Model", view.transform);
+            view.models[name] = VehicleTemplates.BuildShowcase(holder, kind);
+            holder.SetActive(false);
+        }
+        return view;
     }
 }

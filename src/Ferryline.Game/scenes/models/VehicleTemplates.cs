@@ -36,6 +36,18 @@ public static class VehicleTemplates
 
     public static Template For(CarType type) => new(type.ToString(), go => Build(go, type));
 
+    /// <summary>
+    /// The kind's model alone on <paramref name="go"/>, in the kind's own colours throughout: a
+    /// picture of it (a reward card), drawn while its object stays inactive, where no paint follows the body.
+    /// </summary>
+    public static ModelRenderer BuildShowcase(GameObject go, CarType type)
+    {
+        var look = LookOf(type);
+        var model = VehicleModels.Build(go, look, ModelWidth, Constants.SlotLength * Utilities.GetCarSlotSize(type) - SlotGap);
+        foreach (var panel in go.GetComponent<BodyPaint>()!.panels) panel.color = look.body;
+        return model;
+    }
+
     public static VehicleLook LookOf(CarType type) => type switch
     {
         CarType.Hatchback or CarType.LoadedHatchback => new(new Color(0.55f, 0.6f, 0.68f), 2.2f, shape: VehicleShape.Hatchback),

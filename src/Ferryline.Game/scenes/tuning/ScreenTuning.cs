@@ -91,9 +91,13 @@ public static class ScreenTuning
     public static readonly Vector2 ChestTitlePosition = new(0f, -70f);
     public static readonly Vector2 ChestPosition = new(0f, 240f);
     public static readonly Vector2 ChestSize = new(420f, 420f);
-    public static readonly Vector2 CardSize = new(230f, 320f);
-    public const float CardRowY = -190f;
-    public static readonly ImmutableArray<float> CardSlotsX = [-375f, 125f, -125f, 375f];   // Left, Right, Middle, Fourth
+    public static readonly Vector2 CardSize = new(236f, 330f);
+    public const float CardRowY = -200f;
+    /// <summary>From one card's middle to the next in the row.</summary>
+    public const float CardSpacing = 252f;
+    public static readonly Vector2 CardPicturePosition = new(0f, 45f);
+    public static readonly Vector2 CardModelSize = new(220f, 190f);
+    public static readonly Vector2 CardCaptionPosition = new(0f, -100f);
     public static readonly Vector2 ClaimButtonPosition = new(0f, -540f);
     public static readonly Vector2 ClaimButtonSize = new(520f, 150f);
     public static readonly Vector2 ChestHandOffset = new(120f, -140f);
