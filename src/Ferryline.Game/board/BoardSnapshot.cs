@@ -1,6 +1,7 @@
 using Core.Enums;
 using Core.Models;
 using Core.Rules;
+using Core.Utils;
 
 namespace Core.Managers;
 
@@ -70,9 +71,11 @@ public static class BoardSnapshot
             var copy = new Line(model.id, model.slotCapacity) { carTypeRule = model.carTypeRule, carColorRule = model.carColorRule };
             foreach (var vehicle in line.GetCarGameObjects())
             {
-                copy.cars.Add(Copy(Record(vehicle), Record(vehicle).type));
+                var record = Record(vehicle);
+                // A loaded kind standing in the line itself must not read as cargo on a carrier in front of it.
+                copy.cars.Add(Copy(record, Utilities.IsThisLoadedType(record.type) ? StandingKind(record.SlotSize) : record.type));
                 if (vehicle.carCarrierController is { } deck)
-                    foreach (var cargo in deck.GetLoadedCars()) copy.cars.Add(Copy(Record(cargo), AsCargo(Record(cargo).type)));
+                    foreach (var cargo in deck.GetLoadedCars()) copy.cars.Add(Copy(Record(cargo), DeckKind(Record(cargo).SlotSize)));
             }
             level.lines.Add(copy);
         }
@@ -85,13 +88,7 @@ public static class BoardSnapshot
     private static Car Copy(Car car, CarType type) => new(car.id, type, car.color, car.lineId);
 
     /// <summary>A car on a deck is written as the loaded kind of its size, the way level files put cargo after a carrier.</summary>
-    private static CarType AsCargo(CarType type) => type switch
-    {
-        CarType.Hatchback => CarType.LoadedHatchback,
-        CarType.Coupe => CarType.LoadedCoupe,
-        CarType.Motorbike => CarType.LoadedMotorbike,
-        CarType.Cooper => CarType.LoadedCooper,
-        CarType.Beetle => CarType.LoadedBeetle,
-        _ => type,
-    };
+    private static CarType DeckKind(int slotSize) => slotSize == 1 ? CarType.LoadedMotorbike : CarType.LoadedHatchback;
+
+    private static CarType StandingKind(int slotSize) => slotSize == 1 ? CarType.Motorbike : CarType.Hatchback;
 }

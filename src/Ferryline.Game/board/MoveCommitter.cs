@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Core.Enums;
+using Core.Rules;
 using Core.Utils;
 using Ferryline.Engine;
 using ORBI.Utils;
@@ -33,8 +34,8 @@ public sealed class MoveCommitter
             return;
         }
         var targetLast = line.GetLastCar();
-        bool loadable = targetLast != null && targetLast.IsCarCarrier() && CanLoad(input.selectedCars, targetLast);
-        if (!LineManager.Instance.IsAvailableForParking(lineId, needed) && !loadable)
+        var board = BoardSnapshot.ForSolver(LineManager.Instance, Flow.PlayerLevelId, Flow.IsAllOrNothing);
+        if (!MoveJudge.Allows(board, input.lastSelectedLineId, input.selectedCars.Count, lineId))
         {
             Printer.Print("You can not select Full or unavailable Line!", PrintColor.Red);
             input.ResetAll();

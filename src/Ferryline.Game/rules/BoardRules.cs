@@ -11,6 +11,13 @@ public sealed class BoardRules
 
     public BoardRules(PuzzleLayout layout) => this.layout = layout;
 
+    /// <summary>
+    /// The solver leaves out moves after which the board can never be won (a grouped vehicle driven
+    /// off the board, a train of two groups); a player may still make them, so the live board's
+    /// questions turn this off.
+    /// </summary>
+    public bool RefusesLosingMoves { get; init; } = true;
+
     /// <summary>Adds every board one move away from <paramref name="lines"/> to <paramref name="into"/>.</summary>
     public void Expand(char[][] lines, List<(SolverMove move, char[][] lines)> into)
     {
@@ -152,10 +159,10 @@ public sealed class BoardRules
         {
             // The vehicle at the open end drives in first, so the selection lands in reverse order.
             for (int i = picked.Length - 1; i >= 0; i--) board.Append(to, picked[i]);
-            if (CouplesMixedTrain(board.Line(to), targetCount)) return false;
+            if (RefusesLosingMoves && CouplesMixedTrain(board.Line(to), targetCount)) return false;
         }
         // A grouped vehicle that leaves without passing a gate keeps a normal level from ever ending.
-        return !lost || layout.AllOrNothing;
+        return !lost || layout.AllOrNothing || !RefusesLosingMoves;
     }
 
     private static bool TryLoadInOwnLine(PackedBoard board, Selection selection)

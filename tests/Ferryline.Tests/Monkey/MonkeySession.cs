@@ -65,7 +65,7 @@ internal sealed class MonkeySession : IDisposable
         if (BoardInvariants.FindSettledFault(Game.World) is { } fault) Fail(fault);
         var lines = LineManager.Instance;
         if (lines.levelCompleted || Game.Game.levelLoadProblem.IsShown) return;
-        var (layout, start) = LiveBoardPuzzle.Create(lines, Game.Game.levelManager.IsAllOrNothing());
+        var (layout, start) = BoardSnapshot.ForSolver(lines, Game.Game.currentLevel, Game.Game.levelManager.IsAllOrNothing());
         var result = new LevelSolver().Solve(layout, start);
         SolverChecks++;
         if (result.Status == SolveStatus.Unsolvable) Fail("the settled board can no longer be won:\n" + Describe(lines));

@@ -22,6 +22,7 @@ public class RuleAgreementTests
         { "two cars into an empty line", Make((6, "h1 h2 h2"), (6, ""), (4, "h1")), 1, 2, 2 },
         { "a car into a full line", Make((4, "h1 h2"), (4, "h2 h1"), (6, "")), 1, 1, 2 },
         { "cargo onto the deck of a carrier at the open end", Make((8, "h1 k1"), (4, "c-"), (4, "h1")), 2, 1, 1 },
+        { "a loaded car left standing behind a carrier whose deck is full", Make((8, "h1 L-"), (8, "k1 L-"), (4, "h1")), 1, 1, 2 },
         { "a coupled train as one", Make((8, "h1 w2 w2"), (8, ""), (4, "h1")), 1, 1, 2 },
         { "a forklift lifting a box", Make((6, "h1 b-"), (6, "f-"), (4, "h1")), 2, 1, 1 },
         { "a tow truck pulling a broken car", Make((8, "h1 x-"), (6, "t-"), (4, "h1")), 2, 1, 1 },
