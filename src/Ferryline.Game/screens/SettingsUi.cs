@@ -9,8 +9,9 @@ using ORBI.Utils;
 namespace Core.Ui;
 
 /// <summary>
-/// The settings panel: sound, vibration and group-symbol switches kept in the stored preferences,
-/// the privacy policy and, on a desktop, the fullscreen switch and a way to quit.
+/// The settings panel: sound, vibration and group-symbol switches and the music and effects
+/// volumes, kept in the stored preferences, the privacy policy and, on a desktop, the fullscreen
+/// switch and a way to quit. The sound switch silences everything whatever the volumes.
 /// </summary>
 public sealed class SettingsUi : Component
 {
@@ -33,6 +34,8 @@ public sealed class SettingsUi : Component
     public GameObject quitButton = null!;
     /// <summary>Rows a phone has no use for: a fullscreen switch and a QUIT button.</summary>
     public GameObject[] desktopOnly = [];
+    public Image musicVolumeFill = null!;
+    public Image effectsVolumeFill = null!;
 
     protected override void OnEnable()
     {
@@ -42,6 +45,7 @@ public sealed class SettingsUi : Component
         SetSoundsUi();
         SetSymbolsUi();
         SetFullscreenUi();
+        SetVolumesUi();
         bool desktop = World.Application.platform == RuntimePlatform.Desktop;
         foreach (var row in desktopOnly) row.SetActive(desktop);
     }
@@ -60,6 +64,20 @@ public sealed class SettingsUi : Component
 
     /// <summary>The window follows the screen's flag; F11 in the window flips the same flag, so the row is read from it.</summary>
     public void SetFullscreenUi() => ShowRow(!World.Screen.fullScreen, fullscreenOffImage, fullscreenStatusText);
+
+    public void SetVolumesUi()
+    {
+        musicVolumeFill.fillAmount = AudioManager.StoredVolume(AudioManager.MusicVolumeKey, AudioManager.DefaultMusicVolume);
+        effectsVolumeFill.fillAmount = AudioManager.StoredVolume(AudioManager.EffectsVolumeKey, AudioManager.DefaultEffectsVolume);
+    }
+
+    public void MusicVolumeDownTapped() => StepVolume(AudioManager.MusicVolumeKey, AudioManager.DefaultMusicVolume, -1);
+
+    public void MusicVolumeUpTapped() => StepVolume(AudioManager.MusicVolumeKey, AudioManager.DefaultMusicVolume, 1);
+
+    public void EffectsVolumeDownTapped() => StepVolume(AudioManager.EffectsVolumeKey, AudioManager.DefaultEffectsVolume, -1);
+
+    public void EffectsVolumeUpTapped() => StepVolume(AudioManager.EffectsVolumeKey, AudioManager.DefaultEffectsVolume, 1);
 
     public static bool IsHapticMuted() => IsMuted(MuteHapticKey);
 
@@ -108,6 +126,17 @@ public sealed class SettingsUi : Component
     public void PrivacyPolicyButtonTapped() => PrivacyPolicy.Open(World);
 
     public void ExitButtonTapped() => CanvasManager.Instance.HideSettings();
+
+    /// <summary>One step up or down, kept within 0 to full; a click is heard at the new effects volume.</summary>
+    private void StepVolume(string key, int defaultSteps, int step)
+    {
+        var preferences = World.Preferences;
+        preferences.SetInt(key, Math.Clamp(preferences.GetInt(key, defaultSteps) + step, 0, AudioManager.VolumeSteps));
+        preferences.Save();
+        AudioManager.Instance.UpdateSettings();
+        AudioManager.Instance.PlaySound(AudioManager.Click);
+        SetVolumesUi();
+    }
 
     private static void ShowRow(bool muted, GameObject offImage, Text statusText)
     {

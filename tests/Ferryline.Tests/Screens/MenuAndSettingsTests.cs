@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Audio;
 using Core.Enums;
 using Core.Ui;
 using Ferryline.Engine;
@@ -90,6 +91,35 @@ public class MenuAndSettingsTests
             Assert.False(phone.Screens.settingsUi.quitButton.activeInHierarchy);
             Assert.False(phone.Screens.settingsUi.fullscreenStatusText.gameObject.activeInHierarchy);
         }
+    }
+
+    [Fact]
+    public void VolumeStepsAreStoredWithinNoneAndFullAndReachTheAudioWhileTheSoundSwitchStaysTheMasterMute()
+    {
+        var preferences = new MemoryPreferences();
+        using var game = new ScreensWorld(preferences: preferences);
+        var settings = game.Screens.settingsUi;
+        game.Screens.ShowSettings();
+        game.Host.RunSeconds(0.35f);
+        Button Step(string name) => settings.transform.Find("PanelArea/Panel")!.Find(name)!.gameObject.GetComponent<Button>()!;
+        Assert.Equal((0.7f, 1f), (settings.musicVolumeFill.fillAmount, settings.effectsVolumeFill.fillAmount));
+
+        for (int i = 0; i < 3; i++) game.TapOn(Step("MUSICDown"));
+        game.TapOn(Step("EFFECTSUp"));   // already full
+        for (int i = 0; i < 4; i++) game.TapOn(Step("EFFECTSDown"));
+        Assert.Equal((4, 6), (preferences.GetInt(AudioManager.MusicVolumeKey), preferences.GetInt(AudioManager.EffectsVolumeKey)));
+        Assert.Equal(0.4f, settings.musicVolumeFill.fillAmount, 4);
+        Assert.Equal(0.6f, settings.effectsVolumeFill.fillAmount, 4);
+        Assert.Equal(0.4f, game.World.Audio.Music.volume, 4);
+        // The step's click is heard at the new volume.
+        Assert.Equal(AudioManager.Click, game.World.Audio.Played[^1].name);
+        Assert.True(game.World.Audio.Played[^1].volume <= 0.6f + 1e-4f);
+
+        for (int i = 0; i < 12; i++) game.TapOn(Step("MUSICDown"));
+        Assert.Equal(0, preferences.GetInt(AudioManager.MusicVolumeKey));
+        game.TapOn(Switch(settings, "SOUND"));
+        Assert.Equal(LoopRequest.None, game.World.Audio.Ambience);
+        Assert.Equal(6, preferences.GetInt(AudioManager.EffectsVolumeKey));
     }
 
     [Fact]

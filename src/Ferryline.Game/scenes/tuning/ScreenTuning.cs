@@ -79,11 +79,13 @@ public static class ScreenTuning
     public const float StarFlightOvershoot = 1f;
 
     // Settings panel.
-    public static readonly Vector2 SettingsPanelSize = new(820f, 980f);
+    public static readonly Vector2 SettingsPanelSize = new(820f, 1120f);
     /// <summary>QUIT and CLOSE side by side along the panel's foot.</summary>
     public static readonly Vector2 SettingsBottomButtonSize = new(300f, 110f);
     public static readonly Vector2 SwitchSize = new(200f, 100f);
     public const float SwitchKnobInset = 10f;
+    public static readonly Vector2 VolumeButtonSize = new(90f, 90f);
+    public static readonly Vector2 VolumeBarSize = new(160f, 44f);
     public const float MenuIconSize = 76f;
 
     // Star chest: title, chest, cards and claim button in one block that fits the window.
