@@ -55,7 +55,7 @@ internal sealed class DesktopHost
         }
         using var logSink = new FileLogSink(dataFolder);
         var world = CreateWorld(dataFolder, logSink, options.StartLevel);
-        world.Log.Info($"Ferryline {world.Application.version}; data in {dataFolder}, log in {logSink.FilePath}.");
+        world.Log.Info($"Ferryline {GameVersion.Current}; data in {dataFolder}, log in {logSink.FilePath}.");
         if (runFolder.Fallback is { } fallback) world.Log.Warning(fallback);
         if (folderLock.Problem is { } unguarded) world.Log.Warning(unguarded);
         using var network = session.IsReplay ? null : new NetworkWatcher(world.Application, world.Log);
@@ -120,6 +120,7 @@ internal sealed class DesktopHost
         var world = new World(preferences, seed: session.Seed);
         world.Log.Sink = logSink.Write;
         world.Application.persistentDataPath = dataFolder;
+        world.Application.version = GameVersion.Current;
         if (startLevel is { } level) SaveLoadSystem.Save(PlayerAtLevel(level));
         world.Application.UrlOpener = url => UrlLauncher.Open(url, world.Log, world.Application);
         return world;

@@ -30,7 +30,8 @@ internal sealed record HostOptions(string? ScreenshotPath, int Frames, bool Test
         "  --gallery DIR                save pictures of scripted moments of the game into DIR\n" +
         "  --bench-render SECONDS       measure rendering: level 40 plays its own solution\n" +
         "  --export-sounds DIR          write every sound effect, the music and the ambience into DIR as WAV files and exit\n" +
-        "  --help                       print this text";
+        "  --help                       print this text\n" +
+        "  --version                    print the game's version";
 
     /// <summary>Taps queued on given frames, in the order they were given.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];

@@ -5,6 +5,11 @@ if (args is ["--help"] or ["-h"])
     Console.WriteLine(HostOptions.Help);
     return 0;
 }
+if (args is ["--version"])
+{
+    Console.WriteLine($"Ferryline {GameVersion.Current}");
+    return 0;
+}
 HostOptions options;
 try
 {

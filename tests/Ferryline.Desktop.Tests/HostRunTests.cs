@@ -144,6 +144,15 @@ public sealed class HostRunTests
     }
 
     [Fact]
+    public void VersionPrintsTheStampedVersionAndOpensNoWindow()
+    {
+        var (exitCode, output) = DesktopHostRun.Run(null, Path.GetTempPath(), "--version");
+        Assert.Equal(0, exitCode);
+        Assert.Equal($"Ferryline {GameVersion.Current}", output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Current);
+    }
+
+    [Fact]
     public void ABadCommandLineShowsTheUsage()
     {
         var (exitCode, output) = DesktopHostRun.Run(null, Path.GetTempPath(), "--frames", "0");
