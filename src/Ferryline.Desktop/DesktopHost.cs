@@ -71,7 +71,7 @@ internal sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
-            using var font = new HostFont(world.Log.Warning);
+            using var font = new HostFont(world.Resources, world.Log.Info, world.Log.Warning);
             var measure = new FontTextMeasure(font);
             using var calls = new DrawCallCounter();
             using var scene = new SceneRenderer(font, calls);

@@ -1,17 +1,22 @@
 using System.Text;
+using Ferryline.Engine;
 using Raylib_cs;
 
 namespace Ferryline.Desktop.Rendering;
 
 /// <summary>
-/// The one font of the window: a bold system sans loaded large and smoothed, so text stays
-/// crisp when scaled, or Raylib's small built-in font when none is installed.
+/// The one font of the window: the bold sans shipped in the content folder (or, when that is
+/// missing, a system one) loaded large and smoothed, so text stays crisp when scaled, or Raylib's
+/// small built-in font when there is none.
 /// </summary>
 internal sealed unsafe class HostFont : IDisposable
 {
     private const int LoadSize = 64;
 
-    private static readonly string[] Candidates =
+    /// <summary>The font shipped with the game, under the content folder.</summary>
+    public const string ShippedFile = "Fonts/DejaVuSans-Bold.ttf";
+
+    private static readonly string[] SystemCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -22,9 +27,11 @@ internal sealed unsafe class HostFont : IDisposable
 
     private readonly bool owned;
 
-    public HostFont(Action<string> log)
+    /// <param name="info">Told which font file the texts use.</param>
+    /// <param name="warning">Told when no font file could be loaded.</param>
+    public HostFont(Resources content, Action<string> info, Action<string> warning)
     {
-        var file = Array.Find(Candidates, File.Exists);
+        var file = PickFile(content);
         if (file != null)
         {
             // The Latin-1 range covers every text the game shows, accents included.
@@ -32,15 +39,22 @@ internal sealed unsafe class HostFont : IDisposable
             Font = Raylib.LoadFontEx(file, LoadSize, codepoints, codepoints.Length);
             owned = Raylib.IsFontValid(Font);
         }
-        if (!owned)
+        if (owned)
         {
-            log("No system font found; texts use the small built-in font.");
+            info($"Texts use the font {file}.");
+        }
+        else
+        {
+            warning($"No font could be loaded ({content.Root}/{ShippedFile} is missing or unreadable, and no system font was found); texts use the small built-in font. Reinstall the game.");
             Font = Raylib.GetFontDefault();
         }
         // The built-in font is a tightly packed pixel font: smoothing would bleed its neighbours in.
         if (owned) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         Spacing = Font.BaseSize / 16f;
     }
+
+    /// <summary>The shipped font when the content folder holds it, else the first system font found, else null.</summary>
+    public static string? PickFile(Resources content) => content.Resolve(ShippedFile) ?? Array.Find(SystemCandidates, File.Exists);
 
     public Font Font { get; }
 
