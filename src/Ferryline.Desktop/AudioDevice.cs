@@ -1,3 +1,4 @@
+using Ferryline.Desktop.Audio;
 using Ferryline.Engine;
 using Raylib_cs;
 
@@ -8,8 +9,16 @@ internal sealed class AudioDevice : IDisposable
 {
     public AudioDevice(EngineLog log)
     {
-        Raylib.InitAudioDevice();
-        IsOpen = Raylib.IsAudioDeviceReady();
+        using (var alsa = new AlsaErrorSilencer())
+        {
+            // Raylib's own warning about the failed device would repeat the one line below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            IsOpen = Raylib.IsAudioDeviceReady();
+            if (alsa.Errors is { Count: > 0 } errors)
+                log.Info($"The sound library (ALSA) reported {errors.Count} errors while the sound device was looked for, the first at {errors.First}.");
+        }
         if (!IsOpen) log.Warning("No audio device could be opened; the game runs without sound.");
     }
 

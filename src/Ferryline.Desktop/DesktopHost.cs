@@ -53,9 +53,10 @@ internal sealed class DesktopHost
             Console.Error.WriteLine(DataFolderLock.AlreadyRunning(dataFolder));
             return FolderInUse;
         }
-        using var logSink = new FileLogSink(dataFolder);
+        using var logSink = new FileLogSink(dataFolder, fileOutlivesRun: !runFolder.IsThrowAway);
+        logSink.Announce($"Ferryline {GameVersion.Current}; data in {dataFolder}, log in {logSink.FilePath}" +
+            (logSink.ConsoleIsQuiet ? " (this console shows only warnings and errors)." : "."));
         var world = CreateWorld(dataFolder, logSink, options.StartLevel);
-        world.Log.Info($"Ferryline {GameVersion.Current}; data in {dataFolder}, log in {logSink.FilePath}.");
         if (runFolder.Fallback is { } fallback) world.Log.Warning(fallback);
         if (folderLock.Problem is { } unguarded) world.Log.Warning(unguarded);
         using var network = session.IsReplay ? null : new NetworkWatcher(world.Application, world.Log);

@@ -7,12 +7,10 @@ namespace Ferryline.Desktop;
 /// </summary>
 internal sealed class RunDataFolder : IDisposable
 {
-    private readonly bool throwAway;
-
     private RunDataFolder(string path, bool throwAway, string? fallback = null)
     {
         Path = path;
-        this.throwAway = throwAway;
+        IsThrowAway = throwAway;
         Fallback = fallback;
     }
 
@@ -21,6 +19,9 @@ internal sealed class RunDataFolder : IDisposable
 
     /// <summary>Set when no user folder could be found and a fallback is used: why, and what to do.</summary>
     public string? Fallback { get; }
+
+    /// <summary>True when the folder, and the log in it, is deleted at the end of the run.</summary>
+    public bool IsThrowAway { get; }
 
     public static RunDataFolder For(HostOptions options)
     {
@@ -32,7 +33,7 @@ internal sealed class RunDataFolder : IDisposable
 
     public void Dispose()
     {
-        if (!throwAway) return;
+        if (!IsThrowAway) return;
         try
         {
             Directory.Delete(Path, recursive: true);

@@ -124,7 +124,7 @@ public sealed class HostRunTests
             var (exitCode, output) = DesktopHostRun.Run(shot.Display, home, withoutNetwork: true,
                 "--screenshot", Path.Combine(home, "x.png"), "--frames", "400", "--data-folder", own);
             Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
-            Assert.Contains("Network: not reachable", output);
+            Assert.Contains("Network: not reachable", File.ReadAllText(Path.Combine(own, "logs", "ferryline.log")));
             var preferences = File.ReadAllText(Path.Combine(own, "preferences.json"));
             Assert.Contains("AnalyticUserId", preferences);
             Assert.DoesNotContain("dummy_exp_type", preferences);

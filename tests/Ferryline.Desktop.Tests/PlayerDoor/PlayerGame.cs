@@ -15,8 +15,25 @@ internal sealed class PlayerGame(PlayerDesktop desktop, string dataHome, params 
     /// <summary>The game's data folder (saves, log and event log), as its first line names it; null before that.</summary>
     public string? DataFolder => System.Text.RegularExpressions.Regex.Match(Output, "data in (.+?), log in ") is { Success: true } m ? m.Groups[1].Value : null;
 
-    /// <summary>What the game printed so far (its log lines among them).</summary>
-    public string Output => host.Output;
+    /// <summary>
+    /// What the game printed so far and what its log file holds: a player's console shows only
+    /// warnings and errors, the log every line.
+    /// </summary>
+    public string Output => host.Output + LogFile();
+
+    private string LogFile()
+    {
+        try
+        {
+            // The game holds the file open for writing while it runs.
+            using var log = new StreamReader(new FileStream(Path.Combine(DataFolder, "logs", "ferryline.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return log.ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return ""; // not written yet
+        }
+    }
 
     /// <summary>How many analytics events of this name the game has logged.</summary>
     public int EventCount(string name) => Events(name).Count;
