@@ -88,7 +88,39 @@ public class SaveLoadTests
         Assert.Equal(NewPlayerJson, Hasher.ThankYou(preferences.GetString(SaveLoadSystem.AnalyticUserIdKey)));
         Assert.StartsWith(logPrefix, world.Log.Lines[0].Text);
         Assert.Contains(world.Log.Lines, l => l.Text.Contains(SaveLoadSystem.UnreadableRecordKey));
+        Assert.DoesNotContain(world.Log.Lines, l => ShowsASaveSecret(l.Text));
     }
+
+    [Fact]
+    public void DamagedBuildSettingsAreNamedInTheLogWithoutTheirValues()
+    {
+        var content = Directory.CreateTempSubdirectory("ferryline-settings-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, "Settings"));
+            // One character short: the message must say what is wrong, never what the value is.
+            File.WriteAllText(Path.Combine(content, "Settings", "build.json"),
+                $$"""{"passPhrase":"{{ShippedSecret("passPhrase")[..^1]}}","initVector":"{{ShippedSecret("initVector")}}"}""");
+            var damaged = new World(preferences, contentRoot: content);
+
+            SaveLoadSystem.Save(new Player());
+
+            var error = Assert.Single(damaged.Log.Lines, l => l.Level == LogLevel.Error).Text;
+            Assert.Contains("\"passPhrase\"", error);
+            Assert.False(ShowsASaveSecret(error), error);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    private static string ShippedSecret(string member) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Settings", "build.json"))).RootElement.GetProperty(member).GetString()!;
+
+    /// <summary>True when a text shows the save cipher's passphrase or initialisation vector, whole or all but its last character.</summary>
+    private static bool ShowsASaveSecret(string text) =>
+        new[] { ShippedSecret("passPhrase"), ShippedSecret("initVector") }.Any(secret => text.Contains(secret[..^1], StringComparison.Ordinal));
 
     [Fact]
     public void NullRecordStartsOverSilently()
