@@ -12,21 +12,21 @@ internal sealed class PlayerGame(PlayerDesktop desktop, string dataHome, params 
     private readonly HostProcess host = new(desktop.Display, dataHome, args);
     private GameWindow? window;
 
-    /// <summary>The game's data folder (saves, log and event log), as its first line names it; null before that.</summary>
-    public string? DataFolder => System.Text.RegularExpressions.Regex.Match(Output, "data in (.+?), log in ") is { Success: true } m ? m.Groups[1].Value : null;
+    /// <summary>The game's data folder (saves, log and event log), as its first printed line names it; null before that.</summary>
+    public string? DataFolder => System.Text.RegularExpressions.Regex.Match(host.Output, "data in (.+?), log in ") is { Success: true } m ? m.Groups[1].Value : null;
 
     /// <summary>
     /// What the game printed so far and what its log file holds: a player's console shows only
     /// warnings and errors, the log every line.
     /// </summary>
-    public string Output => host.Output + LogFile();
+    public string Output => host.Output + (DataFolder is { } folder ? LogFile(folder) : "");
 
-    private string LogFile()
+    private static string LogFile(string dataFolder)
     {
         try
         {
             // The game holds the file open for writing while it runs.
-            using var log = new StreamReader(new FileStream(Path.Combine(DataFolder, "logs", "ferryline.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            using var log = new StreamReader(new FileStream(Path.Combine(dataFolder, "logs", "ferryline.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
             return log.ReadToEnd();
         }
         catch (IOException)
