@@ -189,6 +189,9 @@ public static class Utilities
 
     public static CarColor GetRandomCarColor() => DrawColor(World.Current.Random);
 
+    /// <summary>The same, drawing on <paramref name="random"/>.</summary>
+    public static CarColor GetRandomCarColor(Random random) => DrawColor(random);
+
     /// <summary>A random colour not yet in <paramref name="selectedColors"/>; the caller leaves at least one of the five free.</summary>
     public static CarColor GetRandomCarColorBySelectedList(IReadOnlyCollection<CarColor> selectedColors) =>
         DrawFreeColor(c => selectedColors.Contains(c), World.Current.Random);

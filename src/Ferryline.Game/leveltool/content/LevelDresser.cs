@@ -34,7 +34,7 @@ public sealed class LevelDresser
         if (features.HasFlag(SpecialFeatures.Wagons) && ruled.Count > 0)
         {
             var line = TakeRandom(ruled);
-            var color = line.carColorRule is >= CarColor.White and <= CarColor.Blue ? line.carColorRule : Utilities.GetRandomCarColor();
+            var color = line.carColorRule is >= CarColor.White and <= CarColor.Blue ? line.carColorRule : Utilities.GetRandomCarColor(random);
             Regroup(line, CarType.Wagon, color, Math.Max(2, line.GetFilledSlotCount() / 2));
         }
         Renumber(sorted);
@@ -83,7 +83,7 @@ public sealed class LevelDresser
         for (; deckUnits > 0; deckUnits--) yield return Loose(CarType.LoadedMotorbike);
     }
 
-    private Car Loose(CarType type) => new(0, type, Utilities.GetRandomCarColor(), -1);
+    private Car Loose(CarType type) => new(0, type, Utilities.GetRandomCarColor(random), -1);
 
     /// <summary>Puts a vehicle at a random depth of a random line with room, never where the board would load it onto a deck.</summary>
     private bool PlaceFree(Level level, Car car)
