@@ -96,14 +96,17 @@ public sealed class DataManager : SharedManager<DataManager>
     }
 
     /// <summary>The level of the player's current level id, read from its (looped) file and carrying that id.</summary>
-    public Level? GetCurrentLevel() => WithPlayerLevelId(LevelFiles.Load(LevelFiles.GetFileNumber(Player.levelId)));
+    public Level? GetCurrentLevel() => GetLevel(Player.levelId);
+
+    /// <summary>Level <paramref name="levelId"/> from its file (ids above 50 loop over the files), carrying that id.</summary>
+    public Level? GetLevel(int levelId) => WithId(LevelFiles.Load(LevelFiles.GetFileNumber(levelId)), levelId);
 
     /// <summary>File number <paramref name="levelId"/> read as it is (no loop), carrying the player's current level id.</summary>
-    public Level? GetCurrentLevel(int levelId) => WithPlayerLevelId(LevelFiles.Load(levelId));
+    public Level? GetCurrentLevel(int levelId) => WithId(LevelFiles.Load(levelId), Player.levelId);
 
-    private Level? WithPlayerLevelId(Level? level)
+    private static Level? WithId(Level? level, int id)
     {
-        if (level != null) level.id = Player.levelId;
+        if (level != null) level.id = id;
         return level;
     }
 

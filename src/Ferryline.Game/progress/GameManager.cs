@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Core.Audio;
 using Core.Data;
@@ -29,6 +30,12 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
     public LevelManager levelManager = null!;
     /// <summary>The three scripted tutorials; the steps below are theirs.</summary>
     public readonly TutorialScript tutorials;
+
+    /// <summary>A level won before, played again from the level map; 0 while the player's own level is played.</summary>
+    public int replayLevel;
+    /// <summary>How long the ferry is watched leaving after a replayed level, before the player's own level comes back.</summary>
+    public const float ReplayEndSeconds = 2.5f;
+    private static readonly WaitForSeconds ReplayEndWait = new(ReplayEndSeconds);
 
     // A level counts as won once: the key shortcut and the board may both report it.
     private bool levelInPlay;
@@ -73,7 +80,10 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
     // ----- ILevelFlow, as the board sees the level -----
 
     public GameMode GameMode => gameMode;
-    public int PlayerLevelId => DataManager.Instance.Player.levelId;
+    /// <summary>The level on the board: the player's, or the one being played again.</summary>
+    public int PlayerLevelId => IsReplay ? replayLevel : DataManager.Instance.Player.levelId;
+
+    public bool IsReplay => replayLevel > 0;
     public int ChestStage => DataManager.Instance.Player.chestStage;
     public bool IsAllOrNothing => levelManager.IsAllOrNothing();
     public int GetTotalCarCount() => levelManager.GetTotalCarCount();
@@ -106,8 +116,8 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         levelInPlay = false;
         outOfMoveCheck.Disarm();
         levelLoadProblem.Hide();
-        currentLevel = DataManager.Instance.Player.levelId;
-        if (currentLevel == FeedbackLevel) Vora.Instance?.OpenFeedbackUi(this);
+        currentLevel = PlayerLevelId;
+        if (!IsReplay && currentLevel == FeedbackLevel) Vora.Instance?.OpenFeedbackUi(this);
         timer.StartTimer();
         var cars = CarManager.Instance;
         cars.ResetAllCars();
@@ -116,8 +126,12 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         screens.ShowLevelInfo(currentLevel);
         EnvironmentManager.Instance.ShowEnvironment(ChapterSystem.GetChapterId(currentLevel));
         AudioManager.Instance.PlayMusicFor(currentLevel);
-        levelManager.IncreaseLevelTryCount();
-        Vora.Instance?.LogLevelStarted(currentLevel);
+        // A replay is no try of the player's level and no start of a level in the progression.
+        if (!IsReplay)
+        {
+            levelManager.IncreaseLevelTryCount();
+            Vora.Instance?.LogLevelStarted(currentLevel);
+        }
         LineManager.Instance.ResetAllLine();
         GoldManager.Instance.ResetAll();
         InputManager.Instance.ResetManager();
@@ -157,6 +171,11 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         ferry.StartLeaveAnimation();
         var screens = CanvasManager.Instance;
         screens.menuUi.ActivateRestartButton(false);
+        if (IsReplay)
+        {
+            FinishReplay(screens);
+            return;
+        }
         screens.LevelCompleted(DataManager.Instance.Player.levelId);
         InputManager.Instance.SetInputState(InputState.Unavailable);
         SendLevelFinishedEvent(1);
@@ -170,8 +189,41 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
     public void RestartLevel()
     {
         InputManager.Instance.SetInputState(InputState.Unavailable);
-        SendLevelFinishedEvent(0);
+        if (!IsReplay) SendLevelFinishedEvent(0);
         StartLevel();
+    }
+
+    /// <summary>
+    /// Plays a level won before again, behind the fade: its best stars can rise, but it pays no
+    /// coins and no chest stars and leaves the player's level where it is.
+    /// </summary>
+    public void ReplayLevel(int levelId)
+    {
+        // As for a restart, the board takes no taps until the new one has come in.
+        InputManager.Instance.SetInputState(InputState.Unavailable);
+        CanvasManager.Instance.fadeHandler.FadeOutAndFadeIn(() =>
+        {
+            replayLevel = levelId;
+            StartLevel();
+        });
+    }
+
+    /// <summary>A replayed level won: only its best stars are kept; once the ferry has left, the player's own level comes back.</summary>
+    private void FinishReplay(CanvasManager screens)
+    {
+        InputManager.Instance.SetInputState(InputState.Unavailable);
+        int stars = LineManager.Instance.levelSkipped ? 0 : moveCounter.GetActiveStarCount();
+        BestStars.Record(World.Preferences, replayLevel, stars);
+        screens.confettiManager.Confetti();
+        AudioManager.Instance.ResetManager();
+        replayLevel = 0;
+        StartCoroutine(BackToPlayersLevel());
+    }
+
+    private IEnumerator BackToPlayersLevel()
+    {
+        yield return ReplayEndWait;
+        CanvasManager.Instance.fadeHandler.FadeOutAndFadeIn(StartLevel);
     }
 
     /// <summary>False when the level cannot be played, whatever the reason: the player then sees the could-not-be-loaded screen, never a crash.</summary>
@@ -179,7 +231,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
     {
         try
         {
-            if (!levelManager.PrepareLevel()) return false;
+            if (!levelManager.PrepareLevel(currentLevel)) return false;
             moveCounter.PrepareBar(currentLevel, levelManager.GetMoveCount());
             return true;
         }
@@ -206,6 +258,13 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
     /// <summary>Leaves a level that cannot be played: no win is booked, only the level number moves on.</summary>
     public void GoOnToNextLevel()
     {
+        if (IsReplay)
+        {
+            // A replayed level that cannot be played leaves the player's own level waiting.
+            replayLevel = 0;
+            StartLevel();
+            return;
+        }
         levelManager.ResetLevelTryCount();
         DataManager.Instance.LevelPassed();
         StartLevel();

@@ -11,9 +11,9 @@ public sealed class LevelManager : SharedManager<LevelManager>
     public Level? currentLevel;
 
     /// <summary>Loads the player's level and hands its lines to the board; false when the level file cannot be used.</summary>
-    public bool PrepareLevel()
+    public bool PrepareLevel(int levelId)
     {
-        currentLevel = DataManager.Instance.GetCurrentLevel();
+        currentLevel = DataManager.Instance.GetLevel(levelId);
         if (currentLevel == null) return false;
         try
         {

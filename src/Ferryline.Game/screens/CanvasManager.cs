@@ -21,6 +21,7 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
     public ChapterUi chapterUi = null!;
     public LevelCompleteUi levelCompletedUi = null!;
     public SettingsUi settingsUi = null!;
+    public LevelMapUi levelMapUi = null!;
     public TutorialUi tutorialUi = null!;
     public ConfettiManager confettiManager = null!;
     public FadeHandler fadeHandler = null!;
@@ -41,6 +42,7 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
         HideLevelComplete();
         // Closed silently: a launch should not vibrate.
         SetSettingsOpen(false);
+        levelMapUi.gameObject.SetActive(false);
         chapterUi.UpdateChapterUi(DataManager.Instance.Player.levelId, false);
     }
 
@@ -61,6 +63,22 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
     {
         SetSettingsOpen(true);
         HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+    }
+
+    /// <summary>Opens the level map over the bare board in play (not during a tutorial's script); the board takes no taps meanwhile.</summary>
+    public void ShowLevelMap()
+    {
+        var input = InputManager.Instance;
+        if (!input.AcceptsTaps || GameManager.Instance.IsTutorialMode) return;
+        input.isUiOpen = true;
+        levelMapUi.gameObject.SetActive(true);
+        HapticManager.Instance.Vibrate(HapticTypes.LightImpact);
+    }
+
+    public void HideLevelMap()
+    {
+        InputManager.Instance.isUiOpen = false;
+        levelMapUi.gameObject.SetActive(false);
     }
 
     public void HideSettings()
@@ -88,7 +106,11 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
         var rewards = RewardManager.Instance;
         int gold = GoldManager.Instance.GetEarnedGoldCount();
         rewards.SetLastEarnedCoin(gold);
-        if (!LineManager.Instance.levelSkipped) rewards.SetLastEarnedStar(moveCounter.GetActiveStarCount());
+        if (!LineManager.Instance.levelSkipped)
+        {
+            rewards.SetLastEarnedStar(moveCounter.GetActiveStarCount());
+            BestStars.Record(World.Preferences, levelId, rewards.lastEarnedStar);
+        }
         levelCompletedUi.gameObject.SetActive(true);
         levelCompletedUi.Initialize(levelId);
         levelCompletedUi.SetRewardGoldText(gold);

@@ -95,7 +95,9 @@ public static class MenuBuilder
         float nodesWidth = ChapterNodeCount * ChapterUi.NodeWidth;
         var root = Rect("ChapterBar", parent, Top, ChapterBarPosition, new Vector2(nodesWidth + 2f * ChapterCircleSize.X + 30f, 100f));
         WidePlacement.Add(root, ChapterBarWidePosition);
-        Image(root, ChipBack).Raised(UiBuilder.ChipRoundness).raycastTarget = false;
+        Image(root, ChipBack).Raised(UiBuilder.ChipRoundness);
+        // The level pill opens the level map.
+        root.gameObject.AddComponent<Button>().onClick.AddListener(() => CanvasManager.Instance.ShowLevelMap());
         var bar = root.gameObject.AddComponent<ChapterUi>();
 
         var current = Rect("CurrentChapter", root.transform, new Vector2(0f, 0.5f), new Vector2(ChapterCircleSize.X / 2f + 5f, 0f), ChapterCircleSize);

@@ -31,6 +31,7 @@ public static class ScreenInterface
         manager.chapterUi = chapter;
         manager.levelCompletedUi = LevelCompleteBuilder.Build(Layer(root.transform, "LevelComplete", LevelCompleteCanvasOrder), meter, flyingStars);
         manager.settingsUi = SettingsBuilder.Build(Layer(root.transform, "Settings", SettingsCanvasOrder));
+        manager.levelMapUi = LevelMapBuilder.Build(Layer(root.transform, "LevelMap", LevelMapCanvasOrder));
         manager.starChest = StarChestBuilder.Build(Layer(root.transform, "StarChest", StarChestCanvasOrder));
         manager.tutorialUi = TutorialBuilder.Build(Layer(root.transform, "Tutorial", TutorialCanvasOrder));
         manager.confettiManager = BuildConfetti(Layer(root.transform, "ConfettiManager", ConfettiCanvasOrder));

@@ -13,6 +13,7 @@ public static class ScreenTuning
     public const int LevelCompleteCanvasOrder = 30;
     public const int MenuOverlayCanvasOrder = 35;
     public const int SettingsCanvasOrder = 45;
+    public const int LevelMapCanvasOrder = 46;
     public const int StarChestCanvasOrder = 50;
     public const int ConfettiCanvasOrder = 55;
 
@@ -82,6 +83,13 @@ public static class ScreenTuning
     public static readonly Vector2 SettingsPanelSize = new(820f, 1120f);
     /// <summary>QUIT and CLOSE side by side along the panel's foot.</summary>
     public static readonly Vector2 SettingsBottomButtonSize = new(300f, 110f);
+
+    // Level map: four chapter rows of four level buttons.
+    public static readonly Vector2 LevelMapPanelSize = new(900f, 1320f);
+    public const float MapRowHeight = 250f;
+    public static readonly Vector2 MapNodeSize = new(170f, 150f);
+    public static readonly Vector2 MapPageButtonSize = new(250f, 110f);
+    public static readonly Color MapStarOff = new(0.2f, 0.22f, 0.3f);
     public static readonly Vector2 SwitchSize = new(200f, 100f);
     public const float SwitchKnobInset = 10f;
     public static readonly Vector2 VolumeButtonSize = new(90f, 90f);
