@@ -14,14 +14,9 @@ public static class LevelMapBuilder
 {
     public static LevelMapUi Build(Transform canvas)
     {
-        var root = Stretch("LevelMapUi", canvas);
-        root.gameObject.SetActive(false);
-        Image(root, Dim);
+        var (root, panel) = DimmedPanel(canvas, "LevelMapUi", LevelMapPanelSize);
         var map = root.gameObject.AddComponent<LevelMapUi>();
         map.colours = new LevelMapColours(ButtonGreen, ButtonOrange, ButtonGrey with { a = 0.6f }, MapStarOff);
-        var holder = PanelFit.Holder("PanelArea", root.transform, LevelMapPanelSize, TopBarFoot);
-        var panel = Rect("Panel", holder.transform, UiParts.Centre, Vector2.Zero, LevelMapPanelSize);
-        Image(panel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -90f), new Vector2(700f, 100f)), "LEVEL MAP", 72f, TextColor);
 
         for (int row = 0; row < LevelMapUi.ChaptersPerPage; row++) BuildRow(map, panel.transform, row);

@@ -19,13 +19,8 @@ public static class SettingsBuilder
 {
     public static SettingsUi Build(Transform canvas)
     {
-        var root = Stretch("SettingsUi", canvas);
-        root.gameObject.SetActive(false);
-        Image(root, Dim);
+        var (root, panel) = DimmedPanel(canvas, "SettingsUi", SettingsPanelSize);
         var settings = root.gameObject.AddComponent<SettingsUi>();
-        var holder = PanelFit.Holder("PanelArea", root.transform, SettingsPanelSize, TopBarFoot);
-        var panel = Rect("Panel", holder.transform, UiParts.Centre, Vector2.Zero, SettingsPanelSize);
-        Image(panel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
         settings.settingsRectTransform = panel;
         Text(Rect("Title", panel.transform, Top, new Vector2(0f, -100f), new Vector2(700f, 110f)), "SETTINGS", 80f, TextColor);
 

@@ -20,6 +20,21 @@ public static class UiParts
     public const string SkipIcon = "Sprites/UI/Icons/Skip";
     public const string VideoIcon = "Sprites/UI/Icons/Video";
 
+    /// <summary>
+    /// A screen built hidden that dims the board, with a raised panel of <paramref name="size"/>
+    /// that fits between the top bar and the banner.
+    /// </summary>
+    public static (RectTransform root, RectTransform panel) DimmedPanel(Transform canvas, string name, Vector2 size)
+    {
+        var root = UiBuilder.Stretch(name, canvas);
+        root.gameObject.SetActive(false);
+        UiBuilder.Image(root, Dim);
+        var holder = PanelFit.Holder("PanelArea", root.transform, size, TopBarFoot);
+        var panel = UiBuilder.Rect("Panel", holder.transform, Centre, Vector2.Zero, size);
+        UiBuilder.Image(panel, PanelBack).Raised(UiBuilder.PanelRoundness, UiBuilder.PanelDepth);
+        return (root, panel);
+    }
+
     public static Canvas Canvas(World world, string name, int sortingOrder) =>
         InterfaceLayout.Apply(UiBuilder.Canvas(world, name, sortingOrder, InterfaceLayout.CanvasMatch));
 
