@@ -128,6 +128,27 @@ public sealed class UiSystem
         return hit != null && handler != null && HandlerFor(e.graphic) == handler;
     }
 
+    /// <summary>
+    /// A panel or screen owns the input: something that takes taps covers the whole window (a
+    /// panel's backdrop), so no tap reaches what lies beneath, and no key press should either.
+    /// </summary>
+    public bool CoversScreen
+    {
+        get
+        {
+            for (int i = elements.Count - 1; i >= 0; i--)
+                if (elements[i] is { blocksRaycasts: true, graphic.raycastTarget: true } e && CoversWindow(e.frame)) return true;
+            return false;
+        }
+    }
+
+    private bool CoversWindow(UiFrame frame)
+    {
+        float right = world.Screen.width - 0.5f, bottom = world.Screen.height - 0.5f;
+        return RectTransform.Contains(frame, new Vector2(0.5f, 0.5f)) && RectTransform.Contains(frame, new Vector2(right, 0.5f))
+            && RectTransform.Contains(frame, new Vector2(0.5f, bottom)) && RectTransform.Contains(frame, new Vector2(right, bottom));
+    }
+
     /// <summary>The graphic a tap at <paramref name="point"/> would land on, if any.</summary>
     public Graphic? HitTest(Vector2 point) => TopmostAt(point);
 

@@ -53,8 +53,8 @@ public sealed class InputManager : SharedManager<InputManager>
 
     public void SetInputState(InputState state) => inputState = state;
 
-    /// <summary>The board takes taps: input is available and no panel lies over it.</summary>
-    public bool AcceptsTaps => !isUiOpen && inputState != InputState.Unavailable && inputBlockers.Count == 0;
+    /// <summary>The board takes taps and keys: input is available and no panel or screen lies over it.</summary>
+    public bool AcceptsTaps => !isUiOpen && inputState != InputState.Unavailable && inputBlockers.Count == 0 && !World.Ui.CoversScreen;
 
     /// <summary>A panel over the board opens: no tap reaches the board until it closes, whatever else sets the input state meanwhile.</summary>
     public void BlockInput(object panel) => inputBlockers.Add(panel);

@@ -69,7 +69,8 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
 
     protected override void Update()
     {
-        if (levelInPlay && World.Input.GetKeyDown(Key.N)) LevelCompleted();
+        // Under a panel or screen the key is the panel's, like every other.
+        if (levelInPlay && !World.Ui.CoversScreen && World.Input.GetKeyDown(Key.N)) LevelCompleted();
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -22,7 +22,8 @@ public sealed class NoMoreMove : Component
     public const float BuyButtonGrowDuration = 0.2f;
     public const float StartOverGrowDuration = 0.4f;
     public const float CloseDuration = 0.2f;
-    public const float DimmedAlpha = 0.2f;
+    /// <summary>The panel's opacity while the market lies over it: hidden, so its title never shows through the market's.</summary>
+    public const float DimmedAlpha = 0f;
     public const float DimDuration = 0.1f;
     public const float MarketFadeInDuration = 0.2f;
     public const float MarketFadeOutDuration = 0.1f;

@@ -82,10 +82,10 @@ public class NoMoreMoveTests
         Assert.Equal((199, 0), (game.Player.coins, game.MoveCounter.moveCount));
         Assert.True(Panel(game).IsMarketOpen);
         Assert.True(Panel(game).gameObject.activeSelf);
-        // The panel behind dims; the market itself is shown at full strength, not dimmed with it.
+        // The panel behind is hidden, its title never showing through; the market itself is shown at full strength.
         game.Host.RunSeconds(0.5f);
         Assert.Equal(1f, ShownAlpha(Panel(game).marketPanel.transform), 3);
-        Assert.True(ShownAlpha(Panel(game).panel.transform) < 0.5f);
+        Assert.Equal(0f, ShownAlpha(Panel(game).panel.transform), 3);
     }
 
     /// <summary>How opaque an element is drawn: the product of the fade groups on it and above it.</summary>
