@@ -51,7 +51,8 @@ public class PanelsOwnTheInputTests
                 break;
         }
         game.Host.RunSeconds(0.5f);
-        AssertBoardStaysUnder(game, panel, up);
+        // The settings panel answers a tap beside it by closing, as its own answer: only keys go through to the board there.
+        AssertBoardStaysUnder(game, panel, up, tapsToo: panel != "settings");
     }
 
     /// <summary>Every move of the level's solution, as keys and as taps on the lanes' open ends, with the panel up throughout.</summary>
