@@ -1,3 +1,7 @@
+using Core.Models;
+using Core.Rules;
+using Ferryline.Engine;
+
 namespace Ferryline.Desktop.Tests.PlayerDoor;
 
 /// <summary>
@@ -35,6 +39,39 @@ internal sealed class Player(PlayerGame game)
             }
         }
     }
+
+    /// <summary>A shipped level's shortest solution, as the game's own solver finds it.</summary>
+    public static IReadOnlyList<SolverMove> Solution(int level) =>
+        new LevelSolver().Solve(GameSystem.LevelData.LevelJson.Parse(File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Data", "Levels", $"Level{level}.json")))).Moves;
+
+    /// <summary>
+    /// Plays a move as line numbers once the vehicles stand: the line's number once per vehicle
+    /// it takes, then the target's, and waits for the game to log it.
+    /// </summary>
+    public void Play(GameWindow window, SolverMove move)
+    {
+        WaitForBoardAtRest();
+        int before = game.EventCount("Move");
+        for (int i = 0; i < move.VehicleCount; i++) window.Press(Number(move.FromLineId));
+        window.Press(Number(move.ToLineId));
+        Poll.Until(() => game.EventCount("Move") > before, Limit, () => $"{move} typed as line numbers made no move. The game printed:\n{game.Output}");
+    }
+
+    /// <summary>Waits until the board stands still: the middle of the window (the lanes, clear of the sea and the banner) looks the same three times running.</summary>
+    public void WaitForBoardAtRest()
+    {
+        PngImage? last = null;
+        int stillLooks = 0;
+        Poll.Until(() =>
+        {
+            var now = game.Look();
+            stillLooks = last != null && ScreenPicture.SameMiddle(last, now) ? stillLooks + 1 : 0;
+            last = now;
+            return stillLooks >= 2;
+        }, Limit, () => $"the vehicles never came to rest. The game printed:\n{game.Output}");
+    }
+
+    private static string Number(int line) => line.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Does <paramref name="act"/> until <paramref name="done"/>, giving the game a moment to answer each time.</summary>
     public void RepeatUntil(Action act, Func<bool> done, string failure)

@@ -24,6 +24,30 @@ internal static class ScreenPicture
         return count >= AcceptButtonPixels ? (x, y) : null;
     }
 
+    private static readonly (byte R, byte G, byte B) ButtonGreen = (51, 168, 71), MutedText = (191, 204, 230);
+
+    /// <summary>
+    /// Where the level-complete panel's "NO THANKS" shows: the pale text under its green
+    /// button (the board's own green buttons are dimmed behind the panel); null while it is not shown.
+    /// </summary>
+    public static (int X, int Y)? NoThanksButton(PngImage image)
+    {
+        var (count, middle, _) = Near(image, ButtonGreen, tolerance: 6);
+        if (count < AcceptButtonPixels) return null;
+        int bottom = 0;
+        for (int y = 0; y < image.Height; y += 2)
+            if (IsNear(image[middle, y], ButtonGreen, 6)) bottom = y;
+        for (int y = bottom; y < image.Height; y += 2)
+            for (int x = Math.Max(0, middle - 60); x < Math.Min(image.Width, middle + 60); x += 2)
+                if (IsNear(image[x, y], MutedText, 30)) return (middle, y + TextHalfHeight);
+        return null;
+    }
+
+    private const int TextHalfHeight = 8;
+
+    private static bool IsNear((byte R, byte G, byte B, byte A) pixel, (byte R, byte G, byte B) colour, int tolerance) =>
+        Math.Abs(pixel.R - colour.R) + Math.Abs(pixel.G - colour.G) + Math.Abs(pixel.B - colour.B) <= tolerance;
+
     /// <summary>A button's worth of samples (every fourth pixel each way).</summary>
     private const int AcceptButtonPixels = 200;
 
@@ -37,14 +61,27 @@ internal static class ScreenPicture
         for (int y = 0; y < image.Height; y += 4)
             for (int x = 0; x < image.Width; x += 4)
             {
-                var (r, g, b, _) = image[x, y];
-                if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) > tolerance) continue;
+                if (!IsNear(image[x, y], colour, tolerance)) continue;
                 count++;
                 sumX += x;
                 sumY += y;
             }
         return count == 0 ? (0, 0, 0) : (count, (int)(sumX / count), (int)(sumY / count));
     }
+
+    /// <summary>Whether two looks at the window show the same middle band (from a third of the way down to a sixth from the bottom), up to a few specks.</summary>
+    public static bool SameMiddle(PngImage a, PngImage b)
+    {
+        if ((a.Width, a.Height) != (b.Width, b.Height)) return false;
+        int differing = 0;
+        for (int y = a.Height / 3; y < a.Height * 5 / 6; y += 4)
+            for (int x = 0; x < a.Width; x += 4)
+                if (a[x, y] != b[x, y]) differing++;
+        return differing <= StillSpecks;
+    }
+
+    /// <summary>Samples that may differ in a board at rest (a blinking caret, a sparkle).</summary>
+    private const int StillSpecks = 20;
 
     public static int DistinctColours(PngImage image)
     {

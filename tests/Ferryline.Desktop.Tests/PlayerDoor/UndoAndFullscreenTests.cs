@@ -1,7 +1,3 @@
-using Core.Models;
-using Core.Rules;
-using Ferryline.Engine;
-
 namespace Ferryline.Desktop.Tests.PlayerDoor;
 
 /// <summary>
@@ -13,8 +9,6 @@ public sealed class UndoAndFullscreenTests(PlayerDesktop desktop) : IClassFixtur
 {
     private static readonly TimeSpan MoveLimit = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan WinLimit = TimeSpan.FromSeconds(60);
-    /// <summary>Vehicles of a move drive one after another; a player waits for them to stand before the next move.</summary>
-    private static readonly TimeSpan DriveTime = TimeSpan.FromSeconds(4);
 
     [Fact]
     public void AMoveOfLevelTwoTakenBackWithCtrlZThenItsSolutionWinsAndF11CoversTheScreenAndGivesTheWindowBack()
@@ -32,13 +26,11 @@ public sealed class UndoAndFullscreenTests(PlayerDesktop desktop) : IClassFixtur
             player.Move(() => window.Press("1"), () => window.Press("2"), "level 1's move by 1 and 2");
             game.WaitForOutput("1/4 - levelEnd: True", WinLimit, "level 1 was not won by its move");
             player.RepeatUntil(() => window.Press("Return"), () => game.Output.Contains("2/4 - levelEnd: False", StringComparison.Ordinal), "level 2 did not start after level 1's panel");
-            Thread.Sleep(DriveTime); // the ferry comes in and the lines fill
-
-            var solution = new LevelSolver().Solve(Shipped(2)).Moves;
-            Play(game, window, solution[0]);
+            var solution = Player.Solution(2);
+            player.Play(window, solution[0]);
             window.Press("ctrl+z");
             Poll.Until(() => game.EventCount("Undo") == 1, MoveLimit, () => $"Ctrl+Z took no move back. The game printed:\n{game.Output}");
-            foreach (var move in solution) Play(game, window, move);
+            foreach (var move in solution) player.Play(window, move);
             game.WaitForOutput("2/4 - levelEnd: True", WinLimit, "level 2 was not won along its solution after the undo");
             Assert.Equal(1, game.EventCount("Undo"));
 
@@ -55,18 +47,5 @@ public sealed class UndoAndFullscreenTests(PlayerDesktop desktop) : IClassFixtur
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static Level Shipped(int number) =>
-        GameSystem.LevelData.LevelJson.Parse(File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Data", "Levels", $"Level{number}.json")));
-
-    /// <summary>The move typed as line numbers: the line's number once per vehicle it takes, then the target's.</summary>
-    private static void Play(PlayerGame game, GameWindow window, SolverMove move)
-    {
-        int before = game.EventCount("Move");
-        for (int i = 0; i < move.VehicleCount; i++) window.Press(move.FromLineId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        window.Press(move.ToLineId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Poll.Until(() => game.EventCount("Move") > before, MoveLimit, () => $"{move} typed as line numbers made no move. The game printed:\n{game.Output}");
-        Thread.Sleep(DriveTime);
     }
 }
