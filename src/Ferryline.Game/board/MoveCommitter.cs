@@ -9,9 +9,10 @@ using ORBI.Utils;
 namespace Core.Managers;
 
 /// <summary>
-/// Commits a checked move of the selection: counts it, books every vehicle into its target before
-/// any of them drives, and sends them off one after another; a forklift, a tow truck and cargo
-/// bound for a carrier's deck change what the move does. The selection itself is the input's.
+/// Commits a move of the selection once the rules allow it (<see cref="Core.Rules.MoveJudge"/>): counts
+/// it, books every vehicle into its target before any of them drives, and sends them off one after
+/// another; a forklift, a tow truck and cargo bound for a carrier's deck change what the move does.
+/// The selection itself is the input's.
 /// </summary>
 public sealed class MoveCommitter
 {
@@ -22,7 +23,7 @@ public sealed class MoveCommitter
 
     public MoveCommitter(InputManager input) => this.input = input;
 
-    /// <summary>Checks the move on the whole selection and, when legal, books and sends every vehicle.</summary>
+    /// <summary>Asks the rules whether the whole selection may go to <paramref name="line"/>; when it may, books and sends every vehicle.</summary>
     public void MoveAllCars(LineGameObject line)
     {
         int lineId = line.GetLineID();
