@@ -23,7 +23,7 @@ public sealed class BoardKeyboard : Component
         bool held = input.selectedCars.Count > 0;
         if (input.AcceptsTaps)
         {
-            if (held && World.Input.GetKeyDown(Key.Escape)) input.ResetAll();
+            if (held && World.Input.GetKeyDown(Key.Escape)) DropSelection(input);
             else if (held && (World.Input.GetKeyDown(Key.Enter) || World.Input.GetKeyDown(Key.Space))) LoadOntoCarrierInFront(input, lines);
             else if (PressedLine(lines) is { } line) Press(input, line);
             held = input.selectedCars.Count > 0;
@@ -43,18 +43,19 @@ public sealed class BoardKeyboard : Component
         return null;
     }
 
-    /// <summary>With nothing held a press is a tap on the line's open-end vehicle (a train's is a tap on its line); otherwise a tap on the line.</summary>
-    public static void Press(InputManager input, LineGameObject line)
+    /// <summary>With nothing held a press is a tap on the line's open-end vehicle (a train's is a tap on its line); otherwise a tap on the line. On a busy line it waits for the line.</summary>
+    public static void Press(InputManager input, LineGameObject line) => input.queuedPress.Press(line);
+
+    private static void DropSelection(InputManager input)
     {
-        if (input.selectedCars.Count == 0 && line.GetLastCar() is { } vehicle && vehicle.GetCarType() != CarType.Wagon)
-            input.SelectVehicle(vehicle);
-        else
-            input.SelectLine(line);
+        input.queuedPress.Drop();
+        input.ResetAll();
     }
 
     /// <summary>Enter or Space with a selection held: a tap on the carrier standing just in front of it, which takes it as cargo.</summary>
     private static void LoadOntoCarrierInFront(InputManager input, LineManager lines)
     {
+        input.queuedPress.Drop();
         var carrier = lines.GetAnotherCarInLine(input.lastSelectedLineId, input.selectedCars.Count);
         if (carrier != null && carrier.IsCarCarrier() && input.CanLoad(input.selectedCars, carrier)) input.SelectVehicle(carrier);
     }

@@ -11,9 +11,9 @@ namespace Core.Managers;
 /// Turns taps on the board into moves: selection by vehicle or by line, growing selections and
 /// the choice of a target, which <see cref="MoveCommitter"/> then checks and sends. Which lines are
 /// in use is the <see cref="LineBookings"/> ledger's, what a tutorial lets through is its
-/// <see cref="TutorialAllowList"/>'s.
+/// <see cref="TutorialAllowList"/>'s, and a press on a line still busy waits in its <see cref="QueuedPress"/>.
 /// </summary>
-public sealed class InputManager : SharedManager<InputManager>
+public sealed partial class InputManager : SharedManager<InputManager>
 {
     public const float MaxRayDistance = 200f;
     /// <summary>Delay between the vehicles of one move setting off.</summary>
@@ -36,12 +36,13 @@ public sealed class InputManager : SharedManager<InputManager>
     public int moveCountInALevel;
     public readonly LineBookings bookings = new();
     public readonly TutorialAllowList tutorialAllowList = new();
+    public readonly QueuedPress queuedPress;
 
     // Open panels (the out-of-moves panel) that keep the board from taking taps whatever the input state says.
     private readonly HashSet<object> inputBlockers = new();
     private readonly MoveCommitter moves;
 
-    public InputManager() => moves = new MoveCommitter(this);
+    public InputManager() => (moves, queuedPress) = (new MoveCommitter(this), new QueuedPress(this));
 
     protected override void Start() => mainCamera = Camera.Main(World);
 
@@ -49,6 +50,12 @@ public sealed class InputManager : SharedManager<InputManager>
     {
         if (!AcceptsTaps) return;
         if (World.Input.GetTapForGame(out var point)) Select(point);
+    }
+
+    // After the frame's taps, keys and arrivals: a press of this frame has replaced the waiting one, and a line freed this frame is free.
+    protected override void LateUpdate()
+    {
+        if (AcceptsTaps) queuedPress.CarryOutWhenFree();
     }
 
     public void SetInputState(InputState state) => inputState = state;
@@ -66,6 +73,8 @@ public sealed class InputManager : SharedManager<InputManager>
     /// <summary>Resolves one tap at a screen point.</summary>
     public void Select(Vector2 screenPoint)
     {
+        // Every tap replaces a press still waiting for its line; one on a busy line waits in its place.
+        queuedPress.Drop();
         mainCamera ??= Camera.Main(World);
         if (mainCamera == null || !World.Physics.Raycast(mainCamera.ScreenPointToRay(screenPoint), out hit, MaxRayDistance))
         {
@@ -76,11 +85,12 @@ public sealed class InputManager : SharedManager<InputManager>
         var target = hit.gameObject;
         if (target.CompareTag(Constants.LineTag) && target.GetComponent<LineGameObject>() is { } line)
         {
-            SelectLine(line);
+            if (!queuedPress.KeepIfBusy(line, tapped: null)) SelectLine(line);
             return;
         }
         if (target.CompareTag(Constants.VehicleTag) && target.GetComponentInParent<CarGameObject>() is { carModel: not null } car)
         {
+            if (car.lastEnteredLineId >= 1 && queuedPress.KeepIfBusy(LineManager.Instance.GetLine(car.lastEnteredLineId), car)) return;
             if (SelectTappedVehicle(car)) return;
         }
         else if (Flow.GameMode != GameMode.Normal)
@@ -280,6 +290,7 @@ public sealed class InputManager : SharedManager<InputManager>
     {
         // Vehicles of a move still waiting to set off belong to the board being cleared.
         StopAllCoroutines();
+        queuedPress.Drop();
         bookings.Clear();
         selectedCars.Clear();
         ResetAllConstraints();
@@ -310,15 +321,6 @@ public sealed class InputManager : SharedManager<InputManager>
         selectedCars.Clear();
     }
 
-    // The ledger of lines in use, under the names the motions and the board call it by.
-    public void DequeueLine(int lineId) => bookings.RemoveArrival(lineId);
-    public void DequeueLineFromBusy(int lineId) => bookings.RemoveWork(lineId);
-    public void AddLineToDictionary(int key, int value) => bookings.AddArrival(key, value);
-    public void AddLineToBusyDictionary(int key, int value) => bookings.AddWork(key, value);
-    public bool IsLineAvailable(int lineId) => bookings.HasNoArrivals(lineId);
-    public bool IsLineAvailableToEnter(int lineId) => bookings.HasNoWork(lineId);
-    public bool CanIOpenColoredLine(int lineId) => bookings.HasNoWork(lineId);
-
     /// <summary>The vehicle arrived (or gave up its drive): the token it booked in its target is freed, once.</summary>
     public void ReleaseBooking(CarGameObject car) => bookings.Release(car);
 
@@ -345,19 +347,6 @@ public sealed class InputManager : SharedManager<InputManager>
         return needed;
     }
 
-    // What a tutorial lets through, under the names the level flow calls it by.
-    public void AddSelectableCarConst(int carId) => tutorialAllowList.AllowCar(carId);
-    public void AddSelectableLineCons(int lineId) => tutorialAllowList.AllowLine(lineId);
-    public void RemoveSelectableCarConst(int carId) => tutorialAllowList.ForbidCar(carId);
-    public void RemoveSelectableLineCons(int lineId) => tutorialAllowList.ForbidLine(lineId);
-    public void ResetSelectableCarConst() => tutorialAllowList.ClearCars();
-    public void ResetSelectableLineCons() => tutorialAllowList.ClearLines();
-
-    public void ResetAllConstraints() => tutorialAllowList.Clear();
-
-    public bool IsCarSelectable(int carId) => tutorialAllowList.AllowsCar(carId);
-    public bool IsLineSelectable(int lineId) => tutorialAllowList.AllowsLine(lineId);
-
     /// <summary>A broken vehicle was tapped: always a miss-selection event, and a toast when it stands at the open end.</summary>
     public void ShowToastMessageFoBrokenCar(CarGameObject brokenCar)
     {
@@ -370,7 +359,7 @@ public sealed class InputManager : SharedManager<InputManager>
     }
 
     /// <summary>A vehicle that cannot leave shakes with a short "can't"; it never joins a selection.</summary>
-    private void RefuseTap(CarGameObject car)
+    public void RefuseTap(CarGameObject car)
     {
         car.PlayCrashAnimation();
         car.GetComponent<RefusalShake>()?.Shake();

@@ -68,7 +68,8 @@ public class ImpatientPlayTests
         board.RunUntilIdle();
 
         AssertEveryVehicleInOneLine(board, level);
-        // Once the line stands, the same taps move its last vehicle.
+        // Once the line stands, the same taps move its last vehicle; what the taps while it grew left selected is dropped first, as a tap on the ground does.
+        board.Input.ResetAll();
         target = TargetFor(board, level, growing);
         board.TapLine(growing);
         board.TapLine(target);

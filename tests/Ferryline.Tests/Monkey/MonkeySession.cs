@@ -169,6 +169,8 @@ internal sealed class MonkeySession : IDisposable
         if (!InputManager.Instance.AcceptsTaps && roll < 0.7) roll = 0.86;
         Vector2? point = roll switch
         {
+            // On purpose on a line that is busy: vehicles drive into it or a special vehicle works in it; the press waits for the line.
+            < 0.12 => OnABusyLine() ?? OnALine(openEnd: true),
             // Mostly the free lane at a line's open end: it selects that line's last vehicle, or makes the line the target.
             < 0.5 => OnALine(openEnd: true),
             < 0.62 => OnALine(openEnd: false),
@@ -196,6 +198,17 @@ internal sealed class MonkeySession : IDisposable
         float x = bounds.center.X + (random.NextSingle() - 0.5f) * bounds.size.X * 0.8f;
         float z = bounds.min.Z + (openEnd ? 0.5f + random.NextSingle() * 2f : random.NextSingle() * bounds.size.Z);
         return Game.Screen(new Vector3(x, bounds.max.Y, z));
+    }
+
+    private Vector2? OnABusyLine()
+    {
+        var lines = LineManager.Instance;
+        var input = InputManager.Instance;
+        var busy = Enumerable.Range(1, lines.ActiveLineCount()).Where(id => input.HasPendingArrivals(id) || !input.IsLineAvailableToEnter(id)
+            || lines.GetLine(id).GetLastCar() is { } last && InputManager.IsInMotion(last)).ToList();
+        if (busy.Count == 0) return null;
+        var bounds = lines.GetLine(busy[random.Next(busy.Count)]).boxCollider.bounds;
+        return Game.Screen(new Vector3(bounds.center.X, bounds.max.Y, bounds.min.Z + 0.5f + random.NextSingle() * 2f));
     }
 
     private Vector2? OnAVehicle()

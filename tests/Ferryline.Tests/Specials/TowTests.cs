@@ -8,10 +8,10 @@ namespace Ferryline.Tests.Specials;
 public class TowTests
 {
     private const int Cargo = -1;
-    private const int BrokenId = 2, TowId = 3, WaitingCarId = 5;
+    internal const int BrokenId = 2, TowId = 3, WaitingCarId = 5;
 
     /// <summary>A broken car at the end of line 1, the tow truck in line 2, a car waiting in line 3.</summary>
-    private static BoardDriver Board()
+    internal static BoardDriver Board()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -52,11 +52,9 @@ public class TowTests
         Assert.True(tow.brokenFourLight!.activeSelf);
         Assert.False(board.Input.IsLineAvailableToEnter(1));
 
-        // While the tow truck works, line 1 refuses to be a target.
+        // While the tow truck works nothing enters line 1 (a move tapped onto it meanwhile waits for the line to be free).
         board.Host.RunSeconds(0.5f);
-        board.TapVehicle(WaitingCarId);
-        board.TapLine(1);
-        Assert.Single(board.Flow.moveEvents);
+        Assert.False(board.Input.IsLineAvailableToEnter(1));
 
         Assert.True(board.Host.RunUntil(() => board.Input.IsLineAvailableToEnter(1), 20f));
         Assert.Equal([1], board.IdsInLine(1));
