@@ -69,13 +69,14 @@ public sealed class MoveCountBar : Component
     }
 
     public void UpdateMoveCountText(int moveCount) =>
-        moveCountText.text = moveCount <= 0 ? "" : moveCount + (moveCount == 1 ? " Move" : " Moves");
+        moveCountText.text = Math.Max(0, moveCount) + (moveCount == 1 ? " Move" : " Moves");
 
     /// <summary>
     /// Star i sits at the right edge of bar part p_i + 1, counted from the left, so it goes dark as
     /// the fill passes it. On a long bar neighbouring stars stand a part apart: they shrink to fit
     /// side by side with a clear gap, but never below a size that still reads as a star; where even
-    /// that does not fit, every second star stands raised above its neighbours.
+    /// that does not fit, the crowded stars move apart just enough to stand side by side in the
+    /// bar's row, centred on where they belong.
     /// </summary>
     public void SetupStars(int moveCount, List<int> starPosList)
     {
@@ -87,12 +88,18 @@ public sealed class MoveCountBar : Component
         float fitting = ClosestStarGap(starPosList) * partWidth - gap;
         float size = Math.Clamp(fitting, fullStarSize.X * SmallestStarShare, fullStarSize.X);
         float scale = size / fullStarSize.X;
-        float lift = fitting < size ? size + gap : 0f;
-        for (int i = 0; i < stars.Count && i < starPosList.Count; i++)
+        int count = Math.Min(stars.Count, starPosList.Count);
+        Span<int> order = stackalloc int[count];
+        Span<float> xs = stackalloc float[count];
+        for (int i = 0; i < count; i++) order[i] = i;
+        // Left to right along the bar.
+        order.Sort((a, b) => starPosList[a].CompareTo(starPosList[b]));
+        for (int k = 0; k < count; k++) xs[k] = partWidth * (starPosList[order[k]] + 1) - width / 2f;
+        StarSpacing.Spread(xs, size + gap, -width / 2f + size / 2f, width / 2f - size / 2f);
+        for (int k = 0; k < count; k++)
         {
-            var rect = stars[i].rectTransform;
-            float x = partWidth * (starPosList[i] + 1) - width / 2f;
-            rect.anchoredPosition = new Vector2(x, i % 2 == 1 ? lift : 0f);
+            var rect = stars[order[k]].rectTransform;
+            rect.anchoredPosition = new Vector2(xs[k], 0f);
             rect.sizeDelta = fullStarSize * scale;
         }
     }

@@ -75,7 +75,7 @@ public class MoveBudgetTests
     }
 
     [Fact]
-    public void TheMoveTextNamesOneMoveTwoMovesAndNothingAtZero()
+    public void TheMoveTextNamesOneMoveTwoMovesAndZeroMoves()
     {
         using var w = new FlowUiWorld();
         var counter = w.Ui.MoveCounter;
@@ -86,7 +86,7 @@ public class MoveBudgetTests
             counter.VehiclesMoved();
             texts.Add(w.Ui.MoveCountBar.moveCountText.text);
         }
-        Assert.Equal(["3 Moves", "2 Moves", "1 Move", ""], texts);
+        Assert.Equal(["3 Moves", "2 Moves", "1 Move", "0 Moves"], texts);
     }
 
     [Fact]
@@ -149,7 +149,12 @@ public class MoveBudgetTests
         for (int i = 0; i < rects.Count; i++)
         {
             Assert.True(rects[i].width >= smallest, $"level {level}: star {i} is {rects[i].width:F1} pixels wide");
-            Assert.Equal(barRect.x + partWidth * (bar.starPosIndexList[i] + 1), rects[i].center.X, 0.5f);
+            // Where it belongs, or as near as its crowded neighbours leave it, in the bar's own row.
+            float threshold = barRect.x + partWidth * (bar.starPosIndexList[i] + 1);
+            Assert.True(MathF.Abs(rects[i].center.X - threshold) <= rects[i].width * (1f + global::Core.Ui.MoveCountBar.StarGapShare) + 0.5f,
+                $"level {level}: star {i} stands at x {rects[i].center.X:F1}, its threshold at {threshold:F1}");
+            Assert.Equal(0f, bar.stars[i].rectTransform.anchoredPosition.Y);
+            Assert.True(rects[i].x >= barRect.x - 0.5f && rects[i].xMax <= barRect.xMax + 0.5f, $"level {level}: star {i} at {rects[i]} leaves the bar {barRect}");
             Assert.True(rects[i].y > 0f && !Overlaps(rects[i], glyphs, 0f), $"level {level}: star {i} at {rects[i]} leaves the window or covers the move count");
             for (int j = 0; j < i; j++)
                 Assert.False(Overlaps(rects[i], rects[j], clearance), $"level {level}: star {i} at {rects[i]} touches star {j} at {rects[j]}");
