@@ -5,7 +5,7 @@ using Ferryline.Engine;
 namespace Core.Ui;
 
 /// <summary>
-/// The level map, opened from the chapter bar: four chapters a page, each with its four levels
+/// The level map, opened from the chapter bar: three chapters a page, each with its four levels
 /// and the best stars won on each. The player's level is marked and plays on when tapped; a level
 /// won before is played again when tapped (see <see cref="GameManager.ReplayLevel"/>); levels ahead
 /// cannot be tapped, and the chapters after the player's stand locked. PREV and NEXT turn the
@@ -13,11 +13,13 @@ namespace Core.Ui;
 /// </summary>
 public sealed class LevelMapUi : Component
 {
-    public const int ChaptersPerPage = 4;
+    /// <summary>Three rows keep the map's words readable in a short landscape window.</summary>
+    public const int ChaptersPerPage = 3;
     /// <summary>Locked chapters the last page shows beyond the player's.</summary>
-    public const int LockedChaptersShown = 2;
+    public const int LockedChaptersShown = 1;
     public const string ChapterText = "CHAPTER ";
     public const string LockedText = "LOCKED";
+    private const float DisabledAlpha = 0.4f;
 
     public readonly List<Text> chapterLabels = new();
     public readonly List<GameObject> lockedMarks = new();
@@ -51,8 +53,15 @@ public sealed class LevelMapUi : Component
                 nodes[row * ChapterSystem.LevelsPerChapter + k].Show(level, current, BestStars.Of(World.Preferences, level), colours);
             }
         }
-        previousButton.interactable = firstChapter > 1;
-        nextButton.interactable = firstChapter + ChaptersPerPage <= currentChapter + LockedChaptersShown;
+        Offer(previousButton, firstChapter > 1);
+        Offer(nextButton, firstChapter + ChaptersPerPage <= currentChapter + LockedChaptersShown);
+    }
+
+    /// <summary>A page button that leads nowhere stands faded.</summary>
+    private static void Offer(Button button, bool offered)
+    {
+        button.interactable = offered;
+        FadeGroups.Of(button).alpha = offered ? 1f : DisabledAlpha;
     }
 
     public int LevelAt(int row, int index) => (firstChapter + row - 1) * ChapterSystem.LevelsPerChapter + index + 1;

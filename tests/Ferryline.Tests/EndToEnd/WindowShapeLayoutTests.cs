@@ -182,6 +182,21 @@ public class WindowShapeLayoutTests
     }
 
     [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheLevelMapFitsWithEveryLevelButtonReachableAndItsTextReadable(int width, int height)
+    {
+        using var game = Game(width, height, 12, TwoMoveLevel(2));
+        var world = game.World;
+        game.Host.TapOn(CanvasManager.Instance.chapterUi);
+        game.Host.RunSeconds(0.3f);
+        var map = CanvasManager.Instance.levelMapUi;
+        var panel = map.transform.Find("PanelArea/Panel")!;
+        AssertInside(world, RectTransform.Require(panel.gameObject).GetScreenRect(), "the level map");
+        foreach (var node in map.nodes.Where(n => n.Button.interactable)) AssertReachable(world, node.Button, "level " + node.Number.text + " on the map");
+        AssertLegible(world, panel, "the level map");
+    }
+
+    [Theory]
     [MemberData(nameof(TutorialsInWindows))]
     public void TutorialCaptionsShowBetweenTheTopInterfaceAndTheBanner(int level, int width, int height)
     {

@@ -40,10 +40,10 @@ public class LevelMapTests
         Assert.True(game.Input.isUiOpen);
 
         Assert.Equal(1, map.firstChapter);
-        Assert.Equal(["CHAPTER 1", "CHAPTER 2", "CHAPTER 3", "CHAPTER 4"], map.chapterLabels.Select(l => l.text));
-        Assert.Equal([false, false, true, true], map.lockedMarks.Select(m => m.activeSelf));
+        Assert.Equal(["CHAPTER 1", "CHAPTER 2", "CHAPTER 3"], map.chapterLabels.Select(l => l.text));
+        Assert.Equal([false, false, true], map.lockedMarks.Select(m => m.activeSelf));
         Assert.Equal((3, 1, 0), (LitStars(map, 1), LitStars(map, 4), LitStars(map, 0)));
-        Assert.Equal(Enumerable.Range(1, 16).Select(level => level <= 6), map.nodes.Select(n => n.Button.interactable));
+        Assert.Equal(Enumerable.Range(1, 12).Select(level => level <= 6), map.nodes.Select(n => n.Button.interactable));
         Assert.NotEqual(map.nodes[4].Button.GetComponent<Image>()!.color, map.nodes[5].Button.GetComponent<Image>()!.color);
         Assert.False(map.previousButton.interactable || map.nextButton.interactable);
 

@@ -84,10 +84,10 @@ public static class ScreenTuning
     /// <summary>QUIT and CLOSE side by side along the panel's foot.</summary>
     public static readonly Vector2 SettingsBottomButtonSize = new(300f, 110f);
 
-    // Level map: four chapter rows of four level buttons.
-    public static readonly Vector2 LevelMapPanelSize = new(900f, 1320f);
-    public const float MapRowHeight = 250f;
-    public static readonly Vector2 MapNodeSize = new(170f, 150f);
+    // Level map: three chapter rows of four level buttons, as tall as the settings panel.
+    public static readonly Vector2 LevelMapPanelSize = new(900f, 980f);
+    public const float MapRowHeight = 225f;
+    public static readonly Vector2 MapNodeSize = new(170f, 140f);
     public static readonly Vector2 MapPageButtonSize = new(250f, 110f);
     public static readonly Color MapStarOff = new(0.2f, 0.22f, 0.3f);
     public static readonly Vector2 SwitchSize = new(200f, 100f);
