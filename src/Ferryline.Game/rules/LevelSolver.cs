@@ -3,20 +3,33 @@ using Core.Models;
 namespace Core.Rules;
 
 /// <summary>
-/// Finds the fewest moves that win a level under the live board's rules, by A* over packed
-/// boards with an admissible estimate, or shows that no reachable board wins. Lines of equal
-/// length are interchangeable for the rules, so boards that differ only in their order count
-/// once. Each call searches with its own state, so one solver may serve several threads.
+/// Finds the fewest moves that win a level under the live board's rules, or shows that no
+/// reachable board wins. A short depth-first probe first looks for a win as long as the lower
+/// bound allows (then it is a shortest one) or a little longer; A* over packed boards then shows
+/// that nothing shorter exists, storing only boards that could lead to a shorter win. When A*
+/// fills its state budget, iterative deepening from the bound it proved takes over in the same
+/// memory: slower, but it still decides. Lines of equal length are interchangeable for the rules,
+/// so boards that differ only in their order count once. Each call searches with its own state,
+/// so one solver may serve several threads.
 /// </summary>
 public sealed class LevelSolver
 {
     /// <summary>About 45 bytes a board: some 450 MB when it is all used.</summary>
     public const int DefaultStateBudget = 10_000_000;
 
+    /// <summary>Bounds the probe tries, from the lower bound up.</summary>
+    private const int ProbeBounds = 3;
+
+    /// <summary>Bounds the deepening after A* may try when no win is known yet.</summary>
+    private const int DeepeningBounds = 16;
+
     private readonly int stateBudget;
 
     /// <summary>Off, the search is a plain breadth-first one: the yardstick the estimate is checked against.</summary>
     internal bool UseEstimate { get; init; } = true;
+
+    /// <summary>Boards the probe may expand under each bound; 0 leaves it out, so tests can reach what follows it.</summary>
+    internal int ProbeExpansions { get; init; } = 2_000;
 
     /// <summary>When set, a search still undecided after this long ends with <see cref="SolveStatus.TimeLimitReached"/>.</summary>
     public TimeSpan? TimeLimit { get; init; }
@@ -37,6 +50,69 @@ public sealed class LevelSolver
         return Solve(layout, start);
     }
 
-    public SolveResult Solve(PuzzleLayout layout, char[][] start) =>
-        new SolverSearch(layout, start, stateBudget, UseEstimate, TimeLimit, Cancellation).Run();
+    public SolveResult Solve(PuzzleLayout layout, char[][] start)
+    {
+        var clock = new SearchClock(TimeLimit, Cancellation);
+        var search = new SolverSearch(layout, start, stateBudget, UseEstimate, clock);
+        if (!UseEstimate) return search.Run();
+        var probe = new DepthFirstSearch(layout, search.Start, clock, 2 * ProbeExpansions);
+        int bound = search.StartEstimate;
+        for (int extra = 0; extra < ProbeBounds && search.KnownWin == null; extra++)
+        {
+            // Which tie-break finds a win soonest differs from board to board: each gets a short try.
+            foreach (var order in Enum.GetValues<ProbeOrder>())
+            {
+                var outcome = probe.Search(bound + extra, order, ProbeExpansions);
+                if (outcome == DepthFirstSearch.Outcome.Interrupted) return Finish(probe.StopStatus, [], probe, clock);
+                if (outcome == DepthFirstSearch.Outcome.Unwinnable) return Finish(SolveStatus.Unsolvable, [], probe, clock);
+                if (outcome == DepthFirstSearch.Outcome.Exhausted) break;
+                if (outcome != DepthFirstSearch.Outcome.Found) continue;
+                // No win is shorter than the bound, so a win within it is a shortest one.
+                if (probe.Solution.Count <= bound) return Finish(SolveStatus.Solved, probe.SolutionMoves(), probe, clock);
+                search.Know(probe.SolutionMoves());
+                break;
+            }
+        }
+        var result = search.Run();
+        return result.Status == SolveStatus.BudgetExceeded
+            ? Deepen(layout, search.Start, search.ProvenBound, search.KnownWin, result, clock)
+            : Combine(result, probe, clock);
+    }
+
+    /// <summary>
+    /// Iterative deepening after A* filled its budget: bound after bound, each searched in full,
+    /// the first win a shortest one. Without a known win it deepens at most
+    /// <see cref="DeepeningBounds"/> bounds, since in bounded memory it can seldom show that
+    /// nothing wins, and then leaves the level undecided as A* did.
+    /// </summary>
+    private SolveResult Deepen(PuzzleLayout layout, PackedBoard start, int proven, IReadOnlyList<SolverMove>? known, SolveResult spent, SearchClock clock)
+    {
+        var deep = new DepthFirstSearch(layout, start, clock, 2L * stateBudget);
+        int last = known == null ? proven + DeepeningBounds - 1 : known.Count - 1;
+        for (int moves = proven; moves <= last; moves++)
+        {
+            switch (deep.Search(moves, ProbeOrder.EmptiedSourceFirst))
+            {
+                case DepthFirstSearch.Outcome.Found:
+                    return Combine(spent, deep, clock) with { Status = SolveStatus.Solved, Moves = deep.SolutionMoves() };
+                case DepthFirstSearch.Outcome.Unwinnable:
+                    return Combine(spent, deep, clock) with { Status = SolveStatus.Unsolvable };
+                case DepthFirstSearch.Outcome.Interrupted:
+                    return Combine(spent, deep, clock) with { Status = deep.StopStatus };
+            }
+        }
+        return known == null ? Combine(spent, deep, clock) : Combine(spent, deep, clock) with { Status = SolveStatus.Solved, Moves = known };
+    }
+
+    private SolveResult Finish(SolveStatus status, IReadOnlyList<SolverMove> moves, DepthFirstSearch probe, SearchClock clock) =>
+        Combine(new SolveResult(status, moves, 0, stateBudget), probe, clock);
+
+    /// <summary>The figures of an A* search and a depth-first one added up.</summary>
+    private static SolveResult Combine(SolveResult first, DepthFirstSearch then, SearchClock clock) => first with
+    {
+        StatesSearched = (int)Math.Min(int.MaxValue, first.StatesSearched + then.Entered),
+        Expansions = first.Expansions + then.Expansions,
+        StoredBytes = Math.Max(first.StoredBytes, then.Bytes),
+        Elapsed = clock.Elapsed,
+    };
 }

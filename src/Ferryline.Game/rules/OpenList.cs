@@ -24,7 +24,8 @@ internal sealed class OpenList
         if (total < lowest) lowest = total;
     }
 
-    public bool TryPop(out int node)
+    /// <summary>The next board to expand and its estimated total length.</summary>
+    public bool TryPop(out int node, out int total)
     {
         for (; lowest < buckets.Count; lowest++)
         {
@@ -33,11 +34,13 @@ internal sealed class OpenList
             {
                 if (byDepth[depth].IsEmpty) continue;
                 node = byDepth[depth].Dequeue();
+                total = lowest;
                 Count--;
                 return true;
             }
         }
         node = -1;
+        total = -1;
         return false;
     }
 }

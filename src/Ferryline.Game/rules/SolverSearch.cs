@@ -1,40 +1,36 @@
-using System.Diagnostics;
-
 namespace Core.Rules;
 
 /// <summary>
 /// One A* search. Stored boards are only keys and back links; a board is rebuilt from the start
 /// by replaying its moves when it is expanded, and each child is made on one scratch board and
-/// undone again, so the search allocates nothing per board beyond its node.
+/// undone again, so the search allocates nothing per board beyond its node. Given a win already
+/// known, it stores no board that cannot lead to a shorter one, and ends as soon as it has shown
+/// that none is shorter.
 /// </summary>
 internal sealed class SolverSearch
 {
-    private readonly PuzzleLayout layout;
     private readonly BoardRules rules;
     private readonly PackedBoard start;
     private readonly PackedBoard current;
     private readonly PackedBoard child;
     private readonly int stateBudget;
     private readonly bool useEstimate;
-    private readonly TimeSpan? timeLimit;
-    private readonly CancellationToken cancellation;
+    private readonly SearchClock clock;
     private readonly SolverHeuristic heuristic = new();
     private readonly LineHasher hasher = new();
     private readonly SearchNodeStore nodes = new();
     private readonly StateTable table;
     private readonly OpenList open = new();
     private readonly List<int> path = new();
-    private readonly int[] selections;
-    private readonly int[] earliestTwin;
-    private readonly int[] twinCount;
-    private readonly Stopwatch clock = new();
+    private readonly CandidateMoves candidates;
+    private IReadOnlyList<SolverMove> knownWin = [];
+    private int shortestKnown = int.MaxValue;
     private long expansions;
 
-    public SolverSearch(PuzzleLayout layout, char[][] lines, int stateBudget, bool useEstimate, TimeSpan? timeLimit, CancellationToken cancellation)
+    public SolverSearch(PuzzleLayout layout, char[][] lines, int stateBudget, bool useEstimate, SearchClock clock)
     {
         if (layout.LineCount > 255)
             throw new LevelTooLargeException($"The level has {layout.LineCount} lines; the solver handles at most 255.");
-        this.layout = layout;
         rules = new BoardRules(layout);
         start = PackedBoard.From(layout, lines);
         if (start.MaxRoom > short.MaxValue)
@@ -44,40 +40,61 @@ internal sealed class SolverSearch
         table = new StateTable(nodes);
         this.stateBudget = stateBudget;
         this.useEstimate = useEstimate;
-        this.timeLimit = timeLimit;
-        this.cancellation = cancellation;
-        selections = new int[start.MaxRoom];
-        earliestTwin = new int[layout.LineCount];
-        twinCount = new int[layout.LineCount];
+        this.clock = clock;
+        candidates = new CandidateMoves(layout, start.MaxRoom);
+    }
+
+    public PackedBoard Start => start;
+
+    /// <summary>The estimate of the starting board: no win is shorter.</summary>
+    public int StartEstimate
+    {
+        get
+        {
+            heuristic.Begin(start);
+            return heuristic.ParentEstimate();
+        }
+    }
+
+    /// <summary>When the budget ran out: the fewest moves a win can still take, as far as the search had shown.</summary>
+    public int ProvenBound { get; private set; }
+
+    /// <summary>The win given to <see cref="Know"/>, if any.</summary>
+    public IReadOnlyList<SolverMove>? KnownWin => shortestKnown < int.MaxValue ? knownWin : null;
+
+    /// <summary>A win found beforehand; the search then only looks for a shorter one.</summary>
+    public void Know(IReadOnlyList<SolverMove> win)
+    {
+        knownWin = win;
+        shortestKnown = win.Count;
     }
 
     public SolveResult Run()
     {
-        clock.Start();
         heuristic.Begin(start);
-        int root = nodes.Add(new SearchNode(LineHasher.KeyOf(start), -1, 0, 0, 0, 0, won: false));
+        int root = nodes.Add(new SearchNode(LineHasher.KeyOf(start), -1, 0, 0, 0, 0, won: rules.IsWon(start)));
         table.Set(nodes[root].Key, root);
         if (DeckBalance.CanNeverBeWon(start)) return Finish(SolveStatus.Unsolvable, []);
         open.Push(useEstimate ? heuristic.ParentEstimate() : 0, 0, root);
 
-        while (open.TryPop(out int node))
+        while (open.TryPop(out int node, out int total))
         {
+            // Every board that could still lead to a shorter win than the known one has been expanded.
+            if (total >= shortestKnown) return Finish(SolveStatus.Solved, knownWin);
             var entry = nodes[node];
             if (entry.IsSuperseded) continue;
             // Tested when taken, not when found: only then is no shorter win still waiting in the queue.
             if (entry.IsWon) return Finish(SolveStatus.Solved, PathTo(node));
             // Read every expansion: one costs far more than a look at the clock, and a level with long lines expands slowly.
             expansions++;
-            if (OutOfTime(out var stopped)) return Finish(stopped, []);
-            if (!Expand(node, entry.Depth + 1)) return Finish(SolveStatus.BudgetExceeded, []);
+            if (clock.IsOver(out var stopped)) return Finish(stopped, []);
+            if (!Expand(node, entry.Depth + 1))
+            {
+                ProvenBound = total;
+                return Finish(SolveStatus.BudgetExceeded, []);
+            }
         }
-        return Finish(SolveStatus.Unsolvable, []);
-    }
-
-    private bool OutOfTime(out SolveStatus status)
-    {
-        status = cancellation.IsCancellationRequested ? SolveStatus.Cancelled : SolveStatus.TimeLimitReached;
-        return cancellation.IsCancellationRequested || clock.Elapsed > timeLimit;
+        return shortestKnown < int.MaxValue ? Finish(SolveStatus.Solved, knownWin) : Finish(SolveStatus.Unsolvable, []);
     }
 
     private SolveResult Finish(SolveStatus status, IReadOnlyList<SolverMove> moves) =>
@@ -94,24 +111,15 @@ internal sealed class SolverSearch
         Rebuild(node);
         heuristic.Begin(current);
         hasher.Begin(current);
-        FindTwins();
+        candidates.Fill(current, hasher);
         child.CopyFrom(current);
-        for (int from = 0; from < current.LineCount; from++)
+        for (int c = 0; c < candidates.Count; c++)
         {
-            // Moves out of a line's identical twin lead to the same boards up to line order.
-            if (twinCount[from] > 0) continue;
-            int offered = BoardRules.Selections(current, from, selections);
-            for (int s = 0; s < offered; s++)
-            {
-                int count = selections[s];
-                for (int to = 0; to < current.LineCount; to++)
-                {
-                    if (to != from && (twinCount[to] > 1 || twinCount[to] == 1 && earliestTwin[to] != from)) continue;
-                    bool moved = rules.TryApply(child, from, count, to);
-                    if (moved && !Store(node, from, count, to, depth)) return false;
-                    child.RevertTo(current);
-                }
-            }
+            int move = candidates[c];
+            int from = CandidateMoves.From(move), count = CandidateMoves.Selected(move), to = CandidateMoves.To(move);
+            bool moved = rules.TryApply(child, from, count, to);
+            if (moved && !Store(node, from, count, to, depth)) return false;
+            child.RevertTo(current);
         }
         return true;
     }
@@ -119,38 +127,18 @@ internal sealed class SolverSearch
     private bool Store(int parent, int from, int count, int to, int depth)
     {
         var key = hasher.ChildKey(child);
-        int known = table.Find(key);
-        if (known >= 0)
-        {
-            if (nodes[known].Depth <= depth) return true;
-            nodes[known].Supersede();
-        }
-        else if (table.Count >= stateBudget) return false;
+        int found = table.Find(key);
+        if (found >= 0 && nodes[found].Depth <= depth) return true;
         bool won = rules.IsWon(child);
         int estimate = won || !useEstimate ? 0 : heuristic.EstimateChild(child);
+        // A board that cannot lead to a win shorter than the known one is not worth its memory.
+        if (depth + estimate >= shortestKnown) return true;
+        if (found >= 0) nodes[found].Supersede();
+        else if (table.Count >= stateBudget) return false;
         int stored = nodes.Add(new SearchNode(key, parent, from, count, to, depth, won));
         table.Set(key, stored);
         open.Push(depth + estimate, depth, stored);
         return true;
-    }
-
-    /// <summary>
-    /// For each line, how many earlier lines of its capacity hold exactly the same vehicles, and
-    /// the first of them: a move into any of them gives the same board up to line order.
-    /// </summary>
-    private void FindTwins()
-    {
-        for (int i = 0; i < current.LineCount; i++)
-        {
-            twinCount[i] = 0;
-            earliestTwin[i] = -1;
-            for (int e = 0; e < i; e++)
-            {
-                if (layout.Capacities[e] != layout.Capacities[i] || hasher.LineKey(e) != hasher.LineKey(i)) continue;
-                if (!current.Line(e).SequenceEqual(current.Line(i))) continue;
-                if (twinCount[i]++ == 0) earliestTwin[i] = e;
-            }
-        }
     }
 
     /// <summary>Replays the moves that reached <paramref name="node"/> from the start onto the current board.</summary>

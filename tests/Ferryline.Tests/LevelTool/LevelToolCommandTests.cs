@@ -131,12 +131,12 @@ public class LevelToolCommandTests : IDisposable
     public void GenerateWritesNothingWhenTheOptimumIsNotProven()
     {
         string path = Path.Combine(folder, "Level6.json");
-        var (status, _, errors) = Run("generate", "6", "42", "--out", path, "--budget", "2");
+        var (status, _, errors) = Run("generate", "6", "42", "--out", path, "--time", "1e-9");
         Assert.Equal(1, status);
-        Assert.Contains("not written: undecided: the state budget of 2 ran out", errors);
+        Assert.Contains("not written: undecided: the time limit ran out", errors);
         Assert.Empty(Directory.EnumerateFiles(folder));
 
-        (status, _, errors) = Run("generate", "6", "42", "--out", path, "--budget", "2", "--allow-unproven");
+        (status, _, errors) = Run("generate", "6", "42", "--out", path, "--time", "1e-9", "--allow-unproven");
         Assert.Equal(1, status);
         Assert.False(File.Exists(path));
         var unproven = LevelFileStore.Read(Path.Combine(folder, "Level6.unproven.json"), out _)!;

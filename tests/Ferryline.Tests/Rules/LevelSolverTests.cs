@@ -69,6 +69,9 @@ public class LevelSolverTests
         var result = Solve(level);
         Assert.True(result.Status == SolveStatus.Unsolvable, $"{name}: {result.Status} {string.Join(", ", result.Moves)}");
         Assert.True(result.StatesSearched > 0);
+        // Deepening in bounded memory may leave such a level undecided, never call it won.
+        var deepened = new LevelSolver(stateBudget: 3) { ProbeExpansions = 0 }.Solve(level);
+        Assert.True(deepened.Status is SolveStatus.Unsolvable or SolveStatus.BudgetExceeded, $"{name}: {deepened.Status}");
     }
 
     [Fact]
@@ -106,13 +109,18 @@ public class LevelSolverTests
     }
 
     [Fact]
-    public void ReportsAnExhaustedBudgetInsteadOfAnAnswer()
+    public void AtItsBudgetTheSearchGoesOnInBoundedMemory()
     {
         var level = Make((8, "h1 c2 h1 c2"), (8, "c2 h1"), (6, ""));
-        var result = new LevelSolver(stateBudget: 3).Solve(level);
-        Assert.Equal(SolveStatus.BudgetExceeded, result.Status);
-        Assert.Equal(-1, result.Optimum);
-        Assert.Equal(3, result.StateBudget);
+        var full = new LevelSolver().Solve(level);
+        var bounded = new LevelSolver(stateBudget: 3) { ProbeExpansions = 0 }.Solve(level);
+        Assert.True(bounded.IsSolved, bounded.Status.ToString());
+        Assert.Equal(full.Optimum, bounded.Optimum);
+        Assert.Equal(3, bounded.StateBudget);
+
+        var breadthFirst = new LevelSolver(stateBudget: 3) { UseEstimate = false }.Solve(level);
+        Assert.Equal(SolveStatus.BudgetExceeded, breadthFirst.Status);
+        Assert.Equal(-1, breadthFirst.Optimum);
     }
 }
 
@@ -120,7 +128,11 @@ public class LevelSolverEstimateTests
 {
     private static readonly string[] Codes = ["h1", "h2", "h3", "m1", "m2", "w1", "w2", "c-", "k3", "b-", "o-", "f-", "x-", "t-"];
 
-    /// <summary>Random small boards: the guided search must find exactly the breadth-first optimum.</summary>
+    /// <summary>
+    /// Random small boards: the estimate never exceeds the moves left on a breadth-first shortest
+    /// win, and the guided search, also when its budget forces it to deepen in bounded memory,
+    /// finds exactly the breadth-first optimum or agrees that none exists.
+    /// </summary>
     [Fact]
     public void TheGuidedSearchAgreesWithBreadthFirstSearch()
     {
@@ -137,15 +149,35 @@ public class LevelSolverEstimateTests
             }
             var level = LevelSketch.Make(random.Next(4) == 0, lines);
             if (global::Core.Data.LevelFileRules.FindFault(level) != null) continue;
-            var guided = new LevelSolver(20_000).Solve(level);
             var plain = new LevelSolver(20_000) { UseEstimate = false }.Solve(level);
             if (plain.Status == SolveStatus.BudgetExceeded) continue;
+            AssertAdmissible(level, plain);
+            var guided = new LevelSolver(20_000).Solve(level);
             Assert.Equal(plain.Status, guided.Status);
             Assert.Equal(plain.Optimum, guided.Optimum);
+            // Deepening in bounded memory: a budget of three boards leaves A* nothing to go on.
+            if (plain.IsSolved) Assert.Equal(plain.Optimum, new LevelSolver(3) { ProbeExpansions = 0 }.Solve(level).Optimum);
             if (plain.IsSolved) solved++;
             else unsolvable++;
         }
         Assert.True(solved > 30 && unsolvable > 30, $"{solved} solved, {unsolvable} unsolvable: the sample says too little");
+    }
+
+    /// <summary>Along a shortest win, every board's estimate is at most the moves still to come.</summary>
+    private static void AssertAdmissible(Level level, SolveResult shortest)
+    {
+        if (!shortest.IsSolved) return;
+        var (layout, lines) = PuzzleStateFactory.Create(level);
+        var rules = new BoardRules(layout);
+        var next = new List<(SolverMove move, char[][] lines)>();
+        for (int k = 0; k < shortest.Moves.Count; k++)
+        {
+            int estimate = new SolverHeuristic().Estimate(lines);
+            Assert.True(estimate <= shortest.Moves.Count - k, $"estimate {estimate} with {shortest.Moves.Count - k} moves left: {level.ToJson()}");
+            next.Clear();
+            rules.Expand(lines, next);
+            lines = next.First(child => child.move == shortest.Moves[k]).lines;
+        }
     }
 
     /// <summary>Dealt boards of the size the game plays: more lines, longer solutions, many equal lines.</summary>
@@ -159,6 +191,7 @@ public class LevelSolverEstimateTests
             var level = GameSystem.LevelGenerator.OrdinaryBoard.Deal(lineCount, seed, capacity);
             var plain = new LevelSolver(2_000_000) { UseEstimate = false }.Solve(level);
             Assert.True(plain.IsSolved, $"{lineCount} lines, seed {seed}: breadth-first search says {plain.Status}");
+            AssertAdmissible(level, plain);
             Assert.Equal(plain.Optimum, new LevelSolver().Solve(level).Optimum);
         }
     }
