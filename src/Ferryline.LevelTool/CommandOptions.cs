@@ -5,7 +5,7 @@ namespace Ferryline.LevelTool;
 /// <summary>Positional arguments and "--name value" options of one command.</summary>
 public sealed class CommandOptions
 {
-    private static readonly string[] Flags = ["--plain", "--allow-unproven"];
+    private static readonly string[] Flags = ["--plain", "--allow-unproven", "--new-seeds"];
 
     private readonly List<string> positional = new();
     private readonly Dictionary<string, string?> named = new();

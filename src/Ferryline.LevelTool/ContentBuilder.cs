@@ -10,24 +10,27 @@ namespace Ferryline.LevelTool;
 
 /// <summary>
 /// Makes the shipped levels: the two tutorials by hand, every other level from the generator,
-/// the mixer and the special vehicles of its number, tried over seeds until the solver finds one
-/// whose optimum fits the level's place in the difficulty curve.
+/// the mixer and the special vehicles of its number, from the seed pinned for it, with its
+/// proven optimum. Asked for new seeds, it tries seeds instead until the solver finds one whose
+/// optimum fits the level's place in the difficulty curve.
 /// </summary>
 public static class ContentBuilder
 {
     public const int LastLevel = 50;
     private const int ContentStateBudget = 250_000;
+    // A seed whose level takes longer to prove is passed over; a fixed budget and time keep the choice the same on every machine.
+    private static readonly TimeSpan CandidateTime = TimeSpan.FromSeconds(5);
     private const int SeedsPerLevel = 90;
     // Fixed, not the core count: the same seeds are compared on every machine, so the result is the same.
     private const int SeedsPerBatch = 15;
 
-    public static int Run(string folder, int from, int to, TextWriter output)
+    public static int Run(string folder, int from, int to, bool newSeeds, TextWriter output)
     {
         Directory.CreateDirectory(folder);
         for (int levelId = from; levelId <= Math.Min(to, LastLevel); levelId++)
         {
             var clock = Stopwatch.StartNew();
-            var (level, result, seed) = Build(levelId);
+            var (level, result, seed) = newSeeds ? SearchSeeds(levelId) : Build(levelId);
             level.minMoveCount = result.Optimum;
             LevelFileStore.Write(Path.Combine(folder, "Level" + levelId + ".json"), level);
             output.WriteLine($"Level{levelId}: seed {seed}, {level.lines.Count} lines, {level.GetAllCars().Count} cars, {ContentRules.DescribeSpecials(level)}, " +
@@ -44,10 +47,21 @@ public static class ContentBuilder
         _ => 10 + (levelId - 20) / 5,
     };
 
-    private static (Level level, SolveResult result, int seed) Build(int levelId)
+    /// <summary>The level made from its pinned seed, with its proven optimum.</summary>
+    public static (Level level, SolveResult result, int seed) Build(int levelId)
     {
-        if (levelId == 1) return Fixed(TutorialLevels.Level1());
-        if (levelId == 4) return Fixed(TutorialLevels.Level4());
+        if (TutorialLevels.For(levelId) is { } tutorial) return Fixed(tutorial);
+        int seed = ContentSeeds.For(levelId);
+        var level = MakeCandidate(levelId, seed)
+            ?? throw new InvalidOperationException($"The pinned seed {seed} of level {levelId} no longer makes a level; run build-content --new-seeds and pin what it prints.");
+        var result = new LevelSolver().Solve(level);
+        if (!result.IsSolved) throw new InvalidOperationException($"Level {levelId} of seed {seed}: {LevelToolCommands.Describe(result)}");
+        return (level, result, seed);
+    }
+
+    private static (Level level, SolveResult result, int seed) SearchSeeds(int levelId)
+    {
+        if (TutorialLevels.For(levelId) is { } tutorial) return Fixed(tutorial);
         int target = TargetOptimum(levelId);
         (Level level, SolveResult result, int seed)? best = null;
         for (int batch = 0; batch < SeedsPerLevel && best?.result.Optimum != target; batch += SeedsPerBatch)
@@ -58,7 +72,7 @@ public static class ContentBuilder
                 int seed = levelId * 1000 + batch + i + 1;
                 var level = MakeCandidate(levelId, seed);
                 if (level == null) return;
-                var result = new LevelSolver(ContentStateBudget).Solve(level);
+                var result = new LevelSolver(ContentStateBudget) { TimeLimit = CandidateTime }.Solve(level);
                 if (result.IsSolved && result.Optimum >= 2) candidates[i] = (level, result, seed);
             });
             // Closest to the target first; among equals the one the solver settles fastest.

@@ -13,7 +13,8 @@ public static class LevelToolCommands
         "                                               generate, mix and dress a level, set its minMoveCount to the proven optimum, write it\n" +
         "  solve FILE [--budget N] [--time S]           print the fewest moves that win the level, one per line\n" +
         "  validate DIR [--budget N] [--time S]         check every LevelN.json in DIR (S seconds per level); exit status 1 when any is at fault\n" +
-        "  build-content DIR [--from N] [--to N]        make the shipped levels 1 … 50 into DIR";
+        "  build-content DIR [--from N] [--to N] [--new-seeds]\n" +
+        "                                               make the shipped levels 1 … 50 into DIR from their pinned seeds (or search seeds anew)";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -36,7 +37,7 @@ public static class LevelToolCommands
                 "solve" => Solve(options, output, errors),
                 "validate" => LevelFolderValidator.Run(options.Positional(0, "DIR"), options.Int("--budget", LevelSolver.DefaultStateBudget),
                     options.Seconds("--time") ?? LevelFolderValidator.DefaultTimePerLevel, output, errors),
-                "build-content" => ContentBuilder.Run(options.Positional(0, "DIR"), options.Int("--from", 1), options.Int("--to", 50), output),
+                "build-content" => ContentBuilder.Run(options.Positional(0, "DIR"), options.Int("--from", 1), options.Int("--to", 50), options.Has("--new-seeds"), output),
                 _ => Fail(errors, $"Unknown command \"{args[0]}\".\n{Usage}"),
             };
         }

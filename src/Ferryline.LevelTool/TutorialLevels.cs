@@ -10,6 +10,14 @@ namespace Ferryline.LevelTool;
 /// </summary>
 public static class TutorialLevels
 {
+    /// <summary>The hand-made level of that number, or null when the generator makes it.</summary>
+    public static Level? For(int levelId) => levelId switch
+    {
+        1 => Level1(),
+        4 => Level4(),
+        _ => null,
+    };
+
     public static Level Level1()
     {
         var level = new Level(1) { minMoveCount = 1 };

@@ -33,6 +33,23 @@ public class ShippedLevelTests
     }
 
     [Fact]
+    public void BuildContentRemakesEveryShippedFileExactly()
+    {
+        string made = Directory.CreateTempSubdirectory("ferryline-build-content-").FullName;
+        try
+        {
+            Assert.Equal(0, LevelToolCommands.Run(["build-content", made], TextWriter.Null, TextWriter.Null));
+            Assert.All(Enumerable.Range(1, ContentBuilder.LastLevel), n => Assert.True(
+                File.ReadAllBytes(Path.Combine(made, $"Level{n}.json")).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Folder, $"Level{n}.json"))),
+                $"Level{n}.json is not what build-content makes from seed {ContentSeeds.For(n)}"));
+        }
+        finally
+        {
+            Directory.Delete(made, recursive: true);
+        }
+    }
+
+    [Fact]
     public void EveryGroupIsOneTypeAndColourPairOfItsOwn()
     {
         foreach (var report in Reports.Value)
