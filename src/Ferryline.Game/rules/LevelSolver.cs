@@ -4,11 +4,13 @@ namespace Core.Rules;
 
 /// <summary>
 /// Finds the fewest moves that win a level under the live board's rules, or shows that no
-/// reachable board wins. A short depth-first probe first looks for a win as long as the lower
-/// bound allows (then it is a shortest one) or a little longer; A* over packed boards then shows
-/// that nothing shorter exists, storing only boards that could lead to a shorter win. When A*
-/// fills its state budget, iterative deepening from the bound it proved takes over in the same
-/// memory: slower, but it still decides. Lines of equal length are interchangeable for the rules,
+/// reachable board wins. A small A* search over packed boards decides most levels at once. If it
+/// cannot, a short depth-first probe looks for a win as long as the lower bound allows (then it
+/// is a shortest one) or a little longer, and A* again shows that nothing shorter exists,
+/// storing only boards that could lead to a shorter win. When A*
+/// fills its state budget under a time limit, iterative deepening from the bound it proved takes
+/// over in the same memory until a win is found or the time is up: slower, not undecided. Without
+/// a time limit a full budget ends the search undecided, as deepening might never end. Lines of equal length are interchangeable for the rules,
 /// so boards that differ only in their order count once. Each call searches with its own state,
 /// so one solver may serve several threads.
 /// </summary>
@@ -16,6 +18,9 @@ public sealed class LevelSolver
 {
     /// <summary>About 45 bytes a board: some 450 MB when it is all used.</summary>
     public const int DefaultStateBudget = 10_000_000;
+
+    /// <summary>Boards the first, quick A* search may store.</summary>
+    private const int QuickBudget = 250_000;
 
     /// <summary>Bounds the probe tries, from the lower bound up.</summary>
     private const int ProbeBounds = 3;
@@ -31,7 +36,7 @@ public sealed class LevelSolver
     /// <summary>Boards the probe may expand under each bound; 0 leaves it out, so tests can reach what follows it.</summary>
     internal int ProbeExpansions { get; init; } = 2_000;
 
-    /// <summary>When set, a search still undecided after this long ends with <see cref="SolveStatus.TimeLimitReached"/>.</summary>
+    /// <summary>When set, a search still undecided after this long ends with <see cref="SolveStatus.TimeLimitReached"/>; until then a full state budget only slows it down.</summary>
     public TimeSpan? TimeLimit { get; init; }
 
     /// <summary>A cancelled search ends with <see cref="SolveStatus.Cancelled"/>.</summary>
@@ -53,8 +58,13 @@ public sealed class LevelSolver
     public SolveResult Solve(PuzzleLayout layout, char[][] start)
     {
         var clock = new SearchClock(TimeLimit, Cancellation);
-        var search = new SolverSearch(layout, start, stateBudget, UseEstimate, clock);
-        if (!UseEstimate) return search.Run();
+        if (!UseEstimate) return new SolverSearch(layout, start, stateBudget, useEstimate: false, clock).Run();
+        // Most levels the game plays are decided by a small A* search before a probe would pay off.
+        var quick = new SolverSearch(layout, start, Math.Min(stateBudget, QuickBudget), useEstimate: true, clock);
+        var quickResult = quick.Run();
+        if (quickResult.Status != SolveStatus.BudgetExceeded) return quickResult;
+
+        var search = new SolverSearch(layout, start, stateBudget, useEstimate: true, clock);
         var probe = new DepthFirstSearch(layout, search.Start, clock, 2 * ProbeExpansions);
         int bound = search.StartEstimate;
         for (int extra = 0; extra < ProbeBounds && search.KnownWin == null; extra++)
@@ -63,20 +73,22 @@ public sealed class LevelSolver
             foreach (var order in Enum.GetValues<ProbeOrder>())
             {
                 var outcome = probe.Search(bound + extra, order, ProbeExpansions);
-                if (outcome == DepthFirstSearch.Outcome.Interrupted) return Finish(probe.StopStatus, [], probe, clock);
-                if (outcome == DepthFirstSearch.Outcome.Unwinnable) return Finish(SolveStatus.Unsolvable, [], probe, clock);
+                if (outcome == DepthFirstSearch.Outcome.Interrupted) return Finish(probe.StopStatus, [], quickResult, probe, clock);
+                if (outcome == DepthFirstSearch.Outcome.Unwinnable) return Finish(SolveStatus.Unsolvable, [], quickResult, probe, clock);
                 if (outcome == DepthFirstSearch.Outcome.Exhausted) break;
                 if (outcome != DepthFirstSearch.Outcome.Found) continue;
                 // No win is shorter than the bound, so a win within it is a shortest one.
-                if (probe.Solution.Count <= bound) return Finish(SolveStatus.Solved, probe.SolutionMoves(), probe, clock);
+                if (probe.Solution.Count <= bound) return Finish(SolveStatus.Solved, probe.SolutionMoves(), quickResult, probe, clock);
                 search.Know(probe.SolutionMoves());
                 break;
             }
         }
         var result = search.Run();
-        return result.Status == SolveStatus.BudgetExceeded
-            ? Deepen(layout, search.Start, search.ProvenBound, search.KnownWin, result, clock)
-            : Combine(result, probe, clock);
+        result = Combine(result with { Expansions = result.Expansions + quickResult.Expansions }, probe, clock);
+        // Deepening can seldom show that nothing wins, so only a search that must end in time takes it up.
+        return result.Status == SolveStatus.BudgetExceeded && TimeLimit != null
+            ? Deepen(layout, search.Start, Math.Max(quick.ProvenBound, search.ProvenBound), search.KnownWin, result, clock)
+            : result;
     }
 
     /// <summary>
@@ -104,8 +116,9 @@ public sealed class LevelSolver
         return known == null ? Combine(spent, deep, clock) : Combine(spent, deep, clock) with { Status = SolveStatus.Solved, Moves = known };
     }
 
-    private SolveResult Finish(SolveStatus status, IReadOnlyList<SolverMove> moves, DepthFirstSearch probe, SearchClock clock) =>
-        Combine(new SolveResult(status, moves, 0, stateBudget), probe, clock);
+    /// <summary>A verdict of the probe, with the figures of the quick A* search before it.</summary>
+    private static SolveResult Finish(SolveStatus status, IReadOnlyList<SolverMove> moves, SolveResult quick, DepthFirstSearch probe, SearchClock clock) =>
+        Combine(quick with { Status = status, Moves = moves }, probe, clock);
 
     /// <summary>The figures of an A* search and a depth-first one added up.</summary>
     private static SolveResult Combine(SolveResult first, DepthFirstSearch then, SearchClock clock) => first with

@@ -70,7 +70,7 @@ public class LevelSolverTests
         Assert.True(result.Status == SolveStatus.Unsolvable, $"{name}: {result.Status} {string.Join(", ", result.Moves)}");
         Assert.True(result.StatesSearched > 0);
         // Deepening in bounded memory may leave such a level undecided, never call it won.
-        var deepened = new LevelSolver(stateBudget: 3) { ProbeExpansions = 0 }.Solve(level);
+        var deepened = new LevelSolver(stateBudget: 3) { ProbeExpansions = 0, TimeLimit = TimeSpan.FromMinutes(1) }.Solve(level);
         Assert.True(deepened.Status is SolveStatus.Unsolvable or SolveStatus.BudgetExceeded, $"{name}: {deepened.Status}");
     }
 
@@ -113,11 +113,13 @@ public class LevelSolverTests
     {
         var level = Make((8, "h1 c2 h1 c2"), (8, "c2 h1"), (6, ""));
         var full = new LevelSolver().Solve(level);
-        var bounded = new LevelSolver(stateBudget: 3) { ProbeExpansions = 0 }.Solve(level);
+        var bounded = new LevelSolver(stateBudget: 3) { ProbeExpansions = 0, TimeLimit = TimeSpan.FromMinutes(1) }.Solve(level);
         Assert.True(bounded.IsSolved, bounded.Status.ToString());
         Assert.Equal(full.Optimum, bounded.Optimum);
         Assert.Equal(3, bounded.StateBudget);
 
+        // Without a time limit a full budget ends the search undecided, since deepening might never end.
+        Assert.Equal(SolveStatus.BudgetExceeded, new LevelSolver(stateBudget: 3) { ProbeExpansions = 0 }.Solve(level).Status);
         var breadthFirst = new LevelSolver(stateBudget: 3) { UseEstimate = false }.Solve(level);
         Assert.Equal(SolveStatus.BudgetExceeded, breadthFirst.Status);
         Assert.Equal(-1, breadthFirst.Optimum);
@@ -156,7 +158,7 @@ public class LevelSolverEstimateTests
             Assert.Equal(plain.Status, guided.Status);
             Assert.Equal(plain.Optimum, guided.Optimum);
             // Deepening in bounded memory: a budget of three boards leaves A* nothing to go on.
-            if (plain.IsSolved) Assert.Equal(plain.Optimum, new LevelSolver(3) { ProbeExpansions = 0 }.Solve(level).Optimum);
+            if (plain.IsSolved) Assert.Equal(plain.Optimum, new LevelSolver(3) { ProbeExpansions = 0, TimeLimit = TimeSpan.FromMinutes(1) }.Solve(level).Optimum);
             if (plain.IsSolved) solved++;
             else unsolvable++;
         }
