@@ -4,4 +4,16 @@ namespace Ferryline.Desktop.Tests.PlayerDoor;
 internal static class PlayerDoorPoints
 {
     public static readonly (int X, int Y) ConsentAccept = (270, 690);
+
+    /// <summary>The level tool's Finish button, which mixes the level to its end.</summary>
+    public static readonly (int X, int Y) LevelToolFinish = (318, 42);
+
+    /// <summary>A point on the level tool's Solve button, clear of its label: grey while the mix runs, blue once the level is ready to play.</summary>
+    public static readonly (int X, int Y) LevelToolSolve = (372, 28);
+
+    /// <summary>The level tool's "Move count" line.</summary>
+    public static readonly (int X, int Y, int Width, int Height) LevelToolMoveCount = (10, 90, 150, 25);
+
+    /// <summary>The middle of each of the level tool's six columns.</summary>
+    public static readonly (int X, int Y)[] LevelToolColumns = [(57, 500), (142, 500), (227, 500), (312, 500), (397, 500), (482, 500)];
 }

@@ -83,6 +83,22 @@ internal static class ScreenPicture
     /// <summary>Samples that may differ in a board at rest (a blinking caret, a sparkle).</summary>
     private const int StillSpecks = 20;
 
+    /// <summary>Whether a pixel is the blue of an enabled button rather than the grey of a disabled one.</summary>
+    public static bool IsBlue(PngImage image, (int X, int Y) point)
+    {
+        var (r, _, b, _) = image[point.X, point.Y];
+        return b > r + 60;
+    }
+
+    /// <summary>Whether two looks differ inside a rectangle.</summary>
+    public static bool Differ(PngImage a, PngImage b, (int X, int Y, int Width, int Height) area)
+    {
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+            for (int x = area.X; x < area.X + area.Width; x++)
+                if (a[x, y] != b[x, y]) return true;
+        return false;
+    }
+
     public static int DistinctColours(PngImage image)
     {
         var colours = new HashSet<(byte, byte, byte)>();
