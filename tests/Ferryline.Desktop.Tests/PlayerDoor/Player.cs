@@ -57,19 +57,29 @@ internal sealed class Player(PlayerGame game)
         Poll.Until(() => game.EventCount("Move") > before, Limit, () => $"{move} typed as line numbers made no move. The game printed:\n{game.Output}");
     }
 
-    /// <summary>Waits until the board stands still: the middle of the window (the lanes, clear of the sea and the banner) looks the same three times running.</summary>
+    /// <summary>
+    /// Waits until the board stands still: the middle of the window (the lanes, clear of the sea
+    /// and the banner) looks the same for a second, over several looks, however slowly a loaded
+    /// machine draws.
+    /// </summary>
     public void WaitForBoardAtRest()
     {
-        PngImage? last = null;
-        int stillLooks = 0;
+        PngImage? still = null;
+        var stillSince = System.Diagnostics.Stopwatch.StartNew();
+        int looks = 0;
         Poll.Until(() =>
         {
             var now = game.Look();
-            stillLooks = last != null && ScreenPicture.SameMiddle(last, now) ? stillLooks + 1 : 0;
-            last = now;
-            return stillLooks >= 2;
+            if (still == null || !ScreenPicture.SameMiddle(still, now))
+            {
+                (still, looks) = (now, 0);
+                stillSince.Restart();
+            }
+            return ++looks >= 3 && stillSince.Elapsed >= StillFor;
         }, Limit, () => $"the vehicles never came to rest. The game printed:\n{game.Output}");
     }
+
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1);
 
     private static string Number(int line) => line.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
