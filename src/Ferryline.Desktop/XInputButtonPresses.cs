@@ -34,30 +34,30 @@ internal sealed class XInputButtonPresses : IMouseButtonPresses
     /// <summary>Null (and a line to <paramref name="info"/>) when the X server, or this process, cannot report presses this way.</summary>
     public static XInputButtonPresses? Open(Action<string> info)
     {
+        // The window is open on X, so the X library is there; its input extension's library may not be.
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return null;
             int major = 2, minor = 0;
             nuint window = 0;
             bool usable = XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) != 0
                 && XIQueryVersion(display, ref major, ref minor) == Success
                 && (window = GameWindow(display, XDefaultRootWindow(display), Environment.ProcessId)) != 0;
-            if (!usable)
+            if (usable)
             {
-                info("Mouse presses are read once a frame (the X server offers no XInput 2, or the window was not found): a click shorter than a frame may be missed.");
-                _ = XCloseDisplay(display);
-                return null;
+                var presses = new XInputButtonPresses(display, opcode);
+                presses.Select(window);
+                return presses;
             }
-            var presses = new XInputButtonPresses(display, opcode);
-            presses.Select(window);
-            return presses;
+            info("Mouse presses are read once a frame (the X server offers no XInput 2, or the window was not found): a click shorter than a frame may be missed.");
         }
         catch (DllNotFoundException)
         {
             info("Mouse presses are read once a frame (libXi.so.6 is missing; install libxi6): a click shorter than a frame may be missed.");
-            return null;
         }
+        _ = XCloseDisplay(display);
+        return null;
     }
 
     private unsafe void Select(nuint window)
