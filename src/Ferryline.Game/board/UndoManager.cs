@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Core.Enums;
 using Ferryline.Engine;
 
@@ -6,8 +8,8 @@ namespace Core.Managers;
 /// <summary>
 /// Takes the player's moves back one at a time, as far as the level's start. Before each move the
 /// board is written down as it will stand once the moves under way have ended, with the moves left
-/// and made; an undo puts the last one back at once (every vehicle in its slot, also one still
-/// driving) and gives the move back, so it never costs a star. A gate that opens sends its
+/// and made; an undo puts the last one back (its vehicles drive back from where they stand, also
+/// mid-move, while the board waits) and gives the move back, so it never costs a star. A gate that opens sends its
 /// vehicles onto the ferry for good, so the moves before it are forgotten; so are the moves
 /// before one made while a forklift was on its way or a special vehicle at work (a board no
 /// record can describe) and a tutorial's scripted move.
@@ -15,7 +17,12 @@ namespace Core.Managers;
 /// </summary>
 public sealed class UndoManager : SharedManager<UndoManager>
 {
+    /// <summary>How long the vehicles of an undone move take to drive back to their slots.</summary>
+    public const float DriveBackSeconds = 0.35f;
+    private static readonly WaitForSeconds DriveBackWait = new(DriveBackSeconds);
+
     private readonly Stack<BoardBeforeMove> history = new();
+    private readonly Dictionary<int, Vector3> placesBefore = new();
 
     /// <summary>An undo was refused (nothing to take back, a tutorial, the board still being built).</summary>
     public event Action? Refused;
@@ -61,11 +68,51 @@ public sealed class UndoManager : SharedManager<UndoManager>
         // Departures still waiting, bookings and the selection belong to the board being replaced.
         input.ResetManager();
         input.moveCountInALevel = before.MovesMade;
+        NotePlaces(lines);
         lines.RestoreBoard(before.Board, before.LoadedForklifts);
+        DriveBack(lines);
         flow.MovesLeft = before.MovesLeft;
         HintManager.Instance.ResetHint();
         BoardLinks.Analytics.LogUndoEvent(flow.PlayerLevelId, before.MovesMade);
         BoardLinks.Feedback.Vibrate(HapticType.LightImpact);
+    }
+
+    private void NotePlaces(LineManager lines)
+    {
+        placesBefore.Clear();
+        foreach (var line in lines.lines)
+            foreach (var vehicle in line.GetCarGameObjects()) placesBefore[vehicle.GetCarId()] = vehicle.transform.position;
+    }
+
+    /// <summary>Each vehicle standing in a line drives from where it stood before the undo to its slot; the board takes no taps until they are there.</summary>
+    private void DriveBack(LineManager lines)
+    {
+        bool driving = false;
+        foreach (var line in lines.lines)
+        {
+            foreach (var vehicle in line.GetCarGameObjects())
+            {
+                if (!placesBefore.TryGetValue(vehicle.GetCarId(), out var from)) continue;
+                var slot = vehicle.transform.localPosition;
+                vehicle.transform.position = from;
+                if (Vector3.DistanceSquared(vehicle.transform.localPosition, slot) < 0.01f)
+                {
+                    vehicle.transform.localPosition = slot;
+                    continue;
+                }
+                vehicle.transform.DOLocalMove(slot, DriveBackSeconds).SetEase(Ease.OutSine);
+                driving = true;
+            }
+        }
+        if (!driving) return;
+        InputManager.Instance.BlockInput(this);
+        StartCoroutine(OpenBoardWhenBack());
+    }
+
+    private IEnumerator OpenBoardWhenBack()
+    {
+        yield return DriveBackWait;
+        InputManager.Instance.UnblockInput(this);
     }
 
     private void Refuse()

@@ -21,6 +21,10 @@ public class UndoTests
     private static string Board(GameDriver game) => BoardSnapshot.Of(game.Lines, game.Player.levelId, game.Game.IsAllOrNothing).ToJson()
         + " forklifts with a box: " + string.Join(",", BoardSnapshot.LoadedForklifts(game.Lines));
 
+    /// <summary>The undone move's vehicles drive back while the board waits for them.</summary>
+    private static void DrivenBack(GameDriver game) =>
+        Assert.True(game.Host.RunUntil(() => game.Input.AcceptsTaps, UndoManager.DriveBackSeconds + 0.2f), "the board stayed closed after the undo's drive back");
+
     private static List<string> UndoEvents(GameDriver game) => game.FirebaseEvents("Undo")
         .Select(e => string.Join(" ", e.Parameters.Select(p => p.Key + "=" + p.Value))).ToList();
 
@@ -47,7 +51,7 @@ public class UndoTests
         {
             if (i % 3 == 2) game.Host.TapOn(CanvasManager.Instance.menuUi.undoButton);
             else game.Host.PressKey(keys[i % 3]);
-            game.Host.RunFrames(1);
+            DrivenBack(game);
             Assert.Equal(boards[i], Board(game));
             Assert.Equal(i, game.Input.moveCountInALevel);
             Assert.Equal(budget - i, game.MoveCounter.moveCount);
@@ -70,14 +74,18 @@ public class UndoTests
     {
         using var game = Start(2, out var level);
         string start = Board(game);
+        var places = game.Vehicles().ToDictionary(v => v.GetCarId(), v => v.transform.position);
         var first = Solution(level)[0];
         Play(game, first, tutorial: false);
         game.Host.RunFrames(5);
         Assert.False(game.IsIdle);
         game.Host.PressKey(Key.Undo);
-        game.Host.RunFrames(1);
         Assert.Equal(start, Board(game));
+        Assert.False(game.Input.AcceptsTaps, "the board took taps while the vehicles drove back");
+        DrivenBack(game);
         Assert.True(game.IsIdle, "a vehicle still drives after the undo");
+        Assert.All(game.Vehicles(), v => Assert.True(System.Numerics.Vector3.Distance(places[v.GetCarId()], v.transform.position) < 0.01f,
+            $"vehicle {v.GetCarId()} stands at {v.transform.position}, not back at {places[v.GetCarId()]}"));
         Assert.True(Enumerable.Range(1, game.Lines.ActiveLineCount()).All(id => !game.Input.HasPendingArrivals(id)), "a line kept a booking");
         Assert.Equal(0, game.Input.moveCountInALevel);
 
