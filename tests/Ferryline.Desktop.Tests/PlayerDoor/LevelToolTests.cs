@@ -28,7 +28,7 @@ public sealed class LevelToolTests(PlayerDesktop desktop) : IClassFixture<Player
             {
                 window.Click(from.X, from.Y);
                 window.Click(to.X, to.Y);
-                if (Within(Moved)) break;
+                if (Poll.Within(Moved, TimeSpan.FromSeconds(1))) break;
             }
             Assert.True(Moved(), $"no click on one column and then another moved a vehicle (the move count stayed). The game printed:\n{game.Output}");
             window.Close();
@@ -38,16 +38,5 @@ public sealed class LevelToolTests(PlayerDesktop desktop) : IClassFixture<Player
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static bool Within(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(1))
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return condition();
     }
 }

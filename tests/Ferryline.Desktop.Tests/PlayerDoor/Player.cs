@@ -30,12 +30,12 @@ internal sealed class Player(PlayerGame game)
             if (!ScreenPicture.ShowsSelection(game.Look()))
             {
                 pickVehicle();
-                if (!Within(() => ScreenPicture.ShowsSelection(game.Look()) || Moved())) continue;
+                if (!Poll.Within(() => ScreenPicture.ShowsSelection(game.Look()) || Moved(), Answer)) continue;
             }
             if (!Moved())
             {
                 pickTarget();
-                Within(Moved);
+                Poll.Within(Moved, Answer);
             }
         }
     }
@@ -91,18 +91,7 @@ internal sealed class Player(PlayerGame game)
         {
             if (clock.Elapsed > Limit) throw new TimeoutException($"After {Limit.TotalSeconds:0} s: {failure}. The game printed:\n{game.Output}");
             act();
-            Within(done);
+            Poll.Within(done, Answer);
         }
-    }
-
-    private static bool Within(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < Answer)
-        {
-            if (condition()) return true;
-            Thread.Sleep(50);
-        }
-        return condition();
     }
 }

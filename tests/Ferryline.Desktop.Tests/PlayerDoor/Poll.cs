@@ -21,4 +21,16 @@ internal static class Poll
 
     public static void Until(Func<bool> condition, TimeSpan limit, Func<string> failure) =>
         Until(() => condition() ? "" : null, limit, failure);
+
+    /// <summary>Whether the condition comes true within <paramref name="limit"/>: a player giving the game a moment to answer.</summary>
+    public static bool Within(Func<bool> condition, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            if (condition()) return true;
+            Thread.Sleep(Interval);
+        }
+        return condition();
+    }
 }
