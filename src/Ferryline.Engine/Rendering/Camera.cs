@@ -91,6 +91,24 @@ public sealed class Camera : Component
     }
 
     /// <summary>
+    /// Whether the picture shows some of <paramref name="box"/>: a corner of it stands beyond the
+    /// near plane and inside the window. (A box reaching past two opposite edges at once, wider
+    /// than the view, is not told apart.)
+    /// </summary>
+    public bool Shows(Bounds box)
+    {
+        var min = box.min;
+        var max = box.max;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var screen = WorldToScreenPoint(point);
+            if (screen.Z > nearClipPlane && screen.X >= 0f && screen.X <= pixelWidth && screen.Y >= 0f && screen.Y <= pixelHeight) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// World point seen at a screen position (pixels, origin top left) at <paramref name="depth"/>
     /// world units in front of the camera; the inverse of <see cref="WorldToScreenPoint"/>.
     /// </summary>

@@ -3,12 +3,12 @@ using Ferryline.Engine;
 
 namespace Core.Managers;
 
-/// <summary>The forklift filling a hole: it stays and frees the line while boxes are left, otherwise it leaves the board.</summary>
+/// <summary>
+/// The forklift filling a hole: it stays and frees the line while boxes are left, otherwise it
+/// drives away and is put away, which ends the line change it was part of.
+/// </summary>
 public static class ForkliftMotion
 {
-    /// <summary>Far enough in front of the board to be out of sight.</summary>
-    public const float OffBoardZ = -100f;
-
     public static IEnumerator FillHole(CarMovement movement, Forklift forklift, GameObject hole, float enterZPos, int enterColumn)
     {
         movement.animating = true;
@@ -30,7 +30,7 @@ public static class ForkliftMotion
         movement.animating = false;
     }
 
-    /// <summary>Backs out, turns round and drives off the board; the line is freed once it is clear of the line.</summary>
+    /// <summary>Backs out, turns round and drives away out of view; the line is freed once it is clear of the line.</summary>
     public static IEnumerator ForkliftExit(CarMovement movement, float enterZPos, int enterLine)
     {
         var transform = movement.transform;
@@ -56,7 +56,6 @@ public static class ForkliftMotion
         input.UpdateColoredLinesIfYouNeed();
         lines.CheckIsLineCompleted();
 
-        position = transform.localPosition;
-        yield return movement.ManualTransforAnimation(1, position, position with { Z = OffBoardZ }, movement.goForwardFirstAnimation, true);
+        yield return DriveAway.OutOfView(movement);
     }
 }

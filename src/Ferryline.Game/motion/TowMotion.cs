@@ -4,7 +4,7 @@ using Ferryline.Engine;
 
 namespace Core.Managers;
 
-/// <summary>The tow truck's round trip: back up to the broken car, hook it, lift it and drive both off the board.</summary>
+/// <summary>The tow truck's round trip: back up to the broken car, hook it, lift it and drive away with it out of view.</summary>
 public static class TowMotion
 {
     public const string HookAnimation = "Armature_TT_hook";
@@ -59,8 +59,7 @@ public static class TowMotion
         input.UpdateColoredLinesIfYouNeed();
         lines.CheckIsLineCompleted();
 
-        position = transform.localPosition;
-        yield return movement.ManualTransforAnimation(1, position, position with { Z = ForkliftMotion.OffBoardZ }, movement.goForwardFirstAnimation, true);
+        yield return DriveAway.OutOfView(movement, brokenCar);
     }
 
     /// <summary>Swings the broken car up onto the tow truck's bed.</summary>

@@ -219,7 +219,7 @@ public class ImpatientPlayTests
         board.TapLine(2);
         Assert.Equal([3, 7], board.IdsInLine(2));
 
-        Assert.True(board.Host.RunUntil(() => forklift.transform.localPosition.Z <= ForkliftMotion.OffBoardZ + 0.2f && !forklift.carMovement.movingInGo, 20f));
+        Assert.True(board.Host.RunUntil(() => !forklift.gameObject.activeSelf, 20f));
         Assert.True(InputManager.IsInMotion(board.Vehicle(7)), "vehicle 7 should still be driving in");
         Assert.False(board.Input.IsLineAvailable(2));
         board.RunUntilIdle();

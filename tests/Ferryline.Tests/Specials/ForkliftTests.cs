@@ -60,7 +60,9 @@ public class ForkliftTests
         Assert.False(board.Input.IsLineAvailableToEnter(HoleLine));
         Assert.True(board.Line(HoleLine).thisLineIsBusy);
 
-        Assert.True(board.Host.RunUntil(() => forklift.transform.localPosition.Z <= ForkliftMotion.OffBoardZ + 0.2f, 20f));
+        // It drives away out of the window and is put away.
+        Assert.True(board.Host.RunUntil(() => !forklift.gameObject.activeSelf, 20f));
+        Assert.False(board.Camera.Shows(forklift.boxCollider!.bounds));
         Assert.False(hole.gameObject.activeSelf);
         Assert.False(forklift.ThisForkliftHasABox());
         Assert.Equal([3], board.IdsInLine(HoleLine));

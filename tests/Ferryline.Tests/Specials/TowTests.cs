@@ -63,7 +63,8 @@ public class TowTests
         Assert.Same(tow.transform, broken.transform.parent);
         Assert.True(System.Numerics.Vector3.Distance(new(0f, 1f, -2.5f), broken.transform.localPosition) < 0.01f);
         Assert.Equal(180f, broken.transform.localEulerAngles.Y, 1);
-        Assert.True(board.Host.RunUntil(() => tow.transform.localPosition.Z <= ForkliftMotion.OffBoardZ + 0.2f, 10f));
+        Assert.True(board.Host.RunUntil(() => !tow.gameObject.activeSelf, 10f));
+        Assert.False(broken.gameObject.activeInHierarchy);
 
         board.TapVehicle(WaitingCarId);
         board.TapLine(1);
