@@ -41,7 +41,13 @@ public sealed class FerryController : Component
         StartCoroutine(SoundAfter("FerryOpenGate", OpenGateSoundDelay));
     }
 
-    public void StartLeaveAnimation() => StartCoroutine(Leave());
+    /// <summary>A level won while the ferry still comes in (the N key) casts off from where it is: the arrival's tutorial and input never come.</summary>
+    public void StartLeaveAnimation()
+    {
+        StopAllCoroutines();
+        ferryBody.DOKill();
+        StartCoroutine(Leave());
+    }
 
     public void StopFoamParticle() => foamParticleEmitter?.Stop(clear: true);
 

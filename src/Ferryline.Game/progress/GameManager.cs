@@ -163,6 +163,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         if (!levelInPlay) return;
         levelInPlay = false;
         outOfMoveCheck.Disarm();
+        tutorials.EndUnfinished();
         Printer.Print("completed", PrintColor.Green);
         CameraAnimation.Main?.EaseCamera();
         timer.StopTimer();

@@ -126,6 +126,14 @@ public sealed class TutorialScript
         game.gameMode = GameMode.Normal;
     }
 
+    /// <summary>The level ended before its tutorial did (the N key wins at once): hand and caption go with it.</summary>
+    public void EndUnfinished()
+    {
+        if (game.gameMode == GameMode.Normal) return;
+        game.gameMode = GameMode.Normal;
+        Screens.HideTutorial();
+    }
+
     private static Vector3 LastCarPosition(int lineId)
     {
         var lines = LineManager.Instance;

@@ -246,7 +246,7 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
 
     private void ShowTutorial() => tutorialUi.gameObject.SetActive(true);
 
-    private void HideTutorial()
+    public void HideTutorial()
     {
         StopHand();
         tutorialUi.gameObject.SetActive(false);

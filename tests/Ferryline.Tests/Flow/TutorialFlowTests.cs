@@ -13,12 +13,13 @@ public class TutorialFlowTests
 {
     private static readonly CarType Car = CarType.Hatchback;
 
+    /// <summary>Line 1: group 1, group 2 (id 2 at the open end); line 2: group 2 (id 3); line 3: group 1 (id 4).</summary>
+    private static Level Tutorial1Level() => new LevelBuilder().Line(8, C(Car, 1), C(Car, 2)).Line(8, C(Car, 2)).Line(8, C(Car, 1)).Build();
+
     [Fact]
     public void Tutorial1LetsOnlyLine1sLastVehicleAndThenOnlyLine2Respond()
     {
-        // Line 1: group 1, group 2 (id 2 at the open end); line 2: group 2 (id 3); line 3: group 1 (id 4).
-        var level = new LevelBuilder().Line(8, C(Car, 1), C(Car, 2)).Line(8, C(Car, 2)).Line(8, C(Car, 1)).Build();
-        using var game = new GameDriver(new Dictionary<int, Level> { [1] = level }, PlayerAt(1));
+        using var game = new GameDriver(new Dictionary<int, Level> { [1] = Tutorial1Level() }, PlayerAt(1));
         Assert.Equal(GameMode.Tutorial1, game.Game.gameMode);
         game.Settle();
         Assert.Single(game.FirebaseEvents(FirebaseEvents.TutorialBegin));
@@ -46,6 +47,26 @@ public class TutorialFlowTests
         Assert.Equal(GameMode.Normal, game.Game.gameMode);
         Assert.Equal([1], game.IdsInLine(1));
         Assert.Empty(game.FirebaseEvents(FirebaseEvents.TutorialComplete));
+        Assert.False(overlay.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALevelWonByTheNKeyBeforeItsTutorialEndedLeavesNoHandOrCaptionOverTheNextLevel(bool afterTheFerryArrived)
+    {
+        using var game = new GameDriver(new Dictionary<int, Level> { [1] = Tutorial1Level(), [2] = TwoMoveLevel() }, PlayerAt(1));
+        if (afterTheFerryArrived) game.Settle();
+        var overlay = CanvasManager.Instance.tutorialUi;
+
+        game.Host.PressKey(Ferryline.Engine.Key.N);
+        game.Host.RunSeconds(4f);
+        Assert.False(overlay.gameObject.activeSelf, "the tutorial is still shown over the level-complete panel");
+        game.ContinueFromLevelComplete();
+        Assert.True(game.Host.RunUntil(() => game.Game.currentLevel == 2, 20f), "level 2 did not start");
+        game.Settle();
+
+        Assert.Equal(GameMode.Normal, game.Game.gameMode);
         Assert.False(overlay.gameObject.activeSelf);
     }
 
