@@ -111,6 +111,6 @@ public static class LevelToolCommands
         SolveStatus.Unsolvable => $"cannot be won: all {result.StatesSearched} reachable boards searched",
         SolveStatus.TimeLimitReached => $"undecided: the time limit ran out after {result.Elapsed.TotalSeconds:F1} s and {result.StatesSearched} states; try a larger --time",
         SolveStatus.Cancelled => $"undecided: the search was cancelled after {result.StatesSearched} states",
-        _ => $"undecided: the state budget of {result.StateBudget} ran out; try a larger --budget",
+        _ => $"undecided: the state budget of {result.StateBudget} ran out; try a larger --budget, or give --time S, under which a full budget only slows the search down",
     };
 }
