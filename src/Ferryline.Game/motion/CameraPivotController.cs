@@ -139,6 +139,8 @@ public sealed class CameraPivotController : Component
         if (World.Shared.Get<ILevelFlow>() is { GameMode: not GameMode.Normal }) bottom -= tutorialCaptionTop * scale;
         var board = FramedBox();
         var plain = Closest(board, top, bottom);
+        // A wide window gives the board its whole height: the ferry's deck is not taken into view at the lanes' cost.
+        if (InterfaceLayout.IsWide(screen)) return plain;
         // The ferry's deck comes into the picture as far up towards its hold as it can while the
         // lanes stay wide enough to play: a narrow window has width to spare, a wide one may have none.
         float leastLane = MathF.Max(BoardTuning.FerryViewLeastLanePixels, LanePixels(plain) / FerryViewAllowance);
@@ -171,13 +173,19 @@ public sealed class CameraPivotController : Component
     private static float BannerRoom() =>
         VoraSdk.Api.Vora.Instance is { } vora && !vora.ShouldShowBanner() ? 0f : SafeAreaHandler.BannerRoomPixels();
 
-    /// <summary>The board as the reference box frames it: at least 40 wide and room for a turn beside the outer lines, from the cross road in front to the gates.</summary>
+    /// <summary>
+    /// The board as the reference box frames it: at least 40 wide and room for a turn beside the
+    /// outer lines, from the cross road in front to the gates. In a wide window, whose interface
+    /// stands beside the board, it reaches up to the praise over the gates too, so the praise
+    /// keeps a band of its own at the window's top.
+    /// </summary>
     private Bounds FramedBox()
     {
         var board = reference.Board;
         float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
+        float top = InterfaceLayout.IsWide(World.Screen) ? MathF.Max(board.max.Y, BoardTuning.PraiseTop) : board.max.Y;
         var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - CrossRoadDepth());
-        var max = new Vector3(board.center.X + halfWidth, board.max.Y, board.max.Z);
+        var max = new Vector3(board.center.X + halfWidth, top, board.max.Z);
         return Bounds.FromMinMax(min, max);
     }
 

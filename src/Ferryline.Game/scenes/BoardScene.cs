@@ -70,7 +70,7 @@ public static class BoardScene
         camera.backgroundColor = BoardTuning.Sky;
         controller.reference = reference;
         controller.interfaceFoot = FlowTuning.MoveCountFoot;
-        controller.wideInterfaceFoot = FlowTuning.WideMoveCountFoot;
+        controller.wideInterfaceFoot = BoardTuning.WideBoardTop;
         controller.interfaceClearance = BoardTuning.CameraInterfaceClearance;
         controller.tutorialCaptionTop = ScreenTuning.TutorialCaptionTop;
         controller.mainCamera = camera;

@@ -5,28 +5,38 @@ namespace ORBI.Utils;
 
 /// <summary>
 /// Moves an element between its place in a tall or square window and its place in a wide one,
-/// whose top row has room for it (see <see cref="InterfaceLayout.IsWide"/>), following the window
-/// as it changes shape.
+/// where the interface stands in columns either side of the board (see <see cref="InterfaceLayout.IsWide"/>),
+/// following the window as it changes shape. Its place in each is an anchor on the window's edge and a position from it.
 /// </summary>
 public sealed class WidePlacement : Component
 {
+    public Vector2 narrowAnchor;
     public Vector2 narrowPosition;
+    public Vector2 wideAnchor;
     public Vector2 widePosition;
 
     protected override void OnEnable() => Place();
 
     protected override void LateUpdate() => Place();
 
-    private void Place() =>
-        RectTransform.Require(gameObject).anchoredPosition = InterfaceLayout.IsWide(World.Screen) ? widePosition : narrowPosition;
+    private void Place()
+    {
+        var rect = RectTransform.Require(gameObject);
+        bool wide = InterfaceLayout.IsWide(World.Screen);
+        var anchor = wide ? wideAnchor : narrowAnchor;
+        if (rect.anchorMin != anchor || rect.anchorMax != anchor) rect.anchorMin = rect.anchorMax = anchor;
+        rect.anchoredPosition = wide ? widePosition : narrowPosition;
+    }
 
-    /// <summary>Keeps the element where it is in a narrow window and puts it at <paramref name="widePosition"/> in a wide one.</summary>
-    public static void Add(RectTransform rect, Vector2 widePosition)
+    /// <summary>Keeps the element where it is in a narrow window and puts it at <paramref name="widePosition"/> from <paramref name="wideAnchor"/> in a wide one.</summary>
+    public static void Add(RectTransform rect, Vector2 wideAnchor, Vector2 widePosition)
     {
         // Read before adding: an active object's new component places it at once.
-        var narrowPosition = rect.anchoredPosition;
+        var (narrowAnchor, narrowPosition) = (rect.anchorMin, rect.anchoredPosition);
         var placement = rect.gameObject.AddComponent<WidePlacement>();
+        placement.narrowAnchor = narrowAnchor;
         placement.narrowPosition = narrowPosition;
+        placement.wideAnchor = wideAnchor;
         placement.widePosition = widePosition;
         placement.Place();
     }

@@ -21,9 +21,13 @@ internal static class InterfaceReach
         return RectTransform.Require(strip.gameObject).GetScreenRect().y;
     }
 
-    /// <summary>The foot of the interface over the board (the move count under the move bar), in pixels from the top.</summary>
-    public static float TopInterfaceFoot(GameDriver game) =>
-        RectTransform.Require(game.MoveCounter.moveCountBar.moveCountText.gameObject).GetScreenRect().yMax;
+    /// <summary>
+    /// The foot of the interface over the board (the move count under the move bar), in pixels from
+    /// the top; a wide window's interface stands beside the board, leaving it the rows from the top.
+    /// </summary>
+    public static float TopInterfaceFoot(GameDriver game) => InterfaceLayout.IsWide(game.World.Screen)
+        ? global::Core.Scenes.Tuning.BoardTuning.WideBoardTop * InterfaceLayout.ScaleFactor(game.World.Screen)
+        : RectTransform.Require(game.MoveCounter.moveCountBar.moveCountText.gameObject).GetScreenRect().yMax;
 
     public static void AssertInside(World world, Rect rect, string what, float top = 0f)
     {

@@ -11,7 +11,7 @@ namespace Ferryline.Tests.EndToEnd;
 /// <summary>While a panel or screen is up, taps and keys are its own: nothing on the board beneath moves, selects or counts.</summary>
 public class PanelsOwnTheInputTests
 {
-    /// <summary>Level 10 opens the feedback form before play: its solution typed by number keys leaves the board as it was.</summary>
+    /// <summary>Level 10 opens the feedback form before play: its solution typed by number keys leaves the board, framed in a 1280 x 720 window, as it was.</summary>
     [Fact]
     public void TheSolutionTypedUnderTheFeedbackFormMovesNothing()
     {
@@ -21,6 +21,12 @@ public class PanelsOwnTheInputTests
         Assert.True(form is { gameObject.activeInHierarchy: true }, "level 10 opened no feedback form");
         // A tap beside the form closes it, as the form's own answer; keys are what went through to the board.
         AssertBoardStaysUnder(game, "the feedback form", () => form!.gameObject.activeInHierarchy, tapsToo: false);
+
+        // And the board the form lies over takes most of the window's height.
+        game.World.Screen.dpi = LandscapeBoardTests.DesktopDpi;
+        game.Host.RunFrames(2);
+        var (top, bottom) = LandscapeBoardTests.LanesAndGatesSpan(game);
+        Assert.True(bottom - top >= LandscapeBoardTests.LeastHeightShare * 720f, $"level 10's lanes and gates span y {top:F0}..{bottom:F0} of the 720 px window");
     }
 
     public static TheoryData<string> Panels() => new() { "consent", "settings", "level complete" };

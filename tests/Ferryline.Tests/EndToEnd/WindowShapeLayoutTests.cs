@@ -50,6 +50,19 @@ public class WindowShapeLayoutTests
     internal static Level Shipped(int number) =>
         GameSystem.LevelData.LevelJson.Parse(File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Data", "Levels", $"Level{number}.json")));
 
+    /// <summary>Every part of the interface that stands over or beside the board in play, with its name.</summary>
+    internal static (string name, Component part)[] TopInterfaceParts(GameDriver game)
+    {
+        var menu = CanvasManager.Instance.menuUi;
+        var bar = game.MoveCounter.moveCountBar;
+        return
+        [
+            ("SETTINGS", menu.settingsButton), ("RESTART", menu.restartButton), ("SKIP", menu.skipButton), ("UNDO", menu.undoButton), ("HINT", menu.hintButton),
+            ("the coin counter", menu.coinContainerUi), ("the chapter bar", CanvasManager.Instance.chapterUi),
+            ("the move bar", bar), ("the move count", bar.moveCountText), ("the level number", CanvasManager.Instance.levelInfoUi.levelText),
+        ];
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void TheTopInterfaceFitsTheWindowWithoutOnePartOverAnother(int width, int height)
@@ -57,13 +70,7 @@ public class WindowShapeLayoutTests
         using var game = Game(width, height, 12, TwoMoveLevel(2));
         var world = game.World;
         var menu = CanvasManager.Instance.menuUi;
-        var bar = game.MoveCounter.moveCountBar;
-        var parts = new (string name, Component part)[]
-        {
-            ("SETTINGS", menu.settingsButton), ("RESTART", menu.restartButton), ("SKIP", menu.skipButton), ("UNDO", menu.undoButton), ("HINT", menu.hintButton),
-            ("the coin counter", menu.coinContainerUi), ("the chapter bar", CanvasManager.Instance.chapterUi),
-            ("the move bar", bar), ("the move count", bar.moveCountText), ("the level number", CanvasManager.Instance.levelInfoUi.levelText),
-        };
+        var parts = TopInterfaceParts(game);
         Assert.Equal("LEVEL 12", CanvasManager.Instance.levelInfoUi.levelText.text);
         var rects = parts.Select(p => (p.name, rect: RectTransform.Require(p.part.gameObject).GetScreenRect())).ToList();
         foreach (var (name, rect) in rects) AssertInside(world, rect, name);

@@ -35,7 +35,7 @@ public class CameraFramingTests
 
     /// <summary>
     /// A landscape window leaves the board only the rows between the move count's foot (at the
-    /// canvas scale of the window) and the banner (90 points on a window of this size at 160 dpi):
+    /// canvas scale of the window; a wide one's interface stands beside the board, leaving it the rows from the top) and the banner (90 points on a window of this size at 160 dpi):
     /// the gates' signs and every vehicle show there, and the board still reaches down to the
     /// banner rather than shrinking out of sight.
     /// </summary>
@@ -47,7 +47,7 @@ public class CameraFramingTests
     public void InALandscapeWindowTheBoardShowsBetweenTheMoveCountAndTheBanner(int lineCount, int width, int height, float bannerTop)
     {
         var board = new BoardDriver(width, height);
-        float moveCountFoot = (ORBI.Utils.InterfaceLayout.IsWide(board.World.Screen) ? FlowTuning.WideMoveCountFoot : FlowTuning.MoveCountFoot) * ORBI.Utils.InterfaceLayout.ScaleFactor(board.World.Screen);
+        float moveCountFoot = (ORBI.Utils.InterfaceLayout.IsWide(board.World.Screen) ? global::Core.Scenes.Tuning.BoardTuning.WideBoardTop : FlowTuning.MoveCountFoot) * ORBI.Utils.InterfaceLayout.ScaleFactor(board.World.Screen);
         board.StartAndSettle(DeepestLines(lineCount));
 
         float lowest = 0f;

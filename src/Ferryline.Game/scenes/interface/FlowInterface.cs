@@ -48,7 +48,7 @@ public static class FlowInterface
     private static MoveCountBar BuildMoveBar(Transform canvas, NoMoreMove noMoreMove)
     {
         var root = Rect("MoveCountBar", canvas, Top, MoveBarPosition, MoveBarSize);
-        WidePlacement.Add(root, MoveBarWidePosition);
+        WidePlacement.Add(root, ScreenTuning.TopRight, MoveBarWidePosition);
         root.gameObject.SetActive(false);
         root.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
         Image(root, BarBack).raycastTarget = false;

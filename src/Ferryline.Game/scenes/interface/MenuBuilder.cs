@@ -26,15 +26,19 @@ public static class MenuBuilder
         menu.settingsButton.gameObject.AddComponent<BackButton>();
         menu.restartButton = Button("RestartButton", root.transform, TopLeft, RestartButtonPosition, SideButtonSize, ButtonOrange, "", menu.RestartButtonTapped);
         Icon(menu.restartButton.transform, RestartIcon, MenuIconSize);
+        WidePlacement.Add(menu.restartButton.rectTransform, TopLeft, RestartButtonWidePosition);
         menu.skipButton = Button("SkipButton", root.transform, TopRight, SkipButtonPosition, SideButtonSize, ButtonPurple, "", menu.SkipLevelButtonTapped);
         menu.skipLevelLoading = IconIndicator(menu.skipButton.transform, SkipIcon, "...", 44f);
         VideoBadge(menu.skipButton.transform);
+        WidePlacement.Add(menu.skipButton.rectTransform, TopRight, SkipButtonWidePosition);
         menu.hintButton = Button("HintButton", root.transform, TopRight, HintButtonPosition, HintButtonSize, ButtonGreen, MenuUi.HintText, menu.HintButtonTapped);
         menu.hintCaption = menu.hintButton.gameObject.GetComponentInChildren<Text>(includeInactive: true)!;
         menu.hintCaption.fontSize = 40f;
+        WidePlacement.Add(menu.hintButton.rectTransform, TopRight, HintButtonWidePosition);
         menu.undoButton = Button("UndoButton", root.transform, TopLeft, UndoButtonPosition, HintButtonSize, ButtonGrey, MenuUi.UndoText, menu.UndoButtonTapped);
         menu.undoButton.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 40f;
         menu.undoShake = Shaker(menu.undoButton.gameObject);
+        WidePlacement.Add(menu.undoButton.rectTransform, TopLeft, UndoButtonWidePosition);
         menu.coinContainerUi = BuildCoinCounter(root.transform);
 
         levelInfo = BuildLevelInfo(root.transform);
@@ -84,7 +88,7 @@ public static class MenuBuilder
     private static LevelInfoUi BuildLevelInfo(Transform parent)
     {
         var rect = Rect("LevelInfo", parent, Top, LevelLabelPosition, new Vector2(420f, 80f));
-        WidePlacement.Add(rect, LevelLabelWidePosition);
+        WidePlacement.Add(rect, TopLeft, LevelLabelWidePosition);
         var info = rect.gameObject.AddComponent<LevelInfoUi>();
         info.levelText = Text(Stretch("LevelText", rect.transform), "", 60f, TextColor);
         return info;
@@ -94,7 +98,7 @@ public static class MenuBuilder
     {
         float nodesWidth = ChapterNodeCount * ChapterUi.NodeWidth;
         var root = Rect("ChapterBar", parent, Top, ChapterBarPosition, new Vector2(nodesWidth + 2f * ChapterCircleSize.X + 30f, 100f));
-        WidePlacement.Add(root, ChapterBarWidePosition);
+        WidePlacement.Add(root, TopLeft, ChapterBarWidePosition);
         Image(root, ChipBack).Raised(UiBuilder.ChipRoundness);
         // The level pill opens the level map.
         root.gameObject.AddComponent<Button>().onClick.AddListener(() => CanvasManager.Instance.ShowLevelMap());

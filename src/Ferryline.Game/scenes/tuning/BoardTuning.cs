@@ -74,6 +74,8 @@ public static class BoardTuning
     public const float CrossRoadSideRoom = 7f;
     /// <summary>Layout units the framed board keeps free under the interface over it.</summary>
     public const float CameraInterfaceClearance = 16f;
+    /// <summary>In a wide window the interface stands beside the board: layout units the board keeps free at the window's top.</summary>
+    public const float WideBoardTop = 0f;
     /// <summary>What the camera shows beyond the water when it drifts up at the win.</summary>
     public static readonly Color Sky = new(0.62f, 0.84f, 0.97f);
 
@@ -141,6 +143,8 @@ public static class BoardTuning
     public const float ComboCountSize = 3.8f;
     /// <summary>A gate's own praise ("GREAT!") stands this high over it, clear of its card.</summary>
     public const float GateMessageHeight = 12f;
+    /// <summary>How high over the ground the praise and combo words reach: the camera keeps them in view under the interface.</summary>
+    public static float PraiseTop => MathF.Max(ComboSignPosition.Y + ComboCountSize * 0.5f, GateMessageHeight + GateMessageSize * 0.5f) + 0.5f;
     public const float GateMessageSize = 3f;
     /// <summary>Dark edge round the praise and combo words, so yellow reads on a yellow taxi or the sky alike.</summary>
     public static readonly Color SignOutline = new(0.1f, 0.08f, 0.05f, 0.95f);

@@ -21,13 +21,10 @@ public static class FlowTuning
     public static readonly Vector2 StarSize = new(72f, 72f);
     public static readonly Vector2 MoveTextPosition = new(0f, -305f);
     public static readonly Vector2 MoveTextSize = new(400f, 60f);
-    /// <summary>In a wide window the bar moves up into the top row, right of the chapter bar.</summary>
-    public static readonly Vector2 MoveBarWidePosition = new(330f, -85f);
+    /// <summary>In a wide window the bar heads the right-hand column, under the coin counter, from the window's top right corner.</summary>
+    public static readonly Vector2 MoveBarWidePosition = new(-300f, -215f);
     /// <summary>Layout units from the window's top to the move count's foot, the lowest edge of the interface over the board in play.</summary>
     public static float MoveCountFoot => -MoveTextPosition.Y + MoveTextSize.Y * 0.5f;
-
-    /// <summary>The move count's foot when the bar sits in a wide window's top row.</summary>
-    public static float WideMoveCountFoot => MoveCountFoot - (MoveBarWidePosition.Y - MoveBarPosition.Y);
 
     public static readonly Color BarBack = new(0.1f, 0.16f, 0.28f, 0.85f);
     public static readonly Color BarPart = new(1f, 1f, 1f, 0.18f);

@@ -44,11 +44,17 @@ public static class ScreenTuning
     /// <summary>Under the restart button, across from the hint button.</summary>
     public static readonly Vector2 UndoButtonPosition = new(140f, -355f);
     public static readonly Vector2 LevelLabelPosition = new(0f, -390f);
-    /// <summary>In a wide window the move bar leaves the middle for the top row: the level label goes under the chapter bar, off the board.</summary>
-    public static readonly Vector2 LevelLabelWidePosition = new(-330f, -200f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
-    /// <summary>In a wide window the chapter bar moves left, making room for the move bar in the top row.</summary>
-    public static readonly Vector2 ChapterBarWidePosition = new(-330f, -100f);
+
+    // A wide window gives the board its whole height: the interface stands in a column either side
+    // of it, from the window's top corners down (the left one: settings, chapter bar, level label,
+    // restart and undo; the right one: coins, the move bar with its count, skip and hint).
+    public static readonly Vector2 ChapterBarWidePosition = new(270f, -230f);
+    public static readonly Vector2 LevelLabelWidePosition = new(270f, -335f);
+    public static readonly Vector2 RestartButtonWidePosition = new(140f, -460f);
+    public static readonly Vector2 UndoButtonWidePosition = new(380f, -460f);
+    public static readonly Vector2 SkipButtonWidePosition = new(-140f, -400f);
+    public static readonly Vector2 HintButtonWidePosition = new(-380f, -400f);
     public static readonly Vector2 ChapterCircleSize = new(80f, 80f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
     public const float ChapterNodeSpacing = 16f;
