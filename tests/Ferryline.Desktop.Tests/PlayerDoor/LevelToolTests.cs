@@ -16,14 +16,14 @@ public sealed class LevelToolTests(PlayerDesktop desktop) : IClassFixture<Player
             var window = game.WaitForWindow();
             Poll.Until(() => ScreenPicture.ShowsSomething(game.Look()), ReadyLimit, () => "the level tool's window stayed blank");
             // Once: a second Finish would mix the level again.
-            window.Click(PlayerDoorPoints.LevelToolFinish.X, PlayerDoorPoints.LevelToolFinish.Y);
-            Poll.Until(() => ScreenPicture.IsBlue(game.Look(), PlayerDoorPoints.LevelToolSolve), ReadyLimit,
+            window.Click(LevelToolPoints.Finish.X, LevelToolPoints.Finish.Y);
+            Poll.Until(() => ScreenPicture.IsBlue(game.Look(), LevelToolPoints.Solve), ReadyLimit,
                 () => $"Solve never lit up after a click on Finish (the mix did not end). The game printed:\n{game.Output}");
 
             var before = game.Look();
-            var columns = PlayerDoorPoints.LevelToolColumns;
+            var columns = LevelToolPoints.Columns;
             // Not every column takes every vehicle: try pairs as a player would until one moves.
-            bool Moved() => ScreenPicture.Differ(before, game.Look(), PlayerDoorPoints.LevelToolMoveCount);
+            bool Moved() => ScreenPicture.Differ(before, game.Look(), LevelToolPoints.MoveCount);
             foreach (var (from, to) in columns.SelectMany(a => columns.Where(b => b != a).Select(b => (a, b))))
             {
                 window.Click(from.X, from.Y);

@@ -20,7 +20,8 @@ public sealed class QuickInputTests(PlayerDesktop desktop) : IClassFixture<Playe
                 var player = new Player(game);
                 player.AcceptConsent(() =>
                 {
-                    window.Click(PlayerDoorPoints.ConsentAccept.X, PlayerDoorPoints.ConsentAccept.Y, quick: true);
+                    if (ScreenPicture.AcceptButton(game.Look()) is not { } accept) return;
+                    window.Click(accept.X, accept.Y, quick: true);
                     clicks++;
                 });
                 window.Activate();
