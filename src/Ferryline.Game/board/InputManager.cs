@@ -15,7 +15,8 @@ namespace Core.Managers;
 /// </summary>
 public sealed partial class InputManager : SharedManager<InputManager>
 {
-    public const float MaxRayDistance = 200f;
+    /// <summary>How far a tap reaches into the scene: past the board from a camera stood back far enough to show the ferry whole.</summary>
+    public const float MaxRayDistance = 400f;
     /// <summary>Delay between the vehicles of one move setting off.</summary>
     public const float VehicleSpacing = 0.15f;
     public const string BrokenToast = "BROKEN";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Enums;
 using Core.Scenes;
+using Core.Scenes.Models;
 using Core.Scenes.Tuning;
 using Core.Utils;
 using Ferryline.Engine;
@@ -26,7 +27,7 @@ public sealed class CameraPivotController : Component
     private const float FerryHeightInPicture = 0.21f;
     private const float DriftFerryDistance = 150f;
     /// <summary>How much smaller the board may be drawn to show the ferry.</summary>
-    private const float FerryViewAllowance = 1.2f;
+    private const float FerryViewAllowance = 1.35f;
 
     public CameraReferenceFit reference = null!;
     /// <summary>Pitch in degrees in a portrait window, and in a landscape one of <see cref="BoardTuning.CameraLandscapeAspect"/> and wider.</summary>
@@ -39,6 +40,8 @@ public sealed class CameraPivotController : Component
     /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases; a wide window's is shorter.</summary>
     public float interfaceFoot;
     public float wideInterfaceFoot;
+    /// <summary>How far the whole interface over a narrow window's board reaches down (the level label under the move count), in layout units; the ferry's hold shows below it where the lanes allow.</summary>
+    public float ferryInterfaceFoot;
     /// <summary>Layout units the board keeps free under that interface and above the banner's room.</summary>
     public float interfaceClearance;
     /// <summary>On a tutorial level, how high the tutorial's captions reach above the banner's room, in layout units: the board stays above them.</summary>
@@ -144,6 +147,10 @@ public sealed class CameraPivotController : Component
         // The ferry's deck comes into the picture as far up towards its hold as it can while the
         // lanes stay wide enough to play: a narrow window has width to spare, a wide one may have none.
         float leastLane = MathF.Max(BoardTuning.FerryViewLeastLanePixels, LanePixels(plain) / FerryViewAllowance);
+        // Best, the hold under the whole interface; else the deck as far up as it comes under the move count.
+        float ferryTop = (ferryInterfaceFoot + interfaceClearance) * scale;
+        var clear = Closest(WithFerryDeck(board, BoardTuning.FerryDeckInView), ferryTop, bottom);
+        if (LanePixels(clear) >= leastLane) return clear;
         const int steps = 4;
         for (int step = steps; step > 0; step--)
         {
@@ -191,13 +198,15 @@ public sealed class CameraPivotController : Component
 
     /// <summary>
     /// The framed box reaching on to the middle of the ferry's deck at its berth, <paramref name="reach"/>
-    /// up from the stern: only deeper, never wider, since the view widens with distance anyway.
+    /// up from the stern, and up to the superstructure's roof: only deeper and higher, never wider,
+    /// since the view widens with distance anyway.
     /// </summary>
     private static Bounds WithFerryDeck(Bounds box, float reach)
     {
         float stern = -BoardTuning.FerryHullSize.Z * 0.5f;
         var deck = BoardTuning.FerryBerth + Vector3.Transform(new Vector3(0f, 0f, stern + reach), Rotations.Yaw(BoardTuning.FerryYaw));
-        return Bounds.FromMinMax(box.min, box.max with { Z = MathF.Max(box.max.Z, deck.Z) });
+        float roof = BoardTuning.FerryBerth.Y + BoardTuning.FerryDeckTop + FerryModel.HouseHeight;
+        return Bounds.FromMinMax(box.min, new Vector3(box.max.X, MathF.Max(box.max.Y, roof), MathF.Max(box.max.Z, deck.Z)));
     }
 
     /// <summary>How deep the cross road in front of the lines reaches: longer vehicles and trains of wagons cross further out.</summary>

@@ -14,7 +14,7 @@ public sealed class CarMovement : Component
 {
     /// <summary>Where vehicles leaving the board aim for the ferry, and where they park on it.</summary>
     public static readonly Vector3 FerryPoint = new(-8.3f, 1.23f, 4.5f);
-    public static readonly Vector3 FarPoint = new(23.7f, 1.23f, 66.7f);
+    public static readonly Vector3 FarPoint = new(9.07f, 1.23f, 38.26f);
     /// <summary>Yaw of the ferry's loading lane.</summary>
     public const float FerryLaneYaw = 27.178f;
     /// <summary>Z of the line ends, where the gate scores a leaving vehicle.</summary>

@@ -71,6 +71,7 @@ public static class BoardScene
         controller.reference = reference;
         controller.interfaceFoot = FlowTuning.MoveCountFoot;
         controller.wideInterfaceFoot = BoardTuning.WideBoardTop;
+        controller.ferryInterfaceFoot = MathF.Max(FlowTuning.MoveCountFoot, ScreenTuning.LevelLabelFoot);
         controller.interfaceClearance = BoardTuning.CameraInterfaceClearance;
         controller.tutorialCaptionTop = ScreenTuning.TutorialCaptionTop;
         controller.mainCamera = camera;

@@ -87,7 +87,7 @@ public static class MenuBuilder
 
     private static LevelInfoUi BuildLevelInfo(Transform parent)
     {
-        var rect = Rect("LevelInfo", parent, Top, LevelLabelPosition, new Vector2(420f, 80f));
+        var rect = Rect("LevelInfo", parent, Top, LevelLabelPosition, LevelLabelSize);
         WidePlacement.Add(rect, TopLeft, LevelLabelWidePosition);
         var info = rect.gameObject.AddComponent<LevelInfoUi>();
         info.levelText = Text(Stretch("LevelText", rect.transform), "", 60f, TextColor);

@@ -14,8 +14,8 @@ public static class FerryModel
     private const float HullDepth = 2.4f;
     private const float BulwarkHeight = 1.1f;
     private const float BulwarkThickness = 0.8f;
-    private const float HouseHeight = 5.5f;
-    private const float HouseStart = 14f;
+    public const float HouseHeight = 5.5f;
+    private const float HouseLength = 23f;
     private const float RampLength = 5f;
 
     public static void Build(ModelRenderer ferry)
@@ -23,7 +23,7 @@ public static class FerryModel
         var size = BoardTuning.FerryHullSize;
         // The dark hull rises a little above the deck and sticks out past the white bulwarks, so it reads from above too.
         float w = size.X, l = size.Z, deck = BoardTuning.FerryDeckTop, sheer = deck + 0.45f;
-        float hullBottom = deck - HullDepth, bow = l * 0.5f, stern = -l * 0.5f;
+        float hullBottom = deck - HullDepth, bow = l * 0.5f, stern = -l * 0.5f, houseStart = bow - HouseLength;
 
         ferry.AddBox(new Vector3(0f, deck - 0.08f, 0f), new Vector3(w - 2f * BulwarkThickness, 0.16f, l), BoardTuning.FerryDeck).name = "Deck";
         float keelTop = deck - 0.16f;
@@ -40,18 +40,18 @@ public static class FerryModel
             ferry.AddBox(new Vector3(side * (inner + BulwarkThickness * 0.5f), sheer + BulwarkHeight * 0.5f, 0f), new Vector3(BulwarkThickness, BulwarkHeight, l), BoardTuning.FerryHull).name = "Bulwark";
             ferry.AddBox(new Vector3(side * (w * 0.5f + 0.62f), sheer - 0.2f, 0f), new Vector3(0.06f, 0.2f, l), BoardTuning.FerryStripe).name = "Boot";
         }
-        for (float z = stern + 4f; z < HouseStart - 3f; z += 6f)
+        for (float z = stern + 4f; z < houseStart - 3f; z += 6f)
             ferry.AddBox(new Vector3(0f, deck + 0.01f, z), new Vector3(0.3f, 0.02f, 3f), BoardTuning.FerryStripe);
         ferry.AddBox(new Vector3(0f, deck - 0.2f, stern - RampLength * 0.5f), new Vector3(w * 0.6f, 0.2f, RampLength), BoardTuning.FerryDeck).name = "Ramp";
 
-        BuildHouse(ferry, w, bow, deck);
+        BuildHouse(ferry, w, bow, houseStart, deck);
     }
 
-    private static void BuildHouse(ModelRenderer ferry, float w, float bow, float deck)
+    private static void BuildHouse(ModelRenderer ferry, float w, float bow, float houseStart, float deck)
     {
-        float length = bow - HouseStart, centre = (bow + HouseStart) * 0.5f, top = deck + HouseHeight;
+        float length = bow - houseStart, centre = (bow + houseStart) * 0.5f, top = deck + HouseHeight;
         ferry.AddBox(new Vector3(0f, deck + HouseHeight * 0.5f, centre), new Vector3(w - 1f, HouseHeight, length), BoardTuning.FerryHull).name = "House";
-        ferry.AddBox(new Vector3(0f, deck + 2.1f, HouseStart - 0.05f), new Vector3(w * 0.5f, 4.2f, 0.12f), BoardTuning.FerryHold).name = "Hold";
+        ferry.AddBox(new Vector3(0f, deck + 2.1f, houseStart - 0.05f), new Vector3(w * 0.5f, 4.2f, 0.12f), BoardTuning.FerryHold).name = "Hold";
         ferry.AddBox(new Vector3(0f, deck + HouseHeight * 0.72f, centre), new Vector3(w - 0.9f, 0.9f, length - 1f), BoardTuning.FerryWindows).name = "Windows";
         ferry.AddBox(new Vector3(0f, top + 1f, centre + 3f), new Vector3(w - 5f, 2f, 9f), BoardTuning.FerryHull).name = "Bridge";
         ferry.AddBox(new Vector3(0f, top + 1.2f, centre + 3f), new Vector3(w - 4.9f, 0.7f, 9.1f), BoardTuning.FerryWindows);

@@ -81,19 +81,21 @@ public static class BoardTuning
 
     // Ferry.
     public const float FerryArriveSeconds = 3f;
-    public static readonly Vector3 FerryBerth = new(7.7f, 0.15f, 35.6f);
+    /// <summary>The middle of the ferry at its berth: its stern ramp lies at the gates' right, its superstructure some 20 units up the lane.</summary>
+    public static readonly Vector3 FerryBerth = new(0.39f, 0.15f, 21.36f);
     public const float FerryYaw = 27.178f;
-    public static readonly Vector3 FerryHullSize = new(16f, 0.3f, 74f);
+    public static readonly Vector3 FerryHullSize = new(16f, 0.3f, 42f);
     /// <summary>Height of the car deck in the ferry's body: vehicles drive on at ground level, and the berth lies 0.15 up.</summary>
     public const float FerryDeckTop = -0.15f;
     public const float FoamPerSecond = 40f;
     /// <summary>
     /// How far up the ferry's deck from its stern ramp the camera keeps in view, so the player sees
-    /// the vehicles drive aboard; the framing takes in the deck's middle this far along it.
+    /// the vehicles drive aboard into the hold; the framing takes in the deck's middle this far
+    /// along it, up to the superstructure's roof.
     /// </summary>
-    public const float FerryDeckInView = 54f;
+    public const float FerryDeckInView = 20f;
     /// <summary>The ferry is brought into view only while the lanes stay at least this many pixels wide.</summary>
-    public const float FerryViewLeastLanePixels = 46f;
+    public const float FerryViewLeastLanePixels = 41f;
 
     // Scenery.
     public const float WaterLevel = -0.7f;

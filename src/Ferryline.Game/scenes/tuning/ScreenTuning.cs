@@ -44,6 +44,9 @@ public static class ScreenTuning
     /// <summary>Under the restart button, across from the hint button.</summary>
     public static readonly Vector2 UndoButtonPosition = new(140f, -355f);
     public static readonly Vector2 LevelLabelPosition = new(0f, -390f);
+    public static readonly Vector2 LevelLabelSize = new(420f, 80f);
+    /// <summary>Layout units from the window's top to the level label's foot, the lowest edge of the interface over the board in a narrow window.</summary>
+    public static float LevelLabelFoot => -LevelLabelPosition.Y + LevelLabelSize.Y * 0.5f;
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
 
     // A wide window gives the board its whole height: the interface stands in a column either side

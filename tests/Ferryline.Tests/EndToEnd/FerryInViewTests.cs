@@ -1,0 +1,60 @@
+using System.Numerics;
+using Ferryline.Engine;
+using static Ferryline.Tests.EndToEnd.InterfaceReach;
+
+namespace Ferryline.Tests.EndToEnd;
+
+/// <summary>
+/// The ferry at its berth: the hold its vehicles drive into shows whole inside the window above
+/// the banner, and no part of the interface is drawn over it, in every window whose lanes have
+/// width to spare for it. A square window (800 x 800) frames its board alone with lanes near the
+/// least width already, so it has none.
+/// </summary>
+public class FerryInViewTests
+{
+    public static TheoryData<int, int, int> FerriesInWindows()
+    {
+        var data = new TheoryData<int, int, int>();
+        // Level 10: five lines of 12 slots; level 40: six lines of 12, the board framed smallest.
+        foreach (int level in new[] { 10, 40 })
+            foreach (var (width, height) in new[] { (540, 960), (720, 1280), (960, 540), (1280, 720), (1600, 1200), (1920, 1080), (3840, 2160) })
+                data.Add(level, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FerriesInWindows))]
+    public void TheFerrysHoldShowsUncoveredByTheInterface(int level, int width, int height)
+    {
+        using var game = WindowShapeLayoutTests.Game(width, height, level);
+        WindowShapeBoardTests.CloseFeedbackForm(game);
+        var hold = HoldOnScreen(game);
+        AssertInside(game.World, hold, $"level {level}: the ferry's hold");
+        foreach (var item in game.World.Ui.BuildDrawList())
+        {
+            if (item.color.a < 0.02f || item.rect.width < 0.5f || item.rect.height < 0.5f) continue;
+            var r = item.rect;
+            bool overlaps = r.x < hold.xMax && r.xMax > hold.x && r.y < hold.yMax && r.yMax > hold.y;
+            Assert.False(overlaps, $"level {level} in {width} x {height}: the ferry's hold at x {hold.x:F0}..{hold.xMax:F0}, y {hold.y:F0}..{hold.yMax:F0} lies under {item.graphic.gameObject.name} at x {r.x:F0}..{r.xMax:F0}, y {r.y:F0}..{r.yMax:F0}");
+        }
+    }
+
+    /// <summary>The screen rectangle round the front of the ferry's superstructure: the opening of its hold.</summary>
+    private static Rect HoldOnScreen(Flow.GameDriver game)
+    {
+        var body = game.World.Objects.Single(o => o.name == "FerryBody");
+        var part = body.GetComponent<ModelRenderer>()!.FindPart("Hold")!;
+        var camera = Camera.Main(game.World)!;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in WindowShapeBoardTests.Corners(Bounds.FromMinMax(part.offset - part.size * 0.5f, part.offset + part.size * 0.5f)))
+        {
+            var p = camera.WorldToScreenPoint(body.transform.TransformPoint(corner));
+            Assert.True(p.Z > 0f, "the ferry's hold lies behind the camera");
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+}
