@@ -20,8 +20,9 @@ public sealed class MoveCommitter
     private readonly List<CarGameObject> movingCars = new();
     private readonly StringBuilder moveTypes = new();
     private readonly StringBuilder moveIds = new();
+    private readonly BoardNotices notices;
 
-    public MoveCommitter(InputManager input) => this.input = input;
+    public MoveCommitter(InputManager input) => (this.input, notices) = (input, new BoardNotices(input));
 
     /// <summary>Asks the rules whether the whole selection may go to <paramref name="line"/>; when it may, books and sends every vehicle.</summary>
     public void MoveAllCars(LineGameObject line)
@@ -72,6 +73,7 @@ public sealed class MoveCommitter
             input.StartCoroutine(CarChangeLine(line, car, wagon ? 0f : InputManager.VehicleSpacing * i, youCanLoad));
         }
         BoardLinks.Analytics.LogMoveEvent(Flow.PlayerLevelId, moveTypes.ToString(), moveIds.ToString(), isMulti, moveKind, lineId);
+        notices.Moved(line, movingCars[0]);
         input.ResetAll();
     }
 
