@@ -3,7 +3,7 @@ using Ferryline.Engine;
 
 namespace Core.Managers;
 
-/// <summary>Sits on the main camera and asks its pivot to frame the board once the layout has settled.</summary>
+/// <summary>Sits on the main camera and asks its pivot to frame the board.</summary>
 public sealed class CameraAnimation : Component
 {
     private const int SettleFrames = 3;
@@ -23,10 +23,15 @@ public sealed class CameraAnimation : Component
         cameraPivotController = gameObject.GetComponentInParent<CameraPivotController>()
             ?? throw new InvalidOperationException("The main camera must hang under a CameraPivotController.");
 
+    /// <summary>
+    /// The scene's first board is framed at once, before anything shows it (the loading screen
+    /// hands over to it); a later one is glided to once its layout has settled.
+    /// </summary>
     public void SetCameraPosition()
     {
         // Back from the win's drift at once: the new board must never show from the drifted camera.
         cameraPivotController.EndDrift();
+        if (!isCameraSetBefore) cameraPivotController.FrameAtOnce();
         StopCoroutine(settling);
         settling = StartCoroutine(SetAfterLayout());
     }

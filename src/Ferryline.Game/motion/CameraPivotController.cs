@@ -74,18 +74,22 @@ public sealed class CameraPivotController : Component
     {
         if (!drifting) return;
         drifting = false;
-        KillTweens();
-        Aim();
-        transform.position = FramedPosition();
+        StandAtFraming();
     }
 
     /// <summary>Frames the board for the window's new shape at once; the drift after a win is left to run.</summary>
     public void Reframe()
     {
         if (!framed || drifting) return;
-        KillTweens();
-        Aim();
-        transform.position = FramedPosition();
+        StandAtFraming();
+    }
+
+    /// <summary>The scene's first board shows framed from its first frame, with no glide in from the scene's own camera place.</summary>
+    public void FrameAtOnce()
+    {
+        drifting = false;
+        framed = true;
+        StandAtFraming();
     }
 
     /// <summary>
@@ -221,6 +225,13 @@ public sealed class CameraPivotController : Component
                     longest = Math.Max(longest, car.type == CarType.Wagon ? BoardTuning.LongestSlotSize : car.SlotSize);
             }
         return BoardTuning.CrossRoadBaseDepth + BoardTuning.CrossRoadDepthPerSlot * Math.Min(longest, BoardTuning.LongestSlotSize);
+    }
+
+    private void StandAtFraming()
+    {
+        KillTweens();
+        Aim();
+        transform.position = FramedPosition();
     }
 
     private void KillTweens()

@@ -139,12 +139,7 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
         HintManager.Instance.ResetHint();
         screens.menuUi.ActivateRestartButton(true);
         cars.ResetCarParent();
-        if (!PrepareLevelAndMoveBar())
-        {
-            CannotPlay();
-            return;
-        }
-
+        // Known before the board is built, so that it is framed with the tutorial's room from its first frame.
         var arrivalMode = GameMode.Normal;
         gameMode = GameMode.Normal;
         if (currentLevel == 1) gameMode = arrivalMode = GameMode.Tutorial1;
@@ -153,6 +148,12 @@ public sealed class GameManager : SharedManager<GameManager>, ILevelFlow, ILevel
             gameMode = GameMode.Tutorial1;
             arrivalMode = GameMode.Tutorial2;
         }
+        if (!PrepareLevelAndMoveBar())
+        {
+            CannotPlay();
+            return;
+        }
+
         if (currentLevel is 1 or 4) screens.menuUi.ActivateSkipButton(false);
         levelInPlay = true;
         Ferry.StartArriveAnimation(1f, arrivalMode);

@@ -230,7 +230,11 @@ public sealed class CanvasManager : SharedManager<CanvasManager>, IChestPresente
         }
     }
 
-    private void StartHand(List<Vector3> carPosList) => animateHandCor = StartCoroutine(AnimateHand(carPosList));
+    private void StartHand(List<Vector3> carPosList)
+    {
+        tutorialUi.PlaceSelectionInfo(carPosList);
+        animateHandCor = StartCoroutine(AnimateHand(carPosList));
+    }
 
     private void StopHand()
     {

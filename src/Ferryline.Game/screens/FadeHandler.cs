@@ -7,7 +7,8 @@ namespace Core.Ui;
 
 /// <summary>
 /// The transition between levels: the screen fades to black, holds with a cycling "Please Wait",
-/// runs the action (the next level is built behind the black) and fades back.
+/// runs the action (the next level is built behind the black) and fades back; the wait text
+/// goes as the black starts to lift, so none of it shows over the new board.
 /// </summary>
 public sealed class FadeHandler : Component
 {
@@ -49,15 +50,17 @@ public sealed class FadeHandler : Component
             .OnComplete(() => FadeIn(action));
     }
 
-    /// <summary>The second half: after the hold, the action runs as the black starts to lift.</summary>
+    /// <summary>The second half: after the hold, the wait text goes and the action runs as the black starts to lift.</summary>
     public void FadeIn(Action? action)
     {
         blackImage.DOFade(0f, FadeDuration).SetEase(Ease.InSine).SetDelay(DelayDuration)
-            .OnStart(() => action?.Invoke())
+            .OnStart(() =>
+            {
+                StopWaitText();
+                action?.Invoke();
+            })
             .OnComplete(() =>
             {
-                StopAllCoroutines();
-                waitTextRoutine = null;
                 blackImage.gameObject.SetActive(false);
                 IsFading = false;
             });
@@ -66,8 +69,16 @@ public sealed class FadeHandler : Component
     private void StartWaitText()
     {
         FitWaitTextToItsLongestForm();
+        waitText.gameObject.SetActive(true);
         StopCoroutine(waitTextRoutine);
         waitTextRoutine = StartCoroutine(CycleWaitText());
+    }
+
+    private void StopWaitText()
+    {
+        StopCoroutine(waitTextRoutine);
+        waitTextRoutine = null;
+        waitText.gameObject.SetActive(false);
     }
 
     // The text is left-aligned so the growing dots leave the words in place; a box as wide as its

@@ -12,8 +12,10 @@ public sealed class TutorialUi : Component
 {
     public const string Tutorial3Step1Caption = "TAP TO SELECT\nTHE VEHICLE";
     public const string Tutorial3Step2Caption = "SELECT THE\nCAR CARRIER TO LOAD";
-    /// <summary>Where the info texts move while the hand is over the first of several vehicles, clear of it.</summary>
+    /// <summary>Where the info texts move, once, when the hand over one of several vehicles would cover the caption.</summary>
     public static readonly Vector2 FirstCarInfoPosition = new(195f, -35f);
+    /// <summary>The places of the multiple-selection caption, in the order they are tried: where it stands by default, then to the right, then to the left.</summary>
+    public static readonly IReadOnlyList<Vector2> SelectionInfoPlaces = [Vector2.Zero, FirstCarInfoPosition, FirstCarInfoPosition with { X = -FirstCarInfoPosition.X }];
     private const float SelectionHandScale = 0.6f;
     private const float SelectionHandSpeed = 6f;
 
@@ -62,7 +64,10 @@ public sealed class TutorialUi : Component
 
     public void CompleteTutorialStep2() => fingerAnimator.StopFingerAnimation();
 
-    /// <summary>One visit of the cycling hand; <paramref name="carCount"/> is the 1-based place of the vehicle in the list.</summary>
+    /// <summary>
+    /// One visit of the cycling hand; <paramref name="carCount"/> is the 1-based place of the vehicle in the list.
+    /// The caption stays where <see cref="PlaceSelectionInfo"/> put it for the whole round.
+    /// </summary>
     public void StartSelectionTutorialStep1(Vector3 targetPosition, int carCount)
     {
         // The hand visits each vehicle in turn; the step is shown once, at the first.
@@ -72,9 +77,22 @@ public sealed class TutorialUi : Component
         fingerText.text = "";
         tutorial1Text.SetActive(false);
         multipleSelectionText.SetActive(true);
-        infoTextParent.anchoredPosition = carCount == 1 ? FirstCarInfoPosition : Vector2.Zero;
         fingerAnimator.StopFingerAnimation();
         fingerAnimator.StartFingerAnimation(SelectionHandSpeed, false);
+    }
+
+    /// <summary>
+    /// Before the hand's round over <paramref name="handTargets"/>: the caption stays where it
+    /// stands unless the hand over one of them would cover it; then it moves, once, to the first
+    /// of <see cref="SelectionInfoPlaces"/> clear of every visit (where it stands when none is).
+    /// </summary>
+    public void PlaceSelectionInfo(IReadOnlyList<Vector3> handTargets)
+    {
+        var standing = infoTextParent.anchoredPosition;
+        if (ClearOfHand(standing, handTargets)) return;
+        foreach (var place in SelectionInfoPlaces)
+            if (ClearOfHand(place, handTargets)) return;
+        infoTextParent.anchoredPosition = standing;
     }
 
     public void CompleteSelectionTutorialStep1() => fingerAnimator.StopFingerAnimation();
@@ -117,6 +135,21 @@ public sealed class TutorialUi : Component
     }
 
     public void CompleteTutorial3Step2() => fingerAnimator.StopFingerAnimation();
+
+    /// <summary>Leaves the caption at <paramref name="place"/> and tells whether the hand, shrunk for the round, covers it over none of the targets.</summary>
+    private bool ClearOfHand(Vector2 place, IReadOnlyList<Vector3> handTargets)
+    {
+        infoTextParent.anchoredPosition = place;
+        var caption = RectTransform.Require(multipleSelectionText).GetScreenRect();
+        var hand = RectTransform.Require(fingerAnimator.gameObject);
+        SetHandScale(SelectionHandScale);
+        foreach (var target in handTargets)
+        {
+            PlaceHand(target);
+            if (hand.GetScreenRect().Overlaps(caption)) return false;
+        }
+        return true;
+    }
 
     private static void StepShown() => AudioManager.Instance.PlaySound(AudioManager.Tutorial);
 

@@ -8,13 +8,18 @@ namespace Ferryline.Tests.Flow;
 public class TransitionTests
 {
     [Fact]
-    public void TheFadeHoldsBlackWithACyclingWaitTextAndRunsItsActionAsItLifts()
+    public void TheFadeHoldsBlackWithACyclingWaitTextAndRunsItsActionAsItLiftsWithoutTheText()
     {
         using var w = new FlowUiWorld();
         var fade = w.Ui.FadeHandler;
         float? actionAt = null;
+        bool? textShownAtAction = null;
         float start = w.World.Time.time;
-        fade.FadeOutAndFadeIn(() => actionAt = w.World.Time.time - start);
+        fade.FadeOutAndFadeIn(() =>
+        {
+            actionAt = w.World.Time.time - start;
+            textShownAtAction = fade.waitText.gameObject.activeInHierarchy;
+        });
 
         var texts = new List<string>();
         w.Host.RunSeconds(0.25f);
@@ -33,6 +38,11 @@ public class TransitionTests
         Assert.InRange(w.World.Time.time - start, 1.89f, 1.95f);
         Assert.False(fade.blackImage.gameObject.activeSelf);
         Assert.Equal(0f, fade.blackImage.alpha);
+        // The new board shows through the lifting black without a word of the wait over it; the next transition shows it again.
+        Assert.False(textShownAtAction);
+        fade.Animate();
+        w.Host.RunSeconds(0.25f);
+        Assert.True(fade.waitText.gameObject.activeInHierarchy);
     }
 
     [Fact]

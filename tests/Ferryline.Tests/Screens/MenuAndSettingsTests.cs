@@ -229,6 +229,34 @@ public class MenuAndSettingsTests
     }
 
     [Fact]
+    public void ACaptionTheHandWouldCoverMovesOnceAndStaysClearOfEveryVisit()
+    {
+        using var game = new ScreensWorld();
+        var tutorial = game.Screens.tutorialUi;
+        var caption = RectTransform.Require(tutorial.multipleSelectionText);
+        var hand = RectTransform.Require(tutorial.fingerAnimator.gameObject);
+        game.Screens.ShowSelectionTutorial([new(100f, 500f, 0f)]);
+        var standing = caption.GetScreenRect();
+        game.Screens.TutorialSelectionStep2Completed();
+
+        // The second vehicle stands under the caption's left end: the caption makes way before the round starts.
+        var cars = new List<Vector3> { new(100f, 500f, 0f), new(standing.x + 30f, standing.center.Y, 0f), new(100f, 420f, 0f) };
+        game.Screens.ShowSelectionTutorial(cars);
+        var place = tutorial.infoTextParent.anchoredPosition;
+        Assert.NotEqual(Vector2.Zero, place);
+        for (int i = 0; i < 6; i++)
+        {
+            Assert.Equal(place, tutorial.infoTextParent.anchoredPosition);
+            Assert.False(hand.GetScreenRect().Overlaps(caption.GetScreenRect()), $"the hand at {hand.GetScreenRect()} covers the caption at {caption.GetScreenRect()}");
+            game.Host.RunSeconds(0.45f);
+        }
+        // A vehicle taken from the round leaves the caption where it went.
+        cars.RemoveAt(1);
+        game.Screens.UpdateSelectionTutorial(cars);
+        Assert.Equal(place, tutorial.infoTextParent.anchoredPosition);
+    }
+
+    [Fact]
     public void TheSelectionHandVisitsTheVehiclesInListOrderEveryFortyFiveHundredthsAndWraps()
     {
         using var game = new ScreensWorld();
@@ -245,7 +273,8 @@ public class MenuAndSettingsTests
             game.Host.RunSeconds(0.45f);
         }
         Assert.Equal([600f, 560f, 520f, 600f, 560f], visited.Select(v => MathF.Round(v.y)));
-        Assert.Equal([TutorialUi.FirstCarInfoPosition, Vector2.Zero, Vector2.Zero, TutorialUi.FirstCarInfoPosition, Vector2.Zero], visited.Select(v => v.info));
+        // The hand never comes near the caption, so the caption keeps still.
+        Assert.All(visited, v => Assert.Equal(Vector2.Zero, v.info));
 
         cars.RemoveAt(0);
         game.Screens.UpdateSelectionTutorial(cars);

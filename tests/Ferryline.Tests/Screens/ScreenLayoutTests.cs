@@ -56,7 +56,7 @@ public class ScreenLayoutTests
         var tutorial = game.Screens.tutorialUi;
         tutorial.gameObject.SetActive(true);
         var caption = RectTransform.Require(tutorial.multipleSelectionText);
-        foreach (var place in new[] { Vector2.Zero, TutorialUi.FirstCarInfoPosition })
+        foreach (var place in TutorialUi.SelectionInfoPlaces)
         {
             tutorial.infoTextParent.anchoredPosition = place;
             var rect = caption.GetScreenRect();

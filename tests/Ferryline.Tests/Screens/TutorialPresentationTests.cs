@@ -86,21 +86,19 @@ public class TutorialPresentationTests
     }
 
     [Fact]
-    public void SelectionStepShrinksTheHandMovesTheInfoClearOfTheFirstVehicleAndCompletionRestoresTheHand()
+    public void SelectionStepShrinksTheHandAndCompletionRestoresTheHand()
     {
         var overlay = new Overlay();
         var ui = overlay.Ui;
 
         ui.StartSelectionTutorialStep1(new Vector3(100f, 700f, 5f), carCount: 1);
         Assert.Equal(0.6f, ui.HandScale);
-        Assert.Equal(new Vector2(195f, -35f), ui.infoTextParent.anchoredPosition);
         Assert.True(ui.multipleSelectionText.activeSelf);
         Assert.False(ui.tutorial1Text.activeSelf);
         Assert.Equal(100f, ui.fingerContainerTransform.screenPosition.X, 3);
         Assert.Equal(700f, ui.fingerContainerTransform.screenPosition.Y, 3);
 
         ui.StartSelectionTutorialStep1(new Vector3(140f, 650f, 5f), carCount: 2);
-        Assert.Equal(Vector2.Zero, ui.infoTextParent.anchoredPosition);
         // The hand's visit to the next vehicle is the same step: its sound played once.
         Assert.Equal(1, overlay.World.Audio.CountPlays(AudioManager.Tutorial));
 
@@ -123,6 +121,7 @@ public class TutorialPresentationTests
         Assert.Equal("SELECT THE\nCAR CARRIER TO LOAD", ui.fingerText.text);
 
         ui.StartSelectionTutorialStep1(new Vector3(100f, 700f, 0f), carCount: 1);
+        ui.infoTextParent.anchoredPosition = TutorialUi.FirstCarInfoPosition;
         ui.gameObject.SetActive(false);
         Assert.Equal(Vector2.Zero, ui.infoTextParent.anchoredPosition);
         Assert.False(overlay.Hand.IsAnimating);

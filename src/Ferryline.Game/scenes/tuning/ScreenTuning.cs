@@ -145,8 +145,8 @@ public static class ScreenTuning
     public static readonly Vector2 InfoTextSize = new(900f, 170f);
     public const string Tutorial1Info = "TAP THE CAR, THEN TAP\nTHE LINE IT SHOULD GO TO";
     /// <summary>
-    /// Narrower than the other info text: while the hand is over the first vehicle the info texts
-    /// move right by <see cref="Core.Ui.TutorialUi.FirstCarInfoPosition"/>, and the caption must stay on screen.
+    /// Narrower than the other info text: when the hand would cover it the caption moves aside by
+    /// <see cref="Core.Ui.TutorialUi.FirstCarInfoPosition"/> (or its mirror), and must stay on screen there.
     /// </summary>
     public static readonly Vector2 MultipleSelectionInfoSize = new(660f, 200f);
     public const string MultipleSelectionInfo = "TAP THE SAME LINE\nAGAIN TO SELECT\nMORE CARS";
