@@ -158,6 +158,18 @@ public class WindowShapeLayoutTests
         }
     }
 
+    /// <summary>A tablet's window (not too long for its width) made a phone's (twice as tall as wide) and back: the banner changes its height with the room the panels leave for it.</summary>
+    [Theory]
+    [InlineData(900, 700, 500, 1000)]
+    [InlineData(500, 1000, 900, 700)]
+    public void AResizedWindowKeepsTheBannerInTheRoomLeftForIt(int width, int height, int newWidth, int newHeight)
+    {
+        using var game = Game(width, height, 3, TwoMoveLevel(1), PlayerAt(3));
+        game.World.Screen.Resize(newWidth, newHeight);
+        game.Host.RunFrames(2);
+        Assert.Equal(newHeight - SafeAreaHandler.BannerRoomPixels(), BannerTop(game.World), 1);
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void SettingsTheOutOfMovesPanelAndTheMarket(int width, int height)

@@ -5,7 +5,10 @@ using VoraSdk.Api;
 
 namespace VoraSdk.Internal;
 
-/// <summary>The stand-in banner: a strip along the bottom of the window, 50 points high (90 on tablets).</summary>
+/// <summary>
+/// The stand-in banner: a strip along the bottom of the window, 50 points high (90 on tablets),
+/// told apart by the window's size as it is now, as the room the layout keeps for it is.
+/// </summary>
 public sealed class BannerStrip : Component
 {
     private const int SortingOrder = 900;
@@ -18,14 +21,11 @@ public sealed class BannerStrip : Component
     private RectTransform? strip;
     private Text? label;
 
-    public float HeightDp { get; private set; }
-
-    public static BannerStrip Create(LocalMediationSdk network, string networkName, float heightDp)
+    public static BannerStrip Create(LocalMediationSdk network, string networkName)
     {
         var canvas = UiBuilder.Canvas(network.World, "BannerStrip", SortingOrder, 0f, network.transform);
         var banner = canvas.gameObject.AddComponent<BannerStrip>();
         banner.canvas = canvas;
-        banner.HeightDp = heightDp;
         banner.strip = UiBuilder.Stretch("Strip", canvas.transform, Vector2.Zero, new Vector2(1f, 0f));
         banner.strip.pivot = new Vector2(0.5f, 0f);
         UiBuilder.Image(banner.strip, StripColor);
@@ -37,11 +37,11 @@ public sealed class BannerStrip : Component
 
     protected override void LateUpdate() => Fit();
 
-    /// <summary>Keeps the strip at its height in points whatever the window size, its label inside it.</summary>
+    /// <summary>Keeps the strip in the room the layout leaves for it, also once the window is resized from a tablet's size to a phone's or back, its label inside it.</summary>
     private void Fit()
     {
         if (canvas == null || strip == null || label == null) return;
-        float layoutHeight = PixelDpConverter.ConvertDpToPixels(HeightDp) / canvas.scaleFactor;
+        float layoutHeight = VoraSdk.Api.SafeAreaHandler.BannerRoomPixels() / canvas.scaleFactor;
         strip.sizeDelta = new Vector2(0f, layoutHeight);
         label.fontSize = MathF.Min(LabelSize, layoutHeight * LabelShareOfStrip);
     }

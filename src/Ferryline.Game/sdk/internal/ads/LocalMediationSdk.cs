@@ -79,7 +79,7 @@ public sealed class LocalMediationSdk : Component
     public void ShowBanner(string adUnitId, bool visible)
     {
         if (adUnitId != bannerAdUnitId) return;
-        banner ??= BannerStrip.Create(this, Settings.networkName, bannerHeightDp);
+        banner ??= BannerStrip.Create(this, Settings.networkName);
         banner.gameObject.SetActive(visible);
         if (visible) ImpressionTracked?.Invoke(adUnitId, Impression(AdFormat.Banner));
     }
