@@ -23,7 +23,10 @@ public static class StarChestBuilder
         root.gameObject.AddComponent<CanvasGroup>();
         var chest = root.gameObject.AddComponent<StarChest>();
         // The backdrop covers everything under it, the top bar too, so the chest needs no room kept for it.
-        var content = PanelFit.Holder("Content", root.transform, ChestContentSize, 0f).transform;
+        var holder = PanelFit.Holder("Content", root.transform, ChestContentSize, 0f);
+        // A portrait window's spare height spreads the title up and the claim button down from the chest and its cards.
+        holder.gameObject.GetComponent<PanelFit>()!.tallGrowth = ChestContentTallGrowth;
+        var content = holder.transform;
         Text(Rect("Title", content, Top, ChestTitlePosition, new Vector2(900f, 120f)), "STAR CHEST!", 90f, GoldColor);
 
         var shine = Rect("Shine", content, UiParts.Centre, ChestPosition, ChestSize * 1.5f);
@@ -69,7 +72,7 @@ public static class StarChestBuilder
         chest.ferries = [.. FerryRewardSprites];
         chest.rareCars = [.. RareCarSprites];
 
-        var claim = Button("ClaimButton", content, UiParts.Centre, ClaimButtonPosition, ClaimButtonSize, ButtonGreen, "CLAIM", chest.ClaimButtonTapped);
+        var claim = Button("ClaimButton", content, Bottom, ClaimButtonPosition, ClaimButtonSize, ButtonGreen, "CLAIM", chest.ClaimButtonTapped);
         claim.transform.localScale = Vector3.Zero;
         claim.gameObject.AddComponent<BackButton>();
         claim.gameObject.AddComponent<MainButton>();

@@ -10,6 +10,7 @@ namespace Core.Scenes.Interface;
 public static class UiParts
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
 
     private const float CaptionFontSize = 56f;
     private const float BadgeSize = 76f;

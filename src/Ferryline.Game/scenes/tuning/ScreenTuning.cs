@@ -107,6 +107,8 @@ public static class ScreenTuning
 
     // Star chest: title, chest, cards and claim button in one block that fits the window.
     public static readonly Vector2 ChestContentSize = new(1000f, 1260f);
+    /// <summary>How much taller than <see cref="ChestContentSize"/> the block grows where the window has height to spare.</summary>
+    public const float ChestContentTallGrowth = 1.25f;
     public static readonly Vector2 ChestTitlePosition = new(0f, -70f);
     public static readonly Vector2 ChestPosition = new(0f, 240f);
     public static readonly Vector2 ChestSize = new(420f, 420f);
@@ -117,7 +119,8 @@ public static class ScreenTuning
     public static readonly Vector2 CardPicturePosition = new(0f, 45f);
     public static readonly Vector2 CardModelSize = new(220f, 190f);
     public static readonly Vector2 CardCaptionPosition = new(0f, -100f);
-    public static readonly Vector2 ClaimButtonPosition = new(0f, -540f);
+    /// <summary>From the block's foot.</summary>
+    public static readonly Vector2 ClaimButtonPosition = new(0f, 90f);
     public static readonly Vector2 ClaimButtonSize = new(520f, 150f);
     public static readonly Vector2 ChestHandOffset = new(120f, -140f);
     public const float ChestAppearLength = 0.5f;
