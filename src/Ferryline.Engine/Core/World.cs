@@ -28,6 +28,7 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        BackgroundResults = new BackgroundResults(this);
     }
 
     /// <summary>The world being stepped or built on this thread; shared instances are looked up through it.</summary>
@@ -54,6 +55,8 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public CameraRegistry Cameras { get; } = new();
     public UiSystem Ui { get; }
+    /// <summary>Work off the frame step and the frame each result is taken on, recorded and replayed.</summary>
+    public BackgroundResults BackgroundResults { get; }
 
     public IReadOnlyList<GameObject> Objects => objects;
 

@@ -1,6 +1,7 @@
 namespace Ferryline.Engine;
 
-/// <summary>Writes down every input a world latches, with its frame, and every change of the window's size.</summary>
+/// <summary>Writes down every input a world latches, with its frame, and every change of the window's size and
+/// the frame each background result is taken on.</summary>
 public sealed class InputRecorder
 {
     private int width, height;
@@ -29,4 +30,7 @@ public sealed class InputRecorder
         for (int i = 0; i < keys.Count; i++) inputs.Add(new RecordedInput(frame, RecordedInputKind.Key, Key: keys[i]));
         if (input.Text.Length > 0) inputs.Add(new RecordedInput(frame, RecordedInputKind.Text, Text: input.Text));
     }
+
+    /// <summary>Called by <see cref="BackgroundResults"/> when a result of <paramref name="source"/> is taken on <paramref name="frame"/>.</summary>
+    internal void RecordResult(int frame, string source) => Recording.Inputs.Add(new RecordedInput(frame, RecordedInputKind.Result, Text: source));
 }

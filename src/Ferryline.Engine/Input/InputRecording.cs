@@ -40,6 +40,7 @@ public sealed class InputRecording
                 RecordedInputKind.Tap => "tap " + Number(input.Point.X) + " " + Number(input.Point.Y),
                 RecordedInputKind.Key => "key " + input.Key,
                 RecordedInputKind.Text => "text " + Convert.ToBase64String(Encoding.UTF8.GetBytes(input.Text)),
+                RecordedInputKind.Result => "result " + input.Text,
                 _ => "resize " + Number(input.Width) + " " + Number(input.Height),
             });
             text.Append('\n');

@@ -63,7 +63,7 @@ internal static class InputRecordingParser
         "seed" => "\"seed NUMBER\"",
         "window" => "\"window WIDTH HEIGHT\"",
         "fact" => "\"fact NAME VALUE\"",
-        _ => "\"FRAME tap X Y\", \"FRAME key NAME\", \"FRAME text BASE64\" or \"FRAME resize WIDTH HEIGHT\"",
+        _ => "\"FRAME tap X Y\", \"FRAME key NAME\", \"FRAME text BASE64\", \"FRAME resize WIDTH HEIGHT\" or \"FRAME result SOURCE\"",
     };
 
     private static RecordedInput Input(string[] parts, int previousFrame)
@@ -85,6 +85,9 @@ internal static class InputRecordingParser
             case "resize":
                 Expect(parts, 4);
                 return new RecordedInput(frame, RecordedInputKind.Resize, Width: Side(parts[2]), Height: Side(parts[3]));
+            case "result":
+                Expect(parts, 3);
+                return new RecordedInput(frame, RecordedInputKind.Result, Text: SourceName(parts[2]));
             default:
                 throw new FormatException($"\"{QuotedText.Shortened(parts[1])}\" is no kind of input");
         }
@@ -117,6 +120,14 @@ internal static class InputRecordingParser
         if (!char.IsAsciiLetter(name[0]) || !Enum.TryParse(name, ignoreCase: true, out Key key) || key == Key.None)
             throw new FormatException($"\"{QuotedText.Shortened(name)}\" is not the name of a key");
         return key;
+    }
+
+    private static string SourceName(string name)
+    {
+        foreach (char c in name)
+            if (!char.IsAsciiLetterLower(c) && !char.IsAsciiDigit(c) && c != '-')
+                throw new FormatException($"\"{QuotedText.Shortened(name)}\" is not a source's name (small letters, digits and -)");
+        return name;
     }
 
     private static string Base64Text(string text)

@@ -8,9 +8,19 @@ public sealed class InputReplay
 {
     private int next;
 
-    public InputReplay(InputRecording recording) => Recording = recording;
+    public InputReplay(InputRecording recording)
+    {
+        Recording = recording;
+        HoldsResults = recording.Inputs.Exists(static input => input.Kind == RecordedInputKind.Result);
+    }
 
     public InputRecording Recording { get; }
+
+    /// <summary>
+    /// The recording says on which frame each background result was taken (<see cref="BackgroundResults"/>
+    /// follows it); an older one does not, and its results are taken as they come.
+    /// </summary>
+    public bool HoldsResults { get; }
 
     /// <summary>Every recorded input has been played.</summary>
     public bool IsDone => next >= Recording.Inputs.Count;
@@ -31,6 +41,8 @@ public sealed class InputReplay
                 case RecordedInputKind.Key: world.Input.QueueKey(input.Key); break;
                 case RecordedInputKind.Text: world.Input.QueueText(input.Text); break;
                 case RecordedInputKind.Resize: world.Screen.Resize(input.Width, input.Height); break;
+                // A result line is read by BackgroundResults when the result's owner asks for it.
+                case RecordedInputKind.Result: break;
             }
         }
     }

@@ -45,9 +45,9 @@ public sealed class HintManager : SharedManager<HintManager>
         {
             requested = false;
             var flow = BoardLinks.Flow;
-            search = new HintSearch(BoardSnapshot.ForSolver(LineManager.Instance, flow.PlayerLevelId, flow.IsAllOrNothing), input.moveCountInALevel);
+            search = new HintSearch(World.BackgroundResults, BoardSnapshot.ForSolver(LineManager.Instance, flow.PlayerLevelId, flow.IsAllOrNothing), input.moveCountInALevel);
         }
-        if (search is { IsDone: true } done)
+        if (search is { } done && done.IsTaken(World.BackgroundResults))
         {
             search = null;
             if (done.Failure != null) World.Log.Warning("No hint: the solver failed on this board: " + done.Failure);

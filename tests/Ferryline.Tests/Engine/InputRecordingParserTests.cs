@@ -18,6 +18,8 @@ public sealed class InputRecordingParserTests
     [InlineData("5 key None", "\"None\" is not the name of a key")]
     [InlineData("5 text ***", "\"***\" is not Base64 text")]
     [InlineData("5 resize 0 960", "a window side must be a whole number from 1 to 8192")]
+    [InlineData("5 result", "it has 2 fields instead of 3")]
+    [InlineData("5 result Hint!", "\"Hint!\" is not a source's name (small letters, digits and -)")]
     [InlineData("5 wobble", "\"wobble\" is no kind of input")]
     [InlineData("5", "the kind of input is missing after the frame")]
     [InlineData("-5 key N", "the frame must be a whole number from 0 to 2147483647, not \"-5\"")]

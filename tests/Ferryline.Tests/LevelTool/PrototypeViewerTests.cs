@@ -14,9 +14,10 @@ public class PrototypeViewerTests
 {
     private sealed class Viewer
     {
-        public Viewer(string levelField = "")
+        public Viewer(string levelField = "", Action<World>? before = null)
         {
             Host = new HeadlessHost(seed: 5);
+            before?.Invoke(Host.World);
             Manager = PrototypeScene.Build(Host.World);
             Manager.levelIdInputField!.text = levelField;
             Host.RunFrames(2);
@@ -231,4 +232,62 @@ public class PrototypeViewerTests
         Assert.StartsWith("Solve: line ", viewer.Manager.infoText!.text);
         Assert.False(viewer.Manager.solveButton!.interactable);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASessionReplaysWithTheOptimumTakenOnTheRecordedFrameWhateverTheSolversSpeed(bool slowWhenRecorded)
+    {
+        var recording = new InputRecording { Seed = 5 };
+        using var release = new ManualResetEventSlim();
+        var workers = new List<Task>();
+        var live = new Viewer("6", world =>
+        {
+            world.Recorder = new InputRecorder(recording);
+            world.BackgroundResults.Runner = slowWhenRecorded
+                ? work => Add(workers, Task.Run(() => { release.Wait(); work(); }))
+                : RunAtOnce;
+        });
+        live.FinishMix();
+        live.Host.RunFrames(5);
+        // Before a slow solver has answered this press finds nothing to play; after a quick one it plays the first move.
+        live.Press("Solve");
+        live.Host.RunFrames(10);
+        Release(release, workers);
+        live.Host.RunFrames(3);
+        live.Press("Solve");
+        live.Host.RunFrames(2);
+        int frames = live.Host.World.Time.frameCount;
+        Assert.Contains(recording.Inputs, input => input.Kind == RecordedInputKind.Result && input.Text == SolutionStepper.Source);
+
+        var replay = new Viewer("6", world =>
+        {
+            world.Replay = new InputReplay(InputRecording.Parse(recording.ToText()));
+            world.BackgroundResults.Runner = slowWhenRecorded ? RunAtOnce : RunLater;
+        });
+        replay.Host.RunFrames(frames - replay.Host.World.Time.frameCount);
+
+        Assert.Equal((live.Snapshot(), live.Holder.moveList.Count, live.Manager.statusText!.text),
+            (replay.Snapshot(), replay.Holder.moveList.Count, replay.Manager.statusText!.text));
+    }
+
+    private static void Release(ManualResetEventSlim release, List<Task> workers)
+    {
+        release.Set();
+        lock (workers) Task.WaitAll(workers);
+    }
+
+    private static Task Add(List<Task> workers, Task worker)
+    {
+        lock (workers) workers.Add(worker);
+        return worker;
+    }
+
+    private static Task RunAtOnce(Action work)
+    {
+        work();
+        return Task.CompletedTask;
+    }
+
+    private static Task RunLater(Action work) => Task.Delay(TimeSpan.FromMilliseconds(200)).ContinueWith(_ => work(), TaskScheduler.Default);
 }

@@ -39,6 +39,7 @@ public class ReplayTests
         recording.Inputs.Add(new RecordedInput(3, RecordedInputKind.Key, Key: Key.Escape));
         recording.Inputs.Add(new RecordedInput(9, RecordedInputKind.Text, Text: "a b\nç"));
         recording.Inputs.Add(new RecordedInput(12, RecordedInputKind.Resize, Width: 540, Height: 960));
+        recording.Inputs.Add(new RecordedInput(12, RecordedInputKind.Result, Text: "level-solver"));
 
         var back = InputRecording.Parse(recording.ToText());
 

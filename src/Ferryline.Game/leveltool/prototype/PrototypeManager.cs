@@ -49,7 +49,7 @@ public sealed class PrototypeManager : SharedManager<PrototypeManager>, ILevelTo
     protected override void Update()
     {
         bool mixing = LevelMixer.InstanceOrNull is { IsMixing: true };
-        if (!mixing && LevelDataHolder.InstanceOrNull is { } holder) stepper.Track(holder);
+        if (!mixing && LevelDataHolder.InstanceOrNull is { } holder) stepper.Track(holder, World.BackgroundResults);
         SetEnabled(nextButton, mixing);
         SetEnabled(saveButton, !mixing);
         SetEnabled(solveButton, !mixing && stepper.CanStep);

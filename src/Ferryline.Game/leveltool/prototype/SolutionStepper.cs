@@ -1,17 +1,21 @@
 using Core.Models;
 using Core.Rules;
+using Ferryline.Engine;
 using GameSystem.LevelData;
 
 namespace Prototype.Core;
 
 /// <summary>
-/// Keeps a proven optimum for the board on the design screen: the board is copied and solved on a
-/// worker thread whenever it changes by other hands than this one, and the solution is then
+/// Keeps a proven optimum for the board on the design screen: the board is copied and solved off
+/// the frame step whenever it changes by other hands than this one (its answer taken on the frame
+/// <see cref="BackgroundResults"/> allows, the one a replay repeats), and the solution is then
 /// played one move per <see cref="Step"/>.
 /// </summary>
 public sealed class SolutionStepper : IDisposable
 {
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(10);
+    /// <summary>The name the level tool's solver results are recorded under.</summary>
+    public const string Source = "level-solver";
 
     private Level? board;
     private List<Move>? moves;
@@ -28,10 +32,10 @@ public sealed class SolutionStepper : IDisposable
     public bool CanStep => result is { IsSolved: true } && played < result.Moves.Count;
 
     /// <summary>Called every frame while the board is the designer's: notices a new or changed board and collects a finished solve.</summary>
-    public void Track(LevelDataHolder holder)
+    public void Track(LevelDataHolder holder, BackgroundResults background)
     {
-        if (holder.Level != board || holder.moveList != moves || holder.moveList.Count != expectedMoveCount) Restart(holder);
-        if (solving is not { IsCompleted: true }) return;
+        if (holder.Level != board || holder.moveList != moves || holder.moveList.Count != expectedMoveCount) Restart(holder, background);
+        if (solving is null || !background.MayTake(Source, solving)) return;
         var finished = solving;
         solving = null;
         if (finished.IsFaulted)
@@ -56,7 +60,7 @@ public sealed class SolutionStepper : IDisposable
         return true;
     }
 
-    private void Restart(LevelDataHolder holder)
+    private void Restart(LevelDataHolder holder, BackgroundResults background)
     {
         cancel?.Cancel();
         cancel?.Dispose();
@@ -72,7 +76,7 @@ public sealed class SolutionStepper : IDisposable
         // The worker gets its own copy: the designer keeps changing the board on this thread.
         var copy = LevelJson.Copy(board);
         var solver = new LevelSolver { TimeLimit = TimeLimit, Cancellation = cancel.Token };
-        solving = Task.Run(() => solver.Solve(copy));
+        solving = background.Start(() => solver.Solve(copy));
         Status = fromMixStart ? "Optimum: solving…" : "Optimum from here: solving…";
     }
 
