@@ -37,11 +37,11 @@ public sealed class CameraPivotController : Component
     public float fieldOfView = 60f;
     public float landscapeFieldOfView = 30f;
     public Camera mainCamera = null!;
-    /// <summary>How far the interface over the board reaches down from the window's top, in layout units of the game's canvases; a wide window's is shorter.</summary>
+    /// <summary>How far the interface over the board reaches down from the window's top (the level label under the move count), in layout units of the game's canvases; a wide window's is shorter.</summary>
     public float interfaceFoot;
+    /// <summary>The same where the level label stands in the side column beside the board (see <see cref="InterfaceLayout.HasSideRoom"/>): the move count's foot.</summary>
+    public float sideRoomInterfaceFoot;
     public float wideInterfaceFoot;
-    /// <summary>How far the whole interface over a narrow window's board reaches down (the level label under the move count), in layout units; the ferry's hold shows below it where the lanes allow.</summary>
-    public float ferryInterfaceFoot;
     /// <summary>Layout units the board keeps free under that interface and above the banner's room.</summary>
     public float interfaceClearance;
     /// <summary>On a tutorial level, how high the tutorial's captions reach above the banner's room, in layout units: the board stays above them.</summary>
@@ -139,7 +139,7 @@ public sealed class CameraPivotController : Component
     {
         var screen = World.Screen;
         float scale = InterfaceLayout.ScaleFactor(screen);
-        float foot = InterfaceLayout.IsWide(screen) ? wideInterfaceFoot : interfaceFoot;
+        float foot = InterfaceLayout.IsWide(screen) ? wideInterfaceFoot : InterfaceLayout.HasSideRoom(screen) ? sideRoomInterfaceFoot : interfaceFoot;
         float top = (foot + interfaceClearance) * scale;
         framedBannerRoom = BannerRoom();
         float bottom = screen.height - framedBannerRoom - interfaceClearance * scale;
@@ -151,10 +151,7 @@ public sealed class CameraPivotController : Component
         // The ferry's deck comes into the picture as far up towards its hold as it can while the
         // lanes stay wide enough to play: a narrow window has width to spare, a wide one may have none.
         float leastLane = MathF.Max(BoardTuning.FerryViewLeastLanePixels, LanePixels(plain) / FerryViewAllowance);
-        // Best, the hold under the whole interface; else the deck as far up as it comes under the move count.
-        float ferryTop = (ferryInterfaceFoot + interfaceClearance) * scale;
-        var clear = Closest(WithFerryDeck(board, BoardTuning.FerryDeckInView), ferryTop, bottom);
-        if (LanePixels(clear) >= leastLane) return clear;
+        // Best, the hold under the interface; else the deck as far up towards it as the lanes allow.
         const int steps = 4;
         for (int step = steps; step > 0; step--)
         {

@@ -69,9 +69,9 @@ public static class BoardScene
         camera.fieldOfView = BoardTuning.CameraFieldOfView;
         camera.backgroundColor = BoardTuning.Sky;
         controller.reference = reference;
-        controller.interfaceFoot = FlowTuning.MoveCountFoot;
+        controller.interfaceFoot = MathF.Max(FlowTuning.MoveCountFoot, ScreenTuning.LevelLabelFoot);
+        controller.sideRoomInterfaceFoot = FlowTuning.MoveCountFoot;
         controller.wideInterfaceFoot = BoardTuning.WideBoardTop;
-        controller.ferryInterfaceFoot = MathF.Max(FlowTuning.MoveCountFoot, ScreenTuning.LevelLabelFoot);
         controller.interfaceClearance = BoardTuning.CameraInterfaceClearance;
         controller.tutorialCaptionTop = ScreenTuning.TutorialCaptionTop;
         controller.mainCamera = camera;

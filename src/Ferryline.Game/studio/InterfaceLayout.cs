@@ -18,6 +18,8 @@ public static class InterfaceLayout
     public const float PanelMargin = 20f;
     /// <summary>Layout units across a canvas from which a wide window's top row has room for more than a portrait one's.</summary>
     public const float WideRowUnits = 1900f;
+    /// <summary>Layout units across a narrow window's canvas from which its side columns have room beside the board for a caption under their buttons.</summary>
+    public const float SideRoomUnits = 1400f;
     /// <summary>The smallest text, in pixels, a player can read comfortably on a desktop window.</summary>
     public const float LegibleTextPixels = 12f;
 
@@ -47,6 +49,9 @@ public static class InterfaceLayout
 
     /// <summary>True when a canvas under the rule is at least <see cref="WideRowUnits"/> wide on <paramref name="screen"/>.</summary>
     public static bool IsWide(ScreenInfo screen) => screen.width / ScaleFactor(screen) >= WideRowUnits;
+
+    /// <summary>True when a canvas under the rule is narrow yet at least <see cref="SideRoomUnits"/> wide on <paramref name="screen"/> (a square or short window).</summary>
+    public static bool HasSideRoom(ScreenInfo screen) => !IsWide(screen) && screen.width / ScaleFactor(screen) >= SideRoomUnits;
 
     /// <summary>
     /// The uniform scale that fits a panel of <paramref name="panelSize"/> into an area of

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ferryline.Engine;
 using static Ferryline.Tests.EndToEnd.InterfaceReach;
 
@@ -28,33 +27,14 @@ public class FerryInViewTests
     {
         using var game = WindowShapeLayoutTests.Game(width, height, level);
         WindowShapeBoardTests.CloseFeedbackForm(game);
-        var hold = HoldOnScreen(game);
+        var body = game.World.Objects.Single(o => o.name == "FerryBody");
+        var hold = PartOnScreen(game.World, body.GetComponent<ModelRenderer>()!, "Hold");
         AssertInside(game.World, hold, $"level {level}: the ferry's hold");
         foreach (var item in game.World.Ui.BuildDrawList())
         {
             if (item.color.a < 0.02f || item.rect.width < 0.5f || item.rect.height < 0.5f) continue;
             var r = item.rect;
-            bool overlaps = r.x < hold.xMax && r.xMax > hold.x && r.y < hold.yMax && r.yMax > hold.y;
-            Assert.False(overlaps, $"level {level} in {width} x {height}: the ferry's hold at x {hold.x:F0}..{hold.xMax:F0}, y {hold.y:F0}..{hold.yMax:F0} lies under {item.graphic.gameObject.name} at x {r.x:F0}..{r.xMax:F0}, y {r.y:F0}..{r.yMax:F0}");
+            Assert.False(Overlap(r, hold), $"level {level} in {width} x {height}: the ferry's hold at {Describe(hold)} lies under {item.graphic.gameObject.name} at {Describe(r)}");
         }
-    }
-
-    /// <summary>The screen rectangle round the front of the ferry's superstructure: the opening of its hold.</summary>
-    private static Rect HoldOnScreen(Flow.GameDriver game)
-    {
-        var body = game.World.Objects.Single(o => o.name == "FerryBody");
-        var part = body.GetComponent<ModelRenderer>()!.FindPart("Hold")!;
-        var camera = Camera.Main(game.World)!;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var corner in WindowShapeBoardTests.Corners(Bounds.FromMinMax(part.offset - part.size * 0.5f, part.offset + part.size * 0.5f)))
-        {
-            var p = camera.WorldToScreenPoint(body.transform.TransformPoint(corner));
-            Assert.True(p.Z > 0f, "the ferry's hold lies behind the camera");
-            minX = MathF.Min(minX, p.X);
-            maxX = MathF.Max(maxX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxY = MathF.Max(maxY, p.Y);
-        }
-        return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 }

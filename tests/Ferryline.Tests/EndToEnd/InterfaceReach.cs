@@ -94,5 +94,25 @@ internal static class InterfaceReach
         }
     }
 
-    private static string Describe(Rect r) => $"x {r.x:F0}..{r.xMax:F0}, y {r.y:F0}..{r.yMax:F0}";
+    /// <summary>The screen rectangle round one named part of a model, as the main camera draws it.</summary>
+    public static Rect PartOnScreen(World world, ModelRenderer model, string partName)
+    {
+        var part = model.FindPart(partName)!;
+        var camera = Camera.Main(world)!;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in WindowShapeBoardTests.Corners(Bounds.FromMinMax(part.offset - part.size * 0.5f, part.offset + part.size * 0.5f)))
+        {
+            var p = camera.WorldToScreenPoint(model.transform.TransformPoint(corner));
+            Assert.True(p.Z > 0f, $"{model.gameObject.name}'s {partName} lies behind the camera");
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    public static bool Overlap(Rect a, Rect b) => a.x < b.xMax && a.xMax > b.x && a.y < b.yMax && a.yMax > b.y;
+
+    public static string Describe(Rect r) => $"x {r.x:F0}..{r.xMax:F0}, y {r.y:F0}..{r.yMax:F0}";
 }

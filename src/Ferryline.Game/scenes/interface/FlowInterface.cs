@@ -71,7 +71,8 @@ public static class FlowInterface
             stars.Add(star);
         }
         // Under the bar, so the count fades out with it when a level ends instead of lingering over the panels.
-        var text = Text(Rect("MoveCountText", root.transform, Centre, MoveTextPosition - MoveBarPosition, MoveTextSize), "", 48f, TextColor);
+        var plate = Plated(Rect("MoveCountPlate", root.transform, Centre, MoveTextPosition - MoveBarPosition, MoveTextSize));
+        var text = Text(Stretch("MoveCountText", plate.transform), "", 48f, TextColor);
 
         var bar = root.gameObject.AddComponent<MoveCountBar>();
         bar.parent = partsRow.transform;

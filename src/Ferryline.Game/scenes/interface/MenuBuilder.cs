@@ -87,8 +87,8 @@ public static class MenuBuilder
 
     private static LevelInfoUi BuildLevelInfo(Transform parent)
     {
-        var rect = Rect("LevelInfo", parent, Top, LevelLabelPosition, LevelLabelSize);
-        WidePlacement.Add(rect, TopLeft, LevelLabelWidePosition);
+        var rect = Plated(Rect("LevelInfo", parent, Top, LevelLabelPosition, LevelLabelSize));
+        WidePlacement.Add(rect, TopLeft, LevelLabelWidePosition).AddSidePlace(TopLeft, LevelLabelSidePosition);
         var info = rect.gameObject.AddComponent<LevelInfoUi>();
         info.levelText = Text(Stretch("LevelText", rect.transform), "", 60f, TextColor);
         return info;

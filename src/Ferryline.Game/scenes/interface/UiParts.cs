@@ -36,6 +36,17 @@ public static class UiParts
         return (root, panel);
     }
 
+    /// <summary>
+    /// Lays a soft dark plate, rounded as the top bar's pills, under a text that stands over the 3D
+    /// scene, so the white text reads over the white ferry and the pale quay alike.
+    /// </summary>
+    public static RectTransform Plated(RectTransform rect)
+    {
+        var plate = UiBuilder.Image(rect, TextPlate).Raised(UiBuilder.ChipRoundness);
+        plate.raycastTarget = false;
+        return rect;
+    }
+
     public static Canvas Canvas(World world, string name, int sortingOrder) =>
         InterfaceLayout.Apply(UiBuilder.Canvas(world, name, sortingOrder, InterfaceLayout.CanvasMatch));
 

@@ -47,6 +47,8 @@ public static class ScreenTuning
     public static readonly Vector2 LevelLabelSize = new(420f, 80f);
     /// <summary>Layout units from the window's top to the level label's foot, the lowest edge of the interface over the board in a narrow window.</summary>
     public static float LevelLabelFoot => -LevelLabelPosition.Y + LevelLabelSize.Y * 0.5f;
+    /// <summary>In a square or short window, under the undo button in the left column, beside the board rather than over its gates.</summary>
+    public static readonly Vector2 LevelLabelSidePosition = new(270f, -455f);
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
 
     // A wide window gives the board its whole height: the interface stands in a column either side
@@ -185,6 +187,8 @@ public static class ScreenTuning
     public static readonly Color PanelEdge = new(0.36f, 0.6f, 0.95f);
     /// <summary>Opaque, so the ferry and the sky never smear through the counters.</summary>
     public static readonly Color ChipBack = new(0.08f, 0.12f, 0.22f);
+    /// <summary>The pills' colour, see-through, under the texts that stand over the 3D scene.</summary>
+    public static readonly Color TextPlate = ChipBack with { a = 0.6f };
     public static readonly Color ButtonGrey = new(0.32f, 0.38f, 0.5f);
     public static readonly Color ButtonOrange = new(0.9f, 0.5f, 0.12f);
     public static readonly Color ButtonPurple = new(0.55f, 0.28f, 0.78f);
