@@ -45,6 +45,9 @@ internal static class BoardInvariants
             if (where is { Count: > 1 }) return $"{Name(car)} is in {where.Count} places: {string.Join(", ", where)}";
             // Only a forklift or tow truck driving off, the broken car it tows, or a box or hole the forklift is taking away, is in no line.
             if (where == null && !LeavesTheBoard(car)) return $"{Name(car)} is in no line, on no deck and not leaving";
+            // A train's wagons move as one, so they always stand in one line.
+            if (car.GetComponent<Wagon>() is { } wagon && wagon.GetCarGameObjects().FirstOrDefault(other => other.lastEnteredLineId != car.lastEnteredLineId) is { } apart)
+                return $"the train of {Name(car)} in line {car.lastEnteredLineId} is split: {Name(apart)} is in line {apart.lastEnteredLineId}";
         }
         return null;
     }

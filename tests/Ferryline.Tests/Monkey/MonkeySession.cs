@@ -115,12 +115,17 @@ internal sealed class MonkeySession : IDisposable
         WinsPlayedOut++;
     }
 
+    /// <summary>
+    /// Runs until the board rests for the next move, or the level is won: a replayed level's win
+    /// lasts only until the player's own level comes back, which may be before the board rests.
+    /// </summary>
     private void WaitForRest(Component outOfMoves)
     {
         int quiet = 0;
         bool rested = Game.Host.RunUntil(() =>
         {
-            bool rest = BoardInvariants.IsStill(Game.World) && (InputManager.Instance.AcceptsTaps || outOfMoves.gameObject.activeSelf || LineManager.Instance.levelCompleted);
+            if (LineManager.Instance.levelCompleted) return true;
+            bool rest = BoardInvariants.IsStill(Game.World) && (InputManager.Instance.AcceptsTaps || outOfMoves.gameObject.activeSelf);
             quiet = rest ? quiet + 1 : 0;
             return quiet > 45;
         }, 40f);

@@ -29,4 +29,14 @@ public class MonkeyTests(ITestOutputHelper output)
             output.WriteLine($"level {level} seed {seed}: {monkey.FramesPlayed} frames, {monkey.Recording.Inputs.Count} inputs, solver checks {monkey.SolverChecks}, won along the solver's moves {monkey.WinsPlayedOut}");
         }
     }
+
+    [Fact]
+    public void AReplayedLevelWonAlongTheSolversMovesCountsAsWonThoughThePlayersLevelComesBack()
+    {
+        // A replay's win lasts only until the player's own level comes back, sooner than the board rests after the ferry left.
+        using var monkey = new MonkeySession(49, seed: 1);
+        monkey.Game.Game.ReplayLevel(47);
+        monkey.SettleAndCheck();
+        Assert.Equal(1, monkey.WinsPlayedOut);
+    }
 }
