@@ -286,16 +286,15 @@ public sealed partial class InputManager : SharedManager<InputManager>
             if (member != vehicle) SelectLine(LineManager.Instance.GetLine(member.lastEnteredLineId));
     }
 
-    /// <summary>Level start: no selection, no busy lines, no restrictions, no moves.</summary>
+    /// <summary>Level start: no selection (a tow truck or forklift among it included), no busy lines, no restrictions, no moves.</summary>
     public void ResetManager()
     {
         // Vehicles of a move still waiting to set off belong to the board being cleared.
         StopAllCoroutines();
         queuedPress.Drop();
         bookings.Clear();
-        selectedCars.Clear();
+        ClearSelection();
         ResetAllConstraints();
-        lastSelectedLineId = -1;
         moveCountInALevel = 0;
     }
 

@@ -14,12 +14,30 @@ public class TowTests
     internal static BoardDriver Board()
     {
         var board = new BoardDriver();
-        board.StartAndSettle(new LevelBuilder()
-            .Line(7, C(CarType.Hatchback, 1), C(CarType.BrokenHatchback, Cargo))
-            .Line(4, C(CarType.Tow, Cargo))
-            .Line(4, C(CarType.Hatchback, 2), C(CarType.Hatchback, 1))
-            .Build());
+        board.StartAndSettle(Level());
         return board;
+    }
+
+    private static global::Core.Models.Level Level() => new LevelBuilder()
+        .Line(7, C(CarType.Hatchback, 1), C(CarType.BrokenHatchback, Cargo))
+        .Line(4, C(CarType.Tow, Cargo))
+        .Line(4, C(CarType.Hatchback, 2), C(CarType.Hatchback, 1))
+        .Build();
+
+    [Fact]
+    public void ATowTruckSelectedWhenTheBoardIsBuiltAgainLeavesNoTowingToTheNextVehicleSelected()
+    {
+        var board = Board();
+        board.TapVehicle(TowId);
+        // A restart, a skip or an undo builds the board again under the selection.
+        board.StartAndSettle(Level());
+
+        board.TapLine(3);
+        board.TapLine(1);
+        board.RunUntilIdle();
+
+        Assert.DoesNotContain(board.Flow.moveEvents, e => e.moveType == "tow");
+        Assert.Contains(BrokenId, board.IdsInLine(1));
     }
 
     [Fact]
