@@ -33,7 +33,7 @@ public class MonkeyTests(ITestOutputHelper output)
     [Fact]
     public void AReplayedLevelWonAlongTheSolversMovesCountsAsWonThoughThePlayersLevelComesBack()
     {
-        // A replay's win lasts only until the player's own level comes back, sooner than the board rests after the ferry left.
+        // A replay's win lasts only until the player's own level comes back, which with a ferry slow to leave comes before the board rests.
         using var monkey = new MonkeySession(49, seed: 1);
         monkey.Game.Game.ReplayLevel(47);
         monkey.SettleAndCheck();
