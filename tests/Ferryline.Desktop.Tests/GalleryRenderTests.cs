@@ -57,10 +57,11 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
     [Fact]
     public void LinesEmptyingTogetherThrowGoldOverTheGates()
     {
-        // From the combo words and their burst just over the gate row down to the lines' heads.
+        // From the combo words and their burst just over the gate row down to the lines' heads; the
+        // combo words take the place of the first gate's praise, so only they and the burst add gold.
         var gates = new Band(0.15, 0.45);
         double before = gates.Share(gallery["all-or-nothing-waiting"], IsGold), after = gates.Share(gallery["line-emptying-combo"], IsGold);
-        Assert.True(after > before + 0.005, $"gold covers {before:P2} of the gates' band while they wait and {after:P2} as they empty");
+        Assert.True(after > before + 0.003, $"gold covers {before:P2} of the gates' band while they wait and {after:P2} as they empty");
     }
 
     [Fact]

@@ -2,7 +2,10 @@ using Ferryline.Engine;
 
 namespace Core.Managers;
 
-/// <summary>Counts the lines emptying at the same time (the combo) and shows the big combo sign.</summary>
+/// <summary>
+/// Counts the lines emptying at the same time (the combo) and shows the big combo sign. One praise
+/// shows at a time: a gate's new praise, or the combo sign, takes the place of the one showing.
+/// </summary>
 public sealed class GateMessageManager : SharedManager<GateMessageManager>
 {
     public const string BigMessageAnimation = "Gate_Big_Message_Pop";
@@ -19,6 +22,7 @@ public sealed class GateMessageManager : SharedManager<GateMessageManager>
     public string comboX3Texture = "x3";
     public ParticleSystem? starParticle;
     public int comboCount;
+    private GameObject? shownPraise;
 
     public int GetComboCount() => comboCount;
 
@@ -26,8 +30,13 @@ public sealed class GateMessageManager : SharedManager<GateMessageManager>
     public void ShowRandomSmallMessage(GateMessage gateMessage, Gate gate)
     {
         comboCount++;
+        shownPraise?.SetActive(false);
         if (comboCount > 1) ShowRandomBigMessage();
-        else gateMessage.ShowRandomSmallMessage();
+        else
+        {
+            gateMessage.ShowRandomSmallMessage();
+            shownPraise = gateMessage.smallMessageMesh.gameObject;
+        }
     }
 
     public void ShowRandomBigMessage()

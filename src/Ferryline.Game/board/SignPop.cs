@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Ferryline.Engine;
 
 namespace Core.Managers;
@@ -9,6 +10,7 @@ public sealed class SignPop : Component
     public float visibleSeconds = 1.2f;
 
     private Sequence? hiding;
+    private Vector3? resting;
 
     /// <summary>Shows <paramref name="sign"/> and restarts its countdown.</summary>
     public static void Show(GameObject sign)
@@ -16,6 +18,7 @@ public sealed class SignPop : Component
         var pop = sign.GetComponent<SignPop>();
         sign.SetActive(true);
         if (pop == null) return;
+        if (sign.GetComponent<TextMesh>() is { } text) PraiseBand.Fit(text, pop.resting ??= sign.transform.localPosition);
         pop.StopCoroutine(pop.hiding);
         pop.hiding = pop.StartCoroutine(pop.HideLater());
     }

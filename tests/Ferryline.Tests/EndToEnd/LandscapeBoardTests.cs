@@ -52,7 +52,7 @@ public class LandscapeBoardTests
     }
 
     /// <summary>Each lane's floor and each gate card as the window shows them, as convex outlines.</summary>
-    private static IEnumerable<Vector2[]> LaneOutlines(GameDriver game)
+    internal static IEnumerable<Vector2[]> LaneOutlines(GameDriver game)
     {
         for (int id = 1; id <= game.Lines.ActiveLineCount(); id++)
         {
@@ -81,7 +81,7 @@ public class LandscapeBoardTests
     }
 
     /// <summary>Two convex outlines overlap unless some edge's normal separates them.</summary>
-    private static bool Overlap(Vector2[] a, Vector2[] b)
+    internal static bool Overlap(Vector2[] a, Vector2[] b)
     {
         foreach (var shape in new[] { a, b })
             for (int i = 0; i < shape.Length; i++)

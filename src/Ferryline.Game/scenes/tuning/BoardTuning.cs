@@ -148,6 +148,8 @@ public static class BoardTuning
     /// <summary>How high over the ground the praise and combo words reach: the camera keeps them in view under the interface.</summary>
     public static float PraiseTop => MathF.Max(ComboSignPosition.Y + ComboCountSize * 0.5f, GateMessageHeight + GateMessageSize * 0.5f) + 0.5f;
     public const float GateMessageSize = 3f;
+    /// <summary>The lowest a praise word's foot comes in a tall window's band: just over the top of the gate cards.</summary>
+    public static float LowestPraiseHeight => GateCardHeight + GateCardSize.Y * 0.5f + 0.5f;
     /// <summary>Dark edge round the praise and combo words, so yellow reads on a yellow taxi or the sky alike.</summary>
     public static readonly Color SignOutline = new(0.1f, 0.08f, 0.05f, 0.95f);
     public const int ComboStarCount = 30;

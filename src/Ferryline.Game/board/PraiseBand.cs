@@ -1,0 +1,67 @@
+using System.Numerics;
+using Core.Scenes.Tuning;
+using Ferryline.Engine;
+using ORBI.Utils;
+
+namespace Core.Managers;
+
+/// <summary>
+/// Keeps a praise sign in a band nothing else uses. In a window no wider than tall the sign comes
+/// down from the height it was built at until its top stands under the level label and the move
+/// count, no lower than just over the gate cards; where that band is too short it stands on the
+/// quay past the lanes' open ends instead, in the cross road's room over the banner. A wide
+/// window's camera already keeps a band of its own at the top for it.
+/// </summary>
+internal static class PraiseBand
+{
+    /// <summary>Pixels (in layout units) between the interface's foot and the top of a praise word.</summary>
+    private const float InterfaceClearance = 4f;
+    private const int Steps = 16;
+
+    /// <summary>Places <paramref name="sign"/> for the window as it is now, from where it was built, <paramref name="resting"/> in its parent.</summary>
+    public static void Fit(TextMesh sign, Vector3 resting)
+    {
+        var transform = sign.transform;
+        var world = sign.World;
+        transform.localPosition = resting;
+        transform.localRotation = Quaternion.Identity;
+        var position = transform.position;
+        float restingHeight = position.Y;
+        var camera = Camera.Main(world);
+        if (camera == null || InterfaceLayout.IsWide(world.Screen)) return;
+        float scale = InterfaceLayout.ScaleFactor(world.Screen);
+        float bandTop = (MathF.Max(FlowTuning.MoveCountFoot, ScreenTuning.LevelLabelFoot) + InterfaceClearance) * scale;
+        // Every praise decides by the tallest one, so the combo word and its count stay together.
+        float half = MathF.Max(sign.size, BoardTuning.ComboCountSize) * 0.5f;
+        if (TopOnScreen(camera, position, restingHeight, half) >= bandTop) return;
+        float low = BoardTuning.LowestPraiseHeight + half, high = restingHeight;
+        if (TopOnScreen(camera, position, low, half) < bandTop)
+        {
+            // Turned to face the camera, so the word reads full height though the camera looks down on it.
+            transform.position = new Vector3(position.X, sign.size * 0.5f, LanesOpenEnd() - BoardTuning.CrossRoadBaseDepth * 0.5f);
+            transform.rotation = camera.transform.rotation;
+            return;
+        }
+        // Screen height rises with the sign's height, so halve the range towards the lowest height whose top is clear.
+        for (int i = 0; i < Steps; i++)
+        {
+            float mid = (low + high) * 0.5f;
+            if (TopOnScreen(camera, position, mid, half) >= bandTop) low = mid;
+            else high = mid;
+        }
+        transform.position = position with { Y = low };
+    }
+
+    /// <summary>Where the lanes end away from their gates: the least z of any lane's floor.</summary>
+    private static float LanesOpenEnd()
+    {
+        float end = float.MaxValue;
+        if (LineManager.InstanceOrNull is { } lines)
+            foreach (var line in lines.lines)
+                if (line.gameObject.activeInHierarchy) end = MathF.Min(end, line.boxCollider.bounds.min.Z);
+        return end;
+    }
+
+    private static float TopOnScreen(Camera camera, Vector3 position, float height, float half) =>
+        camera.WorldToScreenPoint(position with { Y = height + half }).Y;
+}
