@@ -10,8 +10,8 @@ namespace Core.Managers;
 /// </summary>
 public sealed class BoardNotices
 {
-    public const string SignNotice = "A SIGN NAMES WHAT ITS LANE SENDS TO THE FERRY: ANY VEHICLE MAY WAIT IN ANY LANE";
-    public const string GoldenGateNotice = "THE GOLDEN GATE OPENS ONLY WHEN EVERY LANE IS COMPLETE";
+    public const string SignNotice = "A SIGN NAMES WHAT ITS LANE\nSENDS TO THE FERRY:\nANY VEHICLE MAY WAIT IN ANY LANE";
+    public const string GoldenGateNotice = "THE GOLDEN GATE OPENS ONLY\nWHEN EVERY LANE IS COMPLETE";
     public const string SignNoticeKey = "SignNoticeShown";
     public const string GoldenGateNoticeKey = "GoldenGateNoticeShown";
     public const float Seconds = 3.5f;

@@ -4,11 +4,19 @@ using Ferryline.Engine;
 
 namespace Core.Ui;
 
-/// <summary>Short messages that rise and fade away, at a default place or at a screen point.</summary>
+/// <summary>
+/// Short messages that rise and fade away, at a default place or at a screen point. A message never
+/// runs out of the window: a long one is set smaller until its widest line fits, and one placed
+/// near an edge is moved in.
+/// </summary>
 public sealed class ToastMessageManager : SharedManager<ToastMessageManager>
 {
     public const float DefaultRise = 100f;
     public const float ExtraFadeSeconds = 0.1f;
+    /// <summary>The share of the window's width a message's widest line may take.</summary>
+    public const float WidestShareOfWindow = 0.92f;
+    /// <summary>How far a message's plate reaches past its words, in layout units.</summary>
+    public static readonly Vector2 PlatePadding = new(40f, 24f);
 
     public Template message = null!;
     public Transform messageParent = null!;
@@ -31,9 +39,40 @@ public sealed class ToastMessageManager : SharedManager<ToastMessageManager>
         toast.messageText.text = text;
         var rect = RectTransform.Require(toast.gameObject);
         rect.screenPosition = screenPosition;
+        KeepInsideWindow(toast, rect);
         if (rise != 0f) rect.DOAnchorPosY(rect.anchoredPosition.Y + rise, lifeTime);
         toast.canvasGroup.alpha = 1f;
         toast.canvasGroup.DOFade(0f, lifeTime + ExtraFadeSeconds).SetEase(Ease.InExpo)
             .OnComplete(() => World.Destroy(toast.gameObject));
+    }
+
+    private void KeepInsideWindow(ToastMessage toast, RectTransform rect)
+    {
+        var text = toast.messageText;
+        var box = rect.GetScreenRect();
+        // Texts are laid out in layout units and drawn scaled like their box.
+        float pixelsPerUnit = box.width / rect.sizeDelta.X;
+        float widest = WidestLine(text) * pixelsPerUnit;
+        float room = World.Screen.width * WidestShareOfWindow;
+        if (widest > room)
+        {
+            text.fontSize *= room / widest;
+            widest = room;
+        }
+        if (toast.plate is { } plate)
+            plate.sizeDelta = new Vector2(widest / pixelsPerUnit, LineCount(text.text) * text.fontSize) + PlatePadding;
+        float half = widest / 2f, margin = (World.Screen.width - room) / 2f;
+        float centre = Math.Clamp(box.center.X, margin + half, World.Screen.width - margin - half);
+        if (centre != box.center.X) rect.screenPosition = new Vector2(centre, rect.screenPosition.Y);
+    }
+
+    private static int LineCount(string text) => text.AsSpan().Count('\n') + 1;
+
+    private float WidestLine(Text text)
+    {
+        float widest = 0f;
+        foreach (var line in text.text.AsSpan().EnumerateLines())
+            widest = Math.Max(widest, World.Ui.textMeasure.Width(line, text.fontSize));
+        return widest;
     }
 }

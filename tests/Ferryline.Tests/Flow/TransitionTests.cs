@@ -81,6 +81,28 @@ public class TransitionTests
     }
 
     [Theory]
+    [InlineData("BROKEN", 270f)]
+    [InlineData("BROKEN", 2f)]
+    [InlineData(BoardNotices.SignNotice, 270f)]
+    [InlineData(BoardNotices.SignNotice, 530f)]
+    [InlineData(BoardNotices.GoldenGateNotice, 10f)]
+    public void AToastStaysInsideTheWindowWhateverItsLengthAndPlace(string message, float x)
+    {
+        using var w = new FlowUiWorld();
+        var toasts = w.Ui.Toasts;
+        toasts.ShowAToastMessage(message, new System.Numerics.Vector2(x, 480f), 1f);
+        var text = toasts.tempToast!.messageText;
+        var rect = RectTransform.Require(toasts.tempToast.gameObject);
+        var box = rect.GetScreenRect();
+
+        float pixelsPerUnit = box.width / rect.sizeDelta.X;
+        float widest = message.Split('\n').Max(line => w.World.Ui.textMeasure.Width(line, text.fontSize)) * pixelsPerUnit;
+        Assert.InRange(box.center.X - widest / 2f, 0f, w.World.Screen.width);
+        Assert.InRange(box.center.X + widest / 2f, 0f, w.World.Screen.width);
+        if (widest < w.World.Screen.width / 2f && x == w.World.Screen.width / 2f) Assert.Equal(x, box.center.X, 1);
+    }
+
+    [Theory]
     [InlineData(0, 53, 165, 219)]
     [InlineData(1, 53, 197, 219)]
     [InlineData(2, 53, 207, 195)]

@@ -225,6 +225,7 @@ public static class FlowInterface
             var toast = go.AddComponent<ToastMessage>();
             toast.canvasGroup = go.AddComponent<CanvasGroup>();
             toast.canvasGroup.blocksRaycasts = false;
+            toast.plate = Plated(Rect("Plate", go.transform, Centre, Vector2.Zero, ToastSize));
             toast.messageText = Text(Stretch("Text", go.transform), "", 60f, TextColor);
         });
         root.gameObject.SetActive(true);
