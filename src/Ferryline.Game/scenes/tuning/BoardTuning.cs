@@ -135,7 +135,7 @@ public static class BoardTuning
     /// <summary>In the spare length past the last slot, so no parked vehicle covers the text.</summary>
     public const float StripTextFromOpenEnd = 4f;
     /// <summary>The number a lane shows while a selection is held, for keyboard play.</summary>
-    public const float LaneNumberSize = 2.4f;
+    public const float LaneNumberSize = 2.5f;
     public static readonly Color StripTextOutline = new(0.08f, 0.08f, 0.1f, 0.85f);
     /// <summary>Over the middle of the row of gates, above their cards, so the pop never covers a vehicle; the word and its "x2" side by side, low enough to stay under the top bar.</summary>
     public static readonly Vector3 ComboSignPosition = new(-17f, 12.5f, -1f);
