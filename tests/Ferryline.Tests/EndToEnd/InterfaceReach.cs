@@ -95,15 +95,25 @@ internal static class InterfaceReach
     }
 
     /// <summary>The screen rectangle round one named part of a model, as the main camera draws it.</summary>
-    public static Rect PartOnScreen(World world, ModelRenderer model, string partName)
+    public static Rect PartOnScreen(World world, ModelRenderer model, string partName) =>
+        OnScreen(world, model, partName, PartCorners(model.FindPart(partName)!));
+
+    /// <summary>The screen rectangle round every part of a model but its ground shadow, as the main camera draws it.</summary>
+    public static Rect ModelOnScreen(World world, ModelRenderer model) =>
+        OnScreen(world, model, "model", model.parts.Where(p => p.shape != PrimitiveShape.SoftPad).SelectMany(PartCorners));
+
+    /// <summary>The eight corners of a part's box, turned as it is drawn, in its model's own space.</summary>
+    public static IEnumerable<Vector3> PartCorners(ModelPart part) =>
+        WindowShapeBoardTests.Corners(Bounds.FromMinMax(new Vector3(-0.5f), new Vector3(0.5f))).Select(c => Vector3.Transform(c, part.LocalMatrix));
+
+    private static Rect OnScreen(World world, ModelRenderer model, string what, IEnumerable<Vector3> corners)
     {
-        var part = model.FindPart(partName)!;
         var camera = Camera.Main(world)!;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var corner in WindowShapeBoardTests.Corners(Bounds.FromMinMax(part.offset - part.size * 0.5f, part.offset + part.size * 0.5f)))
+        foreach (var corner in corners)
         {
             var p = camera.WorldToScreenPoint(model.transform.TransformPoint(corner));
-            Assert.True(p.Z > 0f, $"{model.gameObject.name}'s {partName} lies behind the camera");
+            Assert.True(p.Z > 0f, $"{model.gameObject.name}'s {what} lies behind the camera");
             minX = MathF.Min(minX, p.X);
             maxX = MathF.Max(maxX, p.X);
             minY = MathF.Min(minY, p.Y);

@@ -14,6 +14,8 @@ public static class VehicleModels
     private const float Clearance = 0.35f;
     private const float WheelRadius = 0.6f;
     private const float WheelWidth = 0.55f;
+    /// <summary>The width across a motorbike's shoulders and bars at its natural size.</summary>
+    private const float BikeSpan = 2.05f;
     private static readonly Color Glass = new(0.16f, 0.22f, 0.3f);
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Hub = new(0.78f, 0.79f, 0.82f);
@@ -51,7 +53,7 @@ public static class VehicleModels
             default: Plain(kit, look); break;
         }
         // A soft contact shadow a little wider than the body, densest right under it.
-        float shadowWidth = look.shape == VehicleShape.Motorbike ? 2.8f : width + 2f;
+        float shadowWidth = look.shape == VehicleShape.Motorbike ? width : width + 2f;
         if (look.height > 0.5f) model.AddSoftPad(new Vector3(0f, 0.07f, 0f), new Vector2(shadowWidth, length + 1.2f), Shadow).name = "Shadow";
         return model;
     }
@@ -217,30 +219,38 @@ public static class VehicleModels
         kit.Lamps(floor + 0.3f, l * 0.5f, w * 0.36f);
     }
 
+    /// <summary>
+    /// A bike built to <see cref="BikeSpan"/> across would be a speck in a car's slot, so it is scaled
+    /// up until its shoulders and arms span the drawn width of a car; it grows half as much in height,
+    /// so the rider does not tower over the lanes, and its wheels sit at the ends of its length.
+    /// </summary>
     private static void Motorbike(Kit kit, Color body)
     {
-        float l = kit.Length;
-        kit.Model.AddBox(new Vector3(0f, 1.05f, l * 0.02f), new Vector3(1.5f, 0.75f, l * 0.5f), body).name = "Body";
-        kit.Model.AddBox(new Vector3(0f, 1.45f, -l * 0.12f), new Vector3(0.9f, 0.2f, l * 0.3f), Trim).name = "Seat";
+        float l = kit.Length, s = kit.Width / BikeSpan, up = 1f + (s - 1f) * 0.5f;
+        // Scales across and up; along the bike each figure is given in the length's own measure.
+        Vector3 At(float x, float y, float z) => new(x * s, y * up, z);
+        kit.Model.AddBox(At(0f, 1.05f, l * 0.02f), At(1.5f, 0.75f, l * 0.5f), body).name = "Body";
+        kit.Model.AddBox(At(0f, 1.45f, -l * 0.12f), At(0.9f, 0.2f, l * 0.3f), Trim).name = "Seat";
         // The rider's jacket and helmet wear the group colour, which the small bike alone would not
         // show; broad shoulders and arms reaching to the bars keep the rider readable at any size.
-        kit.Painted(PrimitiveShape.Box, new Vector3(0f, 2.05f, -l * 0.1f), new Vector3(2f, 1.2f, 0.9f)).name = "Rider";
+        kit.Painted(PrimitiveShape.Box, At(0f, 2.05f, -l * 0.1f), At(2f, 1.2f, 0.9f * s)).name = "Rider";
         foreach (float x in new[] { -0.85f, 0.85f })
         {
-            var arm = kit.Plate(new Vector3(x, 2.3f, -l * 0.06f), new Vector3(x, 1.8f, l * 0.24f), 0.35f, Color.white);
+            var arm = kit.Plate(At(x, 2.3f, -l * 0.06f), At(x, 1.8f, l * 0.24f), 0.35f * s, Color.white);
             arm.name = "Arm";
             kit.Paint.panels.Add(arm);
         }
-        kit.Painted(PrimitiveShape.Sphere, new Vector3(0f, 2.95f, -l * 0.06f), new Vector3(1.35f, 1.25f, 1.35f)).name = "Helmet";
-        kit.Model.AddBox(new Vector3(0f, 2.95f, -l * 0.06f + 0.45f), new Vector3(1f, 0.4f, 0.5f), Glass).name = "Visor";
-        kit.Model.AddBox(new Vector3(0f, 1.75f, l * 0.26f), new Vector3(2f, 0.14f, 0.14f), Trim).name = "Handlebar";
-        kit.Model.AddBox(new Vector3(0.5f, 0.75f, -l * 0.2f), new Vector3(0.2f, 0.2f, l * 0.35f), Hub).name = "Exhaust";
-        foreach (float z in new[] { l * 0.32f, -l * 0.32f })
+        kit.Painted(PrimitiveShape.Sphere, At(0f, 2.95f, -l * 0.06f), At(1.35f, 1.25f, 1.35f * s)).name = "Helmet";
+        kit.Model.AddBox(At(0f, 2.95f, -l * 0.06f + 0.45f * s), At(1f, 0.4f, 0.5f * s), Glass).name = "Visor";
+        kit.Model.AddBox(At(0f, 1.75f, l * 0.26f), At(2f, 0.14f, 0.14f * s), Trim).name = "Handlebar";
+        kit.Model.AddBox(At(0.5f, 0.75f, -l * 0.2f), At(0.2f, 0.2f, l * 0.35f), Hub).name = "Exhaust";
+        float radius = 0.65f * up, axle = l * 0.5f - radius;
+        foreach (float z in new[] { axle, -axle })
         {
-            var tyre = kit.Model.AddCylinder(new Vector3(0f, 0.65f, z), new Vector3(1.3f, 0.5f, 1.3f), Tyre);
+            var tyre = kit.Model.AddCylinder(new Vector3(0f, radius, z), new Vector3(radius * 2f, 0.5f * s, radius * 2f), Tyre);
             tyre.eulerAngles = new Vector3(0f, 0f, 90f);
         }
-        kit.Model.AddBox(new Vector3(0f, 1f, -l * 0.27f - 0.05f), new Vector3(0.45f, 0.2f, 0.08f), TailLamp);
+        kit.Model.AddBox(At(0f, 1f, -l * 0.27f - 0.05f), At(0.45f, 0.2f, 0.08f), TailLamp);
     }
 
     /// <summary>A car's heights, for the extras that sit on it.</summary>
