@@ -7,6 +7,10 @@ namespace Core.Ui;
 public sealed class ChapterUi : Component
 {
     public const float NodeWidth = 72f;
+    /// <summary>Size of a chapter number that fits its circle; longer numbers are set smaller until they fit.</summary>
+    public const float ChapterNumberSize = 50f;
+    /// <summary>Share of the circle's width a chapter number may take.</summary>
+    private const float ChapterNumberWidthShare = 0.84f;
     private const float PulseAlpha = 0.5f;
     private const float PulseDuration = 0.5f;
 
@@ -34,8 +38,8 @@ public sealed class ChapterUi : Component
         foreach (var node in nodeImageList) node.color = Color.white;
         nextChapterImage.color = Color.white;
 
-        currentChapterText.text = chapter.chapterId.ToString();
-        nextChapterText.text = (chapter.chapterId + 1).ToString();
+        ShowChapterNumber(currentChapterText, chapter.chapterId);
+        ShowChapterNumber(nextChapterText, chapter.chapterId + 1);
 
         int nextNode = chapter.currentPoint + (levelEnd ? 1 : 0);
         for (int i = 1; i <= nodeImageList.Count; i++)
@@ -56,6 +60,14 @@ public sealed class ChapterUi : Component
         if (chapterFinished) currentNodeAnimation = Pulse(nextChapterImage);
 
         nodeContainerRectTransform.sizeDelta = nodeContainerRectTransform.sizeDelta with { X = chapter.maxPoint * NodeWidth };
+    }
+
+    private void ShowChapterNumber(Text label, int chapterId)
+    {
+        label.text = chapterId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        float room = label.rectTransform.rect.width * ChapterNumberWidthShare;
+        float width = World.Ui.textMeasure.Width(label.text, ChapterNumberSize);
+        label.fontSize = room > 0f && width > room ? ChapterNumberSize * room / width : ChapterNumberSize;
     }
 
     private Tween Pulse(Image image) =>

@@ -1,5 +1,6 @@
 using Core.Data;
 using Core.Ui;
+using Core.Utils;
 using Ferryline.Engine;
 
 namespace Ferryline.Tests.Screens;
@@ -46,6 +47,28 @@ public class ChapterAndMeterTests
         Assert.Equal(next, bar.nextChapterText.text);
         Assert.Equal(chapterSprite, bar.nextChapterImage.sprite);
         Assert.Equal(4 * ChapterUi.NodeWidth, bar.nodeContainerRectTransform.sizeDelta.X);
+    }
+
+    /// <summary>The last levels' six-digit chapter numbers are set smaller until they fit their circles; short ones keep their size.</summary>
+    [Theory]
+    [InlineData(9, "3", ChapterUi.ChapterNumberSize)]
+    [InlineData(Constants.MaxLevelId, "250000", 0f)]
+    public void ChapterNumbersFitTheirCircles(int level, string current, float size)
+    {
+        var host = new HeadlessHost();
+        var bar = NewChapterBar(host);
+        var circle = new System.Numerics.Vector2(80f, 80f);
+        foreach (var label in new[] { bar.currentChapterText, bar.nextChapterText }) label.rectTransform.sizeDelta = circle;
+        bar.UpdateChapterUi(level, levelEnd: false);
+
+        Assert.Equal(current, bar.currentChapterText.text);
+        foreach (var label in new[] { bar.currentChapterText, bar.nextChapterText })
+        {
+            float width = host.World.Ui.textMeasure.Width(label.text, label.fontSize);
+            Assert.True(width <= circle.X, $"\"{label.text}\" at size {label.fontSize:F1} is {width:F0} wide in an {circle.X:F0} wide circle");
+            if (size > 0f) Assert.Equal(size, label.fontSize);
+            else Assert.True(label.fontSize >= ChapterUi.ChapterNumberSize / 3f, $"\"{label.text}\" was set at {label.fontSize:F1}, too small to read");
+        }
     }
 
     [Fact]

@@ -106,11 +106,11 @@ public static class MenuBuilder
 
         var current = Rect("CurrentChapter", root.transform, new Vector2(0f, 0.5f), new Vector2(ChapterCircleSize.X / 2f + 5f, 0f), ChapterCircleSize);
         Image(current, Color.white, ChapterStandardSprite).raycastTarget = false;
-        bar.currentChapterText = Text(Stretch("Text", current.transform), "1", 50f, TextColor);
+        bar.currentChapterText = Text(Stretch("Text", current.transform), "1", ChapterUi.ChapterNumberSize, TextColor);
         var next = Rect("NextChapter", root.transform, new Vector2(1f, 0.5f), new Vector2(-ChapterCircleSize.X / 2f - 5f, 0f), ChapterCircleSize);
         bar.nextChapterImage = Image(next, Color.white, ChapterStandardSprite);
         bar.nextChapterImage.raycastTarget = false;
-        bar.nextChapterText = Text(Stretch("Text", next.transform), "2", 50f, TextColor);
+        bar.nextChapterText = Text(Stretch("Text", next.transform), "2", ChapterUi.ChapterNumberSize, TextColor);
 
         bar.nodeContainerRectTransform = Rect("Nodes", root.transform, UiParts.Centre, Vector2.Zero, new Vector2(nodesWidth, ChapterNodeSize.Y));
         bar.nodesLayoutGroup = bar.nodeContainerRectTransform.gameObject.AddComponent<HorizontalLayoutGroup>();
