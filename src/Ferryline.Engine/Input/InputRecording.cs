@@ -57,7 +57,7 @@ public sealed class InputRecording
     }
 
     /// <summary>Reads a recording file; a line it cannot play fails with a <see cref="FormatException"/> naming it.</summary>
-    public static InputRecording Load(string path) => Parse(File.ReadAllText(path));
+    public static InputRecording Load(string path) => Parse(RegularFile.ReadAllText(path));
 
     /// <summary>Reads <see cref="ToText"/>'s form; a line it cannot play fails with its number and what was expected.</summary>
     public static InputRecording Parse(string text) => InputRecordingParser.Parse(text);

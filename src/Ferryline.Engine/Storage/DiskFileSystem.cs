@@ -9,7 +9,17 @@ public sealed class DiskFileSystem : IFileSystem
 
     private DiskFileSystem() { }
 
-    public string? ReadAllText(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    /// <remarks>
+    /// A file of no bytes is not opened: a pipe or a device in its place reports no bytes too, and
+    /// opening a pipe waits for a writer that may never come. Either reads as empty; the next
+    /// write, a rename over it, puts a regular file there.
+    /// </remarks>
+    public string? ReadAllText(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists) return null;
+        return file.Length == 0 ? "" : File.ReadAllText(path, Encoding.UTF8);
+    }
 
     public void WriteAllText(string path, string text)
     {

@@ -120,6 +120,20 @@ public sealed class FilePreferencesTests : IDisposable
         { WithTheRecordAnd("", ", \"" + new string('k', 64 * 1024 + 1) + "\": 2"), $"the key \"{new string('k', QuotedText.MaxLength)}...\" is longer than 65536 characters" },
     };
 
+    [Fact]
+    public void APipeInPlaceOfTheFileIsSetAsideWithoutWaitingOnIt()
+    {
+        if (!Fifo.Supported) return;
+        Directory.CreateDirectory(folder);
+        Fifo.Make(FilePath);
+
+        var prefs = Fifo.Promptly(() => new FilePreferences(FilePath, log.Add));
+
+        Assert.Contains(log, l => l.Level == LogLevel.Warning && l.Text.Contains(FilePath + FilePreferences.CorruptSuffix + "1"));
+        prefs.SetInt("coins", 5);
+        Assert.Equal(5, new FilePreferences(FilePath).GetInt("coins"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"ints\": {\"coins\": 12")]

@@ -4,6 +4,25 @@ namespace Ferryline.Tests.Engine;
 
 public sealed class InputRecordingParserTests
 {
+    [Fact]
+    public void ARecordingThatIsAPipeIsRefusedWithoutWaitingOnIt()
+    {
+        if (!Fifo.Supported) return;
+        var folder = Directory.CreateTempSubdirectory("ferryline-recording-").FullName;
+        try
+        {
+            var pipe = Path.Combine(folder, "play.rec");
+            Fifo.Make(pipe);
+            var error = Fifo.Promptly(() => Record.Exception(() => InputRecording.Load(pipe)));
+            Assert.IsType<IOException>(error);
+            Assert.Contains("play.rec is empty or not a regular file", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("seed abc", "line 2 (\"seed abc\") is not \"seed NUMBER\": the seed must be a whole number")]
     [InlineData("seed", "is not \"seed NUMBER\": it has 1 fields instead of 2")]

@@ -41,4 +41,19 @@ public class DamagedConfigTests
         Assert.True(sdk.Logged($"({file})"));
         Assert.Equal(configText == null, sdk.Logged("Can't find VoraConfig file."));
     }
+
+    [Fact]
+    public void APipeInPlaceOfTheConfigurationIsRefusedWithoutWaitingOnIt()
+    {
+        if (!Engine.Fifo.Supported) return;
+        using var sdk = new SdkWorld(new VoraConfig(), createRoot: false);
+        var file = Path.Combine(sdk.ContentRoot, "Vora", "VoraConfig.json");
+        File.Delete(file);
+        Engine.Fifo.Make(file);
+
+        var config = Engine.Fifo.Promptly(() => VoraConfig.Load(sdk.World, out var problem) is { } loaded ? (loaded, problem) : (null, problem));
+
+        Assert.Null(config.loaded);
+        Assert.StartsWith("content/Vora/VoraConfig.json cannot be read (", config.problem);
+    }
 }

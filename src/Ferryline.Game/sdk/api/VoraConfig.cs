@@ -98,7 +98,7 @@ public sealed class VoraConfig
                 return null;
             }
             problem = "";
-            return Parse(File.ReadAllText(file));
+            return Parse(RegularFile.ReadAllText(file));
         }
         catch (JsonException e)
         {
