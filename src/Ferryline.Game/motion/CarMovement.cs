@@ -169,7 +169,7 @@ public sealed class CarMovement : Component
     {
         yield return FerryStartDelay;
         var position = transform.localPosition;
-        yield return ManualTransforAnimation(1, position, position with { Z = LineEndZ }, goForwardFirstAnimation, true);
+        yield return ManualTransforAnimation(1, position, position with { Z = LineEndZ }, goForwardFirstAnimation, true, WagonMotion.KeepBehindWagonAhead(this));
         LineManager.Instance.Point(carGameObject.lastEnteredLineId, isLastCar, loadedCarsOnCarrier);
 
         position = transform.localPosition;
@@ -205,15 +205,19 @@ public sealed class CarMovement : Component
         carGameObject.GetComponent<Wagon>()?.ResetWagon();
     }
 
-    /// <summary>Straight leg along the vehicle's own heading; the end point only sets its length.</summary>
-    internal IEnumerator ManualTransforAnimation(int goForward, Vector3 startPos, Vector3 endPosition, AnimationPart part, bool setLastPosition)
+    /// <summary>
+    /// Straight leg along the vehicle's own heading; the end point only sets its length. While
+    /// <paramref name="holdBack"/> says so, the vehicle waits where it is.
+    /// </summary>
+    internal IEnumerator ManualTransforAnimation(int goForward, Vector3 startPos, Vector3 endPosition, AnimationPart part, bool setLastPosition, Func<float, bool>? holdBack = null)
     {
         animating = true;
         float total = Vector3.Distance(startPos, endPosition);
         float travelled = 0f;
         while (total - travelled > ArrivalTolerance)
         {
-            DriveStraight(goForward, part.GetEvaluatedValue(Math.Clamp(travelled / total, 0f, 1f)));
+            float curveValue = part.GetEvaluatedValue(Math.Clamp(travelled / total, 0f, 1f));
+            if (holdBack?.Invoke(speed * curveValue * Time.deltaTime) != true) DriveStraight(goForward, curveValue);
             travelled = Vector3.Distance(startPos, transform.localPosition);
             yield return null;
         }

@@ -1,16 +1,22 @@
 using System.Collections;
 using System.Numerics;
+using Core.Utils;
 using Ferryline.Engine;
 
 namespace Core.Managers;
 
-/// <summary>A wagon's line change: every leg is a tween at a steady speed, so the wagons of a train keep pace.</summary>
+/// <summary>
+/// A wagon's line change. The wagons of a train set off together and follow one another along
+/// the same path, so they keep their distances, and the train holds together as one, only while
+/// every wagon covers every stretch at the same steady speed: the turns too, and the stop, which
+/// each wagon brakes into over the same last stretch of its slot, so the whole train stops at once.
+/// </summary>
 public static class WagonMotion
 {
     /// <summary>Board units per second of every wagon leg.</summary>
     public const float Speed = 70f;
-    private const float TurnSeconds = 0.15f;
-    private static readonly WaitForSeconds TurnWait = new(TurnSeconds);
+    /// <summary>The stretch before its slot over which a wagon brakes to a stop.</summary>
+    public const float StopDistance = 6f;
 
     public static IEnumerator MoveVagons(CarMovement movement, int exitColumn, int enterColumn, float zPosition, float enterZPos)
     {
@@ -33,7 +39,10 @@ public static class WagonMotion
         yield return Turn(movement, -90f * goRight, -180f * goRight, goRight);
 
         position = transform.localPosition;
-        yield return Leg(transform, position with { Z = zPosition }, (zPosition - position.Z) / Speed, movement.customCurve);
+        float brakeZ = MathF.Max(zPosition - StopDistance, position.Z);
+        yield return Leg(transform, position with { Z = brakeZ }, (brakeZ - position.Z) / Speed, null);
+        // Braking from full speed to a standstill over a stretch takes twice as long as driving it.
+        yield return Leg(transform, position with { Z = zPosition }, (zPosition - brakeZ) * 2f / Speed, movement.customCurve);
 
         movement.animating = false;
         movement.movingInGo = false;
@@ -46,6 +55,23 @@ public static class WagonMotion
         if (lines.IsTheLastCarInALine(wagon)) lines.CheckAllCarsInWrongLine(enterColumn);
     }
 
+    /// <summary>
+    /// Wagons leave their line for the ferry all at once, each at its own pace: one that would come
+    /// nearer than a wagon's length to the wagon ahead of it in its train, by the step it is about
+    /// to drive, waits instead, so the train does not run into itself at the gate. Null for a
+    /// wagon that leads its train, and for any other vehicle.
+    /// </summary>
+    public static Func<float, bool>? KeepBehindWagonAhead(CarMovement movement)
+    {
+        var wagon = movement.carGameObject.GetComponent<Wagon>();
+        int index = wagon?.connectedWagons.IndexOf(wagon) ?? -1;
+        if (index < 1) return null;
+        var ahead = wagon!.connectedWagons[index - 1].transform;
+        var self = movement.transform;
+        float gap = Constants.SlotLength * movement.carGameObject.GetSlotSize();
+        return step => Vector3.Distance(self.position, ahead.position) < gap + step;
+    }
+
     private static IEnumerator Leg(Transform transform, Vector3 end, float seconds, AnimationCurve? curve)
     {
         var tween = transform.DOLocalMove(end, MathF.Max(seconds, 0f));
@@ -56,14 +82,16 @@ public static class WagonMotion
 
     /// <summary>
     /// Turns about a pivot beside the wagon by a yaw value tweened from <paramref name="from"/> to
-    /// <paramref name="to"/>; each update turns by the change since the last one.
+    /// <paramref name="to"/>; each update turns by the change since the last one. The quarter
+    /// circle takes as long as the wagon takes to drive its length.
     /// </summary>
     private static IEnumerator Turn(CarMovement movement, float from, float to, int goRight)
     {
         var transform = movement.transform;
         float last = from;
         float value = from;
-        DOTween.To(() => value, v =>
+        float seconds = MathF.PI * 0.5f * movement.radius / Speed;
+        var tween = DOTween.To(() => value, v =>
         {
             value = v;
             var pivot = transform.localPosition + Vector3.Transform(Vector3.UnitX, transform.localRotation) * (movement.radius * goRight);
@@ -71,7 +99,7 @@ public static class WagonMotion
             transform.localPosition = pivot + Vector3.Transform(transform.localPosition - pivot, spin);
             transform.localRotation = spin * transform.localRotation;
             last = v;
-        }, to, TurnSeconds).SetEase(Ease.Linear).SetTarget(transform);
-        yield return TurnWait;
+        }, to, seconds).SetEase(Ease.Linear).SetTarget(transform);
+        yield return tween.WaitForCompletion();
     }
 }

@@ -22,12 +22,15 @@ public static class SpecialVehicleParts
     internal static readonly Color Strap = new(0.3f, 0.2f, 0.1f);
     private static readonly Color Smoke = new(0.45f, 0.45f, 0.45f, 0.7f);
     internal static readonly Color Glass = new(0.16f, 0.22f, 0.3f);
-    private static readonly Color VehicleTail = new(0.92f, 0.12f, 0.1f);
     private static readonly Color TramRoof = new(0.86f, 0.87f, 0.89f);
     private static readonly Color Lamp = new(1f, 0.96f, 0.78f);
     private static readonly Color Amber = new(1f, 0.62f, 0.08f);
     internal static readonly Color HazardYellow = new(0.98f, 0.8f, 0.1f);
     private const float CabLength = 3.5f;
+    /// <summary>How deep into a tram wagon's length each of its ends, cab or gangway, reaches.</summary>
+    private const float TramEndDepth = 0.7f;
+    private static readonly Color Bellows = new(0.1f, 0.1f, 0.11f);
+    private static readonly Color BellowsFold = new(0.42f, 0.43f, 0.46f);
     /// <summary>The forklift's livery: the yellow of its picture, its cage and mast in orange.</summary>
     public static readonly Color ForkliftYellow = new(1f, 0.69f, 0.05f);
     private static readonly Color ForkliftOrange = new(0.93f, 0.36f, 0.04f);
@@ -148,68 +151,116 @@ public static class SpecialVehicleParts
     }
 
     /// <summary>
-    /// A tram car in the vehicle's paint: a skirt over its bogies, a band of windows split by
-    /// pillars with a door each side, a pale roof carrying a folded pantograph and two equipment
-    /// boxes, lit ends, and couplers that flash when it links.
+    /// A tram wagon in the vehicle's paint, as long as its slot, so the wagons of a train meet: a
+    /// skirt over its bogies, a long band of windows split by many pillars under a narrower roof,
+    /// so the band shows from above too, a door pair each side, and on the roof a pale walkway, two
+    /// equipment boxes and the pantograph. It is the same both ways round, as a tram drives either
+    /// way; each end carries a driver's cab or, against a wagon of its train, a gangway
+    /// (<see cref="TramEnds"/>).
     /// </summary>
     private static void AddTram(GameObject go, ModelRenderer model, float length, float height)
     {
         var paint = go.GetComponent<BodyPaint>()!;
         var body = model.parts[0];
-        model.parts.Clear();
-        model.parts.Add(body);
-        float width = body.size.X, sill = height * 0.45f, lintel = height * 0.86f;
+        var shadow = model.FindPart("Shadow");
+        model.parts.RemoveAll(p => p != body && p != shadow);
+        // The shadow stays inside the slot, so the shadows of a train's wagons do not darken their joints.
+        if (shadow != null) shadow.size = shadow.size with { Z = length };
+        float width = body.size.X, sill = height * 0.42f, lintel = height * 0.84f;
+        float half = length * 0.5f, inner = half - TramEndDepth, band = (sill + lintel) * 0.5f;
         body.offset = new Vector3(0f, (0.35f + sill) * 0.5f, 0f);
-        body.size = new Vector3(width, sill - 0.35f, length);
-        model.AddBox(new Vector3(0f, (sill + lintel) * 0.5f, 0f), new Vector3(width * 0.97f, lintel - sill, length * 0.99f), Glass).name = "Windows";
-        var roof = model.AddBox(new Vector3(0f, (lintel + height) * 0.5f, 0f), new Vector3(width, height - lintel, length), Color.white);
+        body.size = new Vector3(width, sill - 0.35f, inner * 2f);
+        model.AddBox(new Vector3(0f, band, 0f), new Vector3(width * 0.96f, lintel - sill, inner * 2f), Glass).name = "Windows";
+        var roof = model.AddBox(new Vector3(0f, (lintel + height) * 0.5f, 0f), new Vector3(width * 0.72f, height - lintel, inner * 2f), Color.white);
         roof.name = "Roof";
         paint.panels.Add(roof);
-        const int panes = 5;
+        const int panes = 8;
         for (int i = 0; i <= panes; i++)
         {
-            var pillar = model.AddBox(new Vector3(0f, (sill + lintel) * 0.5f, -length * 0.5f + length * i / panes), new Vector3(width + 0.02f, lintel - sill, 0.3f), Color.white);
+            var pillar = model.AddBox(new Vector3(0f, band, -inner + inner * 2f * i / panes), new Vector3(width + 0.02f, lintel - sill, 0.3f), Color.white);
             pillar.name = "Pillar";
             paint.panels.Add(pillar);
         }
-        // Doors in the middle of each side: glass down to the skirt.
-        model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, length * 0.1f), new Vector3(width + 0.04f, lintel - 0.45f, 1.3f), Glass).name = "Doors";
-        model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, length * 0.1f), new Vector3(width + 0.06f, lintel - 0.45f, 0.08f), Dark);
-        model.AddBox(new Vector3(0f, 0.35f, 0f), new Vector3(width * 0.8f, 0.5f, length * 0.9f), Dark).name = "Bogies";
-        model.AddBox(new Vector3(0f, height + 0.04f, 0f), new Vector3(width * 0.36f, 0.08f, length * 0.92f), TramRoof).name = "RoofTop";
-        foreach (float end in new[] { -1f, 1f })
+        foreach (float z in new[] { -length * 0.19f, length * 0.19f })
         {
-            model.AddBox(new Vector3(0f, (sill + lintel) * 0.5f, end * (length * 0.5f + 0.03f)), new Vector3(width * 0.8f, lintel - sill, 0.06f), Glass);
-            foreach (float x in new[] { -width * 0.32f, width * 0.32f })
-                model.AddBox(new Vector3(x, sill * 0.75f, end * (length * 0.5f + 0.04f)), new Vector3(0.45f, 0.3f, 0.08f), end > 0f ? Lamp : VehicleTail);
+            model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, z), new Vector3(width + 0.04f, lintel - 0.45f, 1.4f), Glass).name = "Doors";
+            model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, z), new Vector3(width + 0.06f, lintel - 0.45f, 0.08f), Dark);
         }
-        // Equipment boxes towards the ends and the pantograph between them, folded back along the roof.
-        foreach (float z in new[] { -length * 0.3f, length * 0.32f })
-            model.AddBox(new Vector3(0f, height + 0.3f, z), new Vector3(width * 0.5f, 0.45f, length * 0.16f), Steel).name = "RoofBox";
-        // The pantograph stands up from the roof as a bold dark wedge with its collector across the
-        // top: the tram's mark, which reads from above at any size.
-        float pantographZ = -length * 0.05f;
-        model.AddBox(new Vector3(0f, height + 0.15f, pantographZ), new Vector3(1.6f, 0.25f, 1.4f), Dark).name = "PantographBase";
+        model.AddBox(new Vector3(0f, 0.35f, 0f), new Vector3(width * 0.8f, 0.5f, length * 0.86f), Dark).name = "Bogies";
+        model.AddBox(new Vector3(0f, height + 0.04f, 0f), new Vector3(width * 0.32f, 0.08f, inner * 1.8f), TramRoof).name = "RoofTop";
+        foreach (float z in new[] { -length * 0.3f, length * 0.3f })
+            model.AddBox(new Vector3(0f, height + 0.3f, z), new Vector3(width * 0.5f, 0.45f, length * 0.13f), Steel).name = "RoofBox";
+        // The pantograph stands up from the middle of the roof as a bold dark wedge with its
+        // collector across the top: the tram's mark, which reads from above at any size.
+        model.AddBox(new Vector3(0f, height + 0.15f, 0f), new Vector3(1.6f, 0.25f, 1.4f), Dark).name = "PantographBase";
         foreach (float x in new[] { -0.5f, 0.5f })
-        {
-            var lower = model.AddBox(new Vector3(x, height + 0.75f, pantographZ - 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
-            lower.name = "Pantograph";
-            lower.eulerAngles = new Vector3(-40f, 0f, 0f);
-            var upper = model.AddBox(new Vector3(x, height + 0.8f, pantographZ + 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
-            upper.name = "Pantograph";
-            upper.eulerAngles = new Vector3(40f, 0f, 0f);
-        }
-        model.AddBox(new Vector3(0f, height + 1.45f, pantographZ), new Vector3(2.8f, 0.2f, 0.4f), Dark).name = "Collector";
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var arm = model.AddBox(new Vector3(x, height + 0.78f, side * 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
+                arm.name = "Pantograph";
+                arm.eulerAngles = new Vector3(side * 40f, 0f, 0f);
+            }
+        model.AddBox(new Vector3(0f, height + 1.45f, 0f), new Vector3(2.8f, 0.2f, 0.4f), Dark).name = "Collector";
+
+        var ends = go.AddComponent<TramEnds>();
+        ends.length = length;
+        ends.frontCab = AddTramCab(go, paint, 1f, half, width, sill, lintel, height);
+        ends.rearCab = AddTramCab(go, paint, -1f, half, width, sill, lintel, height);
+        ends.frontGangway = AddGangway(go, 1f, half, width, height);
+        ends.rearGangway = AddGangway(go, -1f, half, width, height);
 
         var coupling = new GameObject(go.World, "Coupling", go.transform);
         var couplers = coupling.AddComponent<ModelRenderer>();
-        foreach (float z in new[] { -length * 0.5f - 0.4f, length * 0.5f + 0.4f })
-        {
-            couplers.AddBox(new Vector3(0f, 0.9f, z), new Vector3(0.35f, 0.3f, 0.8f), Steel);
-            couplers.AddBox(new Vector3(0f, 0.9f, z + MathF.Sign(z) * 0.4f), new Vector3(0.7f, 0.45f, 0.12f), Dark);
-        }
+        foreach (float end in new[] { -1f, 1f })
+            couplers.AddBox(new Vector3(0f, 0.7f, end * (half - 0.3f)), new Vector3(0.45f, 0.3f, 0.6f), Steel).name = "Coupler";
         var wagon = go.AddComponent<Wagon>();
+        ends.wagon = wagon;
         wagon.linkedPlayAnimator = PlayAnimator.AddTo(coupling, (Wagon.LinkedAnimation, BoardTuning.AnimationSeconds));
+    }
+
+    /// <summary>
+    /// The driver's cab at one end (<paramref name="end"/> +1 front, -1 rear): a nose in the
+    /// vehicle's paint under a windscreen sloping down from the roof, which shows from above as a
+    /// dark band across the end, with a pale bumper and two lamps.
+    /// </summary>
+    private static GameObject AddTramCab(GameObject go, BodyPaint paint, float end, float half, float width, float sill, float lintel, float height)
+    {
+        var cab = new GameObject(go.World, end > 0f ? "FrontCab" : "RearCab", go.transform);
+        var model = cab.AddComponent<ModelRenderer>();
+        float inner = half - TramEndDepth, noseTop = sill + 0.3f, middle = end * (half - TramEndDepth * 0.5f);
+        var nose = model.AddBox(new Vector3(0f, (0.35f + noseTop) * 0.5f, middle), new Vector3(width, noseTop - 0.35f, TramEndDepth), Color.white);
+        nose.name = "Nose";
+        paint.panels.Add(nose);
+        var windscreen = model.AddBox(Vector3.Zero, Vector3.One, Glass);
+        windscreen.name = "Windscreen";
+        SlopeBetween(windscreen, new Vector3(0f, height - 0.07f, end * inner), new Vector3(0f, noseTop, end * (half - 0.1f)), width * 0.94f);
+        model.AddBox(new Vector3(0f, 0.5f, end * (half - 0.12f)), new Vector3(width + 0.06f, 0.3f, 0.24f), TramRoof).name = "Bumper";
+        foreach (float x in new[] { -width * 0.32f, width * 0.32f })
+            model.AddBox(new Vector3(x, (sill + 0.35f) * 0.5f + 0.2f, end * (half - 0.03f)), new Vector3(0.6f, 0.3f, 0.06f), Lamp).name = "Lamp";
+        return cab;
+    }
+
+    /// <summary>The folded bellows at one end, narrower than the body, with pale folds: the joint of a coupled train.</summary>
+    private static GameObject AddGangway(GameObject go, float end, float half, float width, float height)
+    {
+        var gangway = new GameObject(go.World, end > 0f ? "FrontGangway" : "RearGangway", go.transform);
+        var model = gangway.AddComponent<ModelRenderer>();
+        float top = height * 0.94f, middle = end * (half - TramEndDepth * 0.5f);
+        model.AddBox(new Vector3(0f, (0.5f + top) * 0.5f, middle), new Vector3(width * 0.8f, top - 0.5f, TramEndDepth), Bellows).name = "Bellows";
+        foreach (float share in new[] { 0.3f, 0.75f })
+            model.AddBox(new Vector3(0f, (0.5f + top) * 0.5f, end * (half - TramEndDepth * share)), new Vector3(width * 0.82f, top - 0.45f, 0.1f), BellowsFold).name = "Fold";
+        gangway.SetActive(false);
+        return gangway;
+    }
+
+    /// <summary>Lays a thin slab from one point to another in the y-z plane, as a sloped windscreen.</summary>
+    private static void SlopeBetween(ModelPart slab, Vector3 from, Vector3 to, float width)
+    {
+        var span = to - from;
+        slab.offset = (from + to) * 0.5f;
+        slab.size = new Vector3(width, 0.14f, new Vector2(span.Y, span.Z).Length());
+        // A positive pitch lowers the slab's far end (+z): so the slope falls towards whichever end lies lower.
+        slab.eulerAngles = new Vector3(MathF.Atan2(-span.Y, span.Z) * Rotations.Rad2Deg, 0f, 0f);
     }
 
     /// <summary>

@@ -43,10 +43,17 @@ public static class VehicleTemplates
     public static ModelRenderer BuildShowcase(GameObject go, CarType type)
     {
         var look = LookOf(type);
-        var model = VehicleModels.Build(go, look, ModelWidth, Constants.SlotLength * Utilities.GetCarSlotSize(type) - SlotGap);
+        var model = VehicleModels.Build(go, look, ModelWidth, DrawnLength(type));
         foreach (var panel in go.GetComponent<BodyPaint>()!.panels) panel.color = look.body;
         return model;
     }
+
+    /// <summary>
+    /// A vehicle is drawn a gap shorter than its slots, so the vehicles of a line stand apart; a tram
+    /// wagon fills its slots, so the wagons of a train meet and read as one long tram.
+    /// </summary>
+    private static float DrawnLength(CarType type) =>
+        Constants.SlotLength * Utilities.GetCarSlotSize(type) - (type == CarType.Wagon ? 0f : SlotGap);
 
     public static VehicleLook LookOf(CarType type) => type switch
     {
@@ -86,13 +93,13 @@ public static class VehicleTemplates
     {
         go.tag = Constants.VehicleTag;
         var look = LookOf(type);
-        int slots = Utilities.GetCarSlotSize(type);
-        float length = Constants.SlotLength * slots - SlotGap;
+        float tapLength = Constants.SlotLength * Utilities.GetCarSlotSize(type) - SlotGap;
+        float length = DrawnLength(type);
 
         var model = VehicleModels.Build(go, look, ModelWidth, length);
 
         var collider = go.AddComponent<BoxCollider>();
-        collider.size = new Vector3(BodyWidth, MathF.Max(look.height, 0.5f), length);
+        collider.size = new Vector3(BodyWidth, MathF.Max(look.height, 0.5f), tapLength);
         collider.center = new Vector3(0f, collider.size.Y * 0.5f, 0f);
 
         var shell = new GameObject(go.World, "Outline", go.transform);

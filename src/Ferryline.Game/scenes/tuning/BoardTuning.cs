@@ -23,8 +23,11 @@ public static class BoardTuning
     public static AnimationCurve DriveCurve() => new(new Keyframe(0f, 0.45f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.35f));
     public static AnimationCurve ReverseCurve() => new(new Keyframe(0f, 0.4f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 0.4f));
     public static AnimationCurve TurnCurve() => new(new Keyframe(0f, 0.6f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.7f));
-    /// <summary>Easing of the tween-driven wagon legs.</summary>
-    public static AnimationCurve WagonCurve() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    /// <summary>
+    /// A wagon braking into its stop: full speed at the start, none at the end (an out-quad: its
+    /// start tangent of 2 matches a steady leg that covers the same stretch in half the time).
+    /// </summary>
+    public static AnimationCurve WagonCurve() => new(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 0f, 0f));
     /// <summary>Where along a leg the stop animation fires.</summary>
     public const float StopEventTime = 0.85f;
 

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Core.Enums;
+using Core.Managers;
+using Core.Utils;
+using Ferryline.Engine;
+using Ferryline.Tests.Board;
+using static Ferryline.Tests.Board.LevelBuilder;
+using static Ferryline.Tests.EndToEnd.InterfaceReach;
+
+namespace Ferryline.Tests.Specials;
+
+/// <summary>
+/// How tram wagons are drawn: each as long as its slot, a coupled train as one long tram that
+/// meets at gangways with a cab at either end, and the wagons of a train never driving into one
+/// another on their way.
+/// </summary>
+public class TramTrainLookTests
+{
+    private const float WagonLength = Constants.SlotLength * 2f;
+    private const float WagonWidth = 3.8f;
+
+    [Fact]
+    public void AStandingTrainMeetsAtGangwaysWithACabAtEachEndAndALoneWagonFillsItsSlot()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(8, C(CarType.Wagon, 1), C(CarType.Wagon, 1), C(CarType.Wagon, 1))
+            .Line(4, C(CarType.Wagon, 2))
+            .Line(4, C(CarType.Hatchback, 1), C(CarType.Hatchback, 2))
+            .Build());
+
+        var lone = board.Vehicle(4);
+        var (loneFront, loneRear) = DrawnSpan(lone);
+        Assert.Equal(WagonLength, loneFront - loneRear, 2);
+        Assert.Equal((true, true), Cabs(lone));
+
+        // Line order runs from the gate (largest z) to the open end.
+        var train = new[] { 1, 2, 3 }.Select(board.Vehicle).ToArray();
+        for (int i = 1; i < train.Length; i++)
+            Assert.Equal(DrawnSpan(train[i - 1]).rear, DrawnSpan(train[i]).front, 2);
+        Assert.Equal([(true, false), (false, false), (false, true)], train.Select(Cabs));
+    }
+
+    [Fact]
+    public void ATrainHoldsTogetherBackingOutTurningCrossingAndDrivingOntoTheFerry()
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(8, C(CarType.Wagon, 1), C(CarType.Wagon, 1), C(CarType.Wagon, 1))
+            .Line(8, C(CarType.Hatchback, 1))
+            .Line(4, C(CarType.Hatchback, 2))
+            .Line(4, C(CarType.Hatchback, 2))
+            .Build());
+        var train = new[] { 1, 2, 3 }.Select(board.Vehicle).ToArray();
+
+        board.TapVehicle(3);
+        board.TapLine(2);
+        // Over to line 2, which the train completes, and on through the gate until its first wagon
+        // is inside the ferry, where a wagon leaves its train. At a bend two long bodies cut each
+        // other's corners a little; before, they drove up to a whole width into one another.
+        float deepest = 0f;
+        int frames = 0;
+        for (; frames < 900 && train.All(w => w.GetComponent<Wagon>()!.connectedWagons.Count == train.Length); frames++)
+        {
+            board.Host.RunFrames(1);
+            for (int i = 1; i < train.Length; i++) deepest = MathF.Max(deepest, Overlap(train[i - 1].transform, train[i].transform));
+        }
+        Assert.InRange(frames, 200, 899);
+        Assert.True(deepest < 1f, $"two wagons of the train drove {deepest:F2} units into one another");
+    }
+
+    /// <summary>Front and rear of what a wagon draws along z, ground shadow, highlight and rim aside.</summary>
+    private static (float front, float rear) DrawnSpan(CarGameObject wagon)
+    {
+        float front = float.MinValue, rear = float.MaxValue;
+        var models = new List<ModelRenderer>();
+        wagon.gameObject.GetComponentsInChildren(models);
+        foreach (var model in models)
+        {
+            if (model.gameObject.name is "Outline" or "Rim") continue;
+            foreach (var part in model.parts.Where(p => p.shape != PrimitiveShape.SoftPad))
+                foreach (var corner in PartCorners(part))
+                {
+                    float z = model.transform.TransformPoint(corner).Z;
+                    front = MathF.Max(front, z);
+                    rear = MathF.Min(rear, z);
+                }
+        }
+        return (front, rear);
+    }
+
+    private static (bool front, bool rear) Cabs(CarGameObject wagon)
+    {
+        var ends = wagon.GetComponent<TramEnds>()!;
+        return (ends.frontCab.activeSelf && !ends.frontGangway.activeSelf, ends.rearCab.activeSelf && !ends.rearGangway.activeSelf);
+    }
+
+    /// <summary>How deep two wagons' bodies, seen from above, reach into one another: the least overlap over the separating axes of two rectangles.</summary>
+    private static float Overlap(Transform a, Transform b)
+    {
+        var axes = new[] { Flat(a.forward), Flat(a.right), Flat(b.forward), Flat(b.right) };
+        float least = float.MaxValue;
+        foreach (var axis in axes)
+        {
+            var (minA, maxA) = Project(a, axis);
+            var (minB, maxB) = Project(b, axis);
+            least = MathF.Min(least, MathF.Min(maxA, maxB) - MathF.Max(minA, minB));
+        }
+        return MathF.Max(least, 0f);
+    }
+
+    private static (float min, float max) Project(Transform wagon, Vector2 axis)
+    {
+        var centre = Vector2.Dot(Flat(wagon.position), axis);
+        float reach = MathF.Abs(Vector2.Dot(Flat(wagon.forward), axis)) * WagonLength * 0.5f + MathF.Abs(Vector2.Dot(Flat(wagon.right), axis)) * WagonWidth * 0.5f;
+        return (centre - reach, centre + reach);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
