@@ -83,7 +83,7 @@ public static class WagonMotion
     /// <summary>
     /// Turns about a pivot beside the wagon by a yaw value tweened from <paramref name="from"/> to
     /// <paramref name="to"/>; each update turns by the change since the last one. The quarter
-    /// circle takes as long as the wagon takes to drive its length.
+    /// circle is driven at the speed of the straight legs.
     /// </summary>
     private static IEnumerator Turn(CarMovement movement, float from, float to, int goRight)
     {
