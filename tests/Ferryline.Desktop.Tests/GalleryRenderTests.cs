@@ -11,7 +11,7 @@ public sealed class GalleryRenderTests(GalleryPictures gallery) : IClassFixture<
         "splash", "loading", "consent", "tutorial1-hand", "board-at-rest", "selection", "move-under-way",
         "all-or-nothing-at-rest", "all-or-nothing-waiting", "line-emptying-combo",
         "forklift-at-rest", "forklift-at-work", "plane-flight", "car-carrier-at-rest", "car-carrier-at-work",
-        "tram-wagons-at-rest", "tram-wagons-at-work", "tow-truck-at-rest", "tow-truck-at-work", "chest-card-flying", "ferry-casting-off", "coin-flight", "next-level-fade-in",
+        "tram-wagons-at-rest", "tram-wagons-at-work", "tram-train-at-rest", "tram-train-at-work", "tow-truck-at-rest", "tow-truck-at-work", "chest-card-flying", "ferry-casting-off", "coin-flight", "next-level-fade-in",
         "out-of-moves", "market", "level-complete", "chest", "chest-opening", "chest-cards", "chest-rare-card", "settings", "feedback",
     };
 

@@ -23,6 +23,7 @@ internal static class GalleryMoments
         new("plane-flight", 5, PlaneFlight),
         new("car-carrier", 6, play => SpecialAtWork(play, "car-carrier", CarType.CarCarrier3X, 2.2f)),
         new("tram-wagons", 13, play => SpecialAtWork(play, "tram-wagons", CarType.Wagon, 1.0f)),
+        new("tram-train", 13, play => SpecialAtWork(play, "tram-train", CarType.Wagon, 0.45f, together: 2)),
         new("tow-truck", 15, play => SpecialAtWork(play, "tow-truck", CarType.Tow, 1.6f)),
         new("out-of-moves", 7, OutOfMovesAndMarket),
         new("level-complete", 3, LevelCompleteAndChest),
@@ -86,8 +87,11 @@ internal static class GalleryMoments
         yield return "line-emptying-combo";
     }
 
-    /// <summary>Plays the solution up to the first move of a vehicle of <paramref name="kind"/> and pictures it under way.</summary>
-    private static IEnumerable<string?> SpecialAtWork(GalleryPlay play, string name, CarType kind, float secondsIn)
+    /// <summary>
+    /// Plays the solution up to the first move of a vehicle of <paramref name="kind"/> (of
+    /// <paramref name="together"/> of them at once: a coupled train) and pictures it under way.
+    /// </summary>
+    private static IEnumerable<string?> SpecialAtWork(GalleryPlay play, string name, CarType kind, float secondsIn, int together = 1)
     {
         foreach (var f in play.ToFirstBoard()) yield return f;
         foreach (var f in play.Seconds(0.5f)) yield return f;
@@ -95,7 +99,7 @@ internal static class GalleryMoments
         foreach (var move in play.Solution())
         {
             foreach (var f in play.Select(move)) yield return f;
-            bool atWork = play.Input.selectedCars.Any(c => c.GetCarType() == kind) || IsCarrierLoad(play, move, kind);
+            bool atWork = play.Input.selectedCars.Count(c => c.GetCarType() == kind) >= together || IsCarrierLoad(play, move, kind);
             foreach (var f in play.Send(move)) yield return f;
             if (atWork)
             {
@@ -105,7 +109,7 @@ internal static class GalleryMoments
             }
             foreach (var f in play.Quiet()) yield return f;
         }
-        throw new GalleryException($"no move of the solution used a {kind}");
+        throw new GalleryException(together > 1 ? $"no move of the solution moved {together} of {kind} at once" : $"no move of the solution used a {kind}");
     }
 
     /// <summary>The parcel plane of a level with boxes, pictured as it crosses the middle of the window over the lanes.</summary>

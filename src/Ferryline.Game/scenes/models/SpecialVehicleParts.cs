@@ -21,7 +21,7 @@ public static class SpecialVehicleParts
     internal static readonly Color Crate = new(0.6f, 0.42f, 0.22f);
     internal static readonly Color Strap = new(0.3f, 0.2f, 0.1f);
     private static readonly Color Smoke = new(0.45f, 0.45f, 0.45f, 0.7f);
-    internal static readonly Color Glass = new(0.16f, 0.22f, 0.3f);
+    internal static readonly Color Glass = VehicleModels.Glass;
     private static readonly Color TramRoof = new(0.86f, 0.87f, 0.89f);
     private static readonly Color Lamp = new(1f, 0.96f, 0.78f);
     private static readonly Color Amber = new(1f, 0.62f, 0.08f);
@@ -153,8 +153,8 @@ public static class SpecialVehicleParts
     /// <summary>
     /// A tram wagon in the vehicle's paint, as long as its slot, so the wagons of a train meet: a
     /// skirt over its bogies, a long band of windows split by many pillars under a narrower roof,
-    /// so the band shows from above too, a door pair each side, and on the roof a pale walkway, two
-    /// equipment boxes and the pantograph. It is the same both ways round, as a tram drives either
+    /// so the band shows from above too, a door pair each side, and on the roof a pale walkway and
+    /// two pantographs. It is the same both ways round, as a tram drives either
     /// way; each end carries a driver's cab or, against a wagon of its train, a gangway
     /// (<see cref="TramEnds"/>).
     /// </summary>
@@ -187,20 +187,23 @@ public static class SpecialVehicleParts
             model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, z), new Vector3(width + 0.06f, lintel - 0.45f, 0.08f), Dark);
         }
         model.AddBox(new Vector3(0f, 0.35f, 0f), new Vector3(width * 0.8f, 0.5f, length * 0.86f), Dark).name = "Bogies";
-        model.AddBox(new Vector3(0f, height + 0.04f, 0f), new Vector3(width * 0.32f, 0.08f, inner * 1.8f), TramRoof).name = "RoofTop";
-        foreach (float z in new[] { -length * 0.3f, length * 0.3f })
-            model.AddBox(new Vector3(0f, height + 0.3f, z), new Vector3(width * 0.5f, 0.45f, length * 0.13f), Steel).name = "RoofBox";
-        // The pantograph stands up from the middle of the roof as a bold dark wedge with its
-        // collector across the top: the tram's mark, which reads from above at any size.
-        model.AddBox(new Vector3(0f, height + 0.15f, 0f), new Vector3(1.6f, 0.25f, 1.4f), Dark).name = "PantographBase";
-        foreach (float x in new[] { -0.5f, 0.5f })
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var arm = model.AddBox(new Vector3(x, height + 0.78f, side * 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
-                arm.name = "Pantograph";
-                arm.eulerAngles = new Vector3(side * 40f, 0f, 0f);
-            }
-        model.AddBox(new Vector3(0f, height + 1.45f, 0f), new Vector3(2.8f, 0.2f, 0.4f), Dark).name = "Collector";
+        // Thin enough to stay under the group symbol that lies on the roof.
+        model.AddBox(new Vector3(0f, height + 0.02f, 0f), new Vector3(width * 0.32f, 0.04f, inner * 1.8f), TramRoof).name = "RoofTop";
+        // A pantograph towards either end stands up from the roof as a bold dark wedge with its
+        // collector across the top: the tram's mark, which reads from above at any size, and
+        // leaves the middle of the roof to the group symbol.
+        foreach (float z in new[] { -length * 0.24f, length * 0.24f })
+        {
+            model.AddBox(new Vector3(0f, height + 0.15f, z), new Vector3(1.6f, 0.25f, 1.4f), Dark).name = "PantographBase";
+            foreach (float x in new[] { -0.5f, 0.5f })
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    var arm = model.AddBox(new Vector3(x, height + 0.78f, z + side * 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
+                    arm.name = "Pantograph";
+                    arm.eulerAngles = new Vector3(side * 40f, 0f, 0f);
+                }
+            model.AddBox(new Vector3(0f, height + 1.45f, z), new Vector3(2.8f, 0.2f, 0.4f), Dark).name = "Collector";
+        }
 
         var ends = go.AddComponent<TramEnds>();
         ends.length = length;

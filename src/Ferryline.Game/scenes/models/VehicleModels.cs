@@ -16,7 +16,8 @@ public static class VehicleModels
     private const float WheelWidth = 0.55f;
     /// <summary>The width across a motorbike's shoulders and bars at its natural size.</summary>
     private const float BikeSpan = 2.05f;
-    private static readonly Color Glass = new(0.16f, 0.22f, 0.3f);
+    /// <summary>Window glass, a mid blue-grey that stands out from dark paint as well as from light.</summary>
+    internal static readonly Color Glass = new(0.3f, 0.4f, 0.52f);
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Hub = new(0.78f, 0.79f, 0.82f);
     private static readonly Color Trim = new(0.17f, 0.17f, 0.19f);
