@@ -37,7 +37,7 @@ public sealed class LineGameObject : Component
     /// <summary>The bright edges of a controller's lane cursor.</summary>
     public GameObject cursor = null!;
     public Transform constantTransforms = null!;
-    /// <summary>Holds the strip texts at the line's open end, where the camera sees them largest.</summary>
+    /// <summary>Holds the strip texts, from the line's open end, where the camera sees them largest.</summary>
     public Transform stripTexts = null!;
     public GateMessage gateMessage = null!;
     public bool thisLineIsBusy;
@@ -80,7 +80,7 @@ public sealed class LineGameObject : Component
         float length = Constants.SlotLength * line.slotCapacity + 5f;
         medians.localScale = new Vector3(1f, 1f, length);
         constantTransforms.localScale = new Vector3(1f, 1f, 1f / length);
-        stripTexts.localPosition = new Vector3(0f, 0f, Core.Scenes.Tuning.BoardTuning.StripTextFromOpenEnd - length);
+        stripTexts.localPosition = new Vector3(0f, 0f, -length);
         boxCollider.size = new Vector3(Constants.LineWidth, 1f, length);
         boxCollider.center = new Vector3(Constants.LineWidth * 0.5f, 0f, -3f * line.slotCapacity + 2.5f);
     }
@@ -286,6 +286,7 @@ public sealed class LineGameObject : Component
         ClearAllColoredLine();
         if (thisLineIsBusy) return;
         greenLine.SetActive(true);
+        ShowStripWord(greenLineTextParent, Constants.GreenLineInfo, null);
         greenLineTextParent.SetActive(true);
     }
 
@@ -294,15 +295,23 @@ public sealed class LineGameObject : Component
         ClearAllColoredLine();
         if (thisLineIsBusy) return;
         redLine.SetActive(true);
+        ShowStripWord(redLineTextParent, Constants.RedLineInfo, Constants.RedLineShortInfo);
         redLineTextParent.SetActive(true);
     }
 
     public void OpenOrangeLine(string text)
     {
         ClearAllColoredLine();
-        orangeText.text = text;
+        StripWord.Show(orangeText, text, null, FreeLengthAtOpenEnd, World.Ui.textMeasure);
         orangeLine.SetActive(true);
     }
+
+    private void ShowStripWord(GameObject holder, string word, string? shorter) =>
+        StripWord.Show(holder.GetComponent<TextMesh>()!, word, shorter, FreeLengthAtOpenEnd, World.Ui.textMeasure);
+
+    /// <summary>The length of lane from its open end to its last slot taken.</summary>
+    public float FreeLengthAtOpenEnd =>
+        Core.Scenes.Tuning.BoardTuning.LaneSpareAtOpenEnd + Constants.SlotLength * (GetSlotCapacity() - GetTotalCarSlotSize());
 
     public void OpenBusy()
     {
@@ -346,7 +355,7 @@ public sealed class LineGameObject : Component
         busy.SetActive(false);
     }
 
-    /// <summary>The strip the line shows now: "MOVE", "NOT ENOUGH SPACE", the orange text, or null.</summary>
+    /// <summary>What the strip the line shows now stands for: "MOVE", "NOT ENOUGH SPACE" (also where it reads shorter), the orange text, or null.</summary>
     public string? ShownStripText =>
         greenLine.activeSelf ? Constants.GreenLineInfo
         : redLine.activeSelf ? Constants.RedLineInfo

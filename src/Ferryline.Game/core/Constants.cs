@@ -26,6 +26,8 @@ public static class Constants
 
     public const string GreenLineInfo = "MOVE";
     public const string RedLineInfo = "NOT ENOUGH SPACE";
+    /// <summary>What a red strip says where its lane has too little free length for <see cref="RedLineInfo"/>.</summary>
+    public const string RedLineShortInfo = "FULL";
     public const string ForkliftTakeBox = "LIFT";
     public const string ForkliftPutBox = "FILL";
     public const string TowTruckPull = "TOW";

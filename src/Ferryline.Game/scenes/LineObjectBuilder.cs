@@ -13,6 +13,8 @@ public static class LineObjectBuilder
     /// <summary>The busy marker stands just past the line end, in front of the gate, where no vehicle stands.</summary>
     private const float BusyLocalZ = 3.5f;
     private static readonly Quaternion LyingFlat = Rotations.Euler(90f, 0f, 0f);
+    /// <summary>Lying on the road and reading up the lane, from its open end towards the gate.</summary>
+    private static readonly Quaternion LyingAlong = Rotations.Euler(90f, -90f, 0f);
 
     public static LineGameObject Build(World world, Transform row, int lineId)
     {
@@ -62,7 +64,7 @@ public static class LineObjectBuilder
     private static GameObject Strip(World world, Transform medians, string name, Color color)
     {
         var go = new GameObject(world, name, medians);
-        go.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.08f, -0.5f), new Vector3(Constants.LineWidth - 1f, 0.04f, 1f), color);
+        go.AddComponent<ModelRenderer>().AddBox(new Vector3(0f, 0.08f, -0.5f), new Vector3(BoardTuning.StripWidth, 0.04f, 1f), color);
         go.SetActive(false);
         return go;
     }
@@ -82,12 +84,10 @@ public static class LineObjectBuilder
     private static TextMesh StripText(World world, Transform holder, string name, string text)
     {
         var go = new GameObject(world, name, holder);
-        go.transform.localPosition = new Vector3(0f, 0.15f, 0f);
-        go.transform.localRotation = LyingFlat;
+        go.transform.localRotation = LyingAlong;
         var mesh = go.AddComponent<TextMesh>();
         mesh.text = text;
         mesh.size = BoardTuning.StripTextSize;
-        mesh.maxWidth = BoardTuning.StripTextMaxWidth;
         mesh.outlineColor = BoardTuning.StripTextOutline;
         go.SetActive(false);
         return mesh;
@@ -97,7 +97,7 @@ public static class LineObjectBuilder
     private static TextMesh LaneNumber(World world, Transform stripTexts)
     {
         var go = new GameObject(world, "LaneNumber", stripTexts);
-        go.transform.localPosition = new Vector3(0f, 0.15f, -BoardTuning.StripTextFromOpenEnd - 2.2f);
+        go.transform.localPosition = new Vector3(0f, BoardTuning.StripTextHeight, -BoardTuning.LaneNumberPastOpenEnd);
         go.transform.localRotation = LyingFlat;
         var mesh = go.AddComponent<TextMesh>();
         mesh.size = BoardTuning.LaneNumberSize;

@@ -12,8 +12,12 @@ internal static class ScreenPicture
     public static bool ShowsSelection(PngImage image) => CountNear(image, LaneGreen) >= SelectedLanePixels;
 
     private static readonly (byte R, byte G, byte B) LaneGreen = (43, 141, 60);
-    /// <summary>More than a green button's worth: at least one lane of a portrait window, sampled every fourth pixel.</summary>
-    private const int SelectedLanePixels = 1000;
+    /// <summary>
+    /// Sampled every fourth pixel: well over the board's green buttons (about 220 at rest in a
+    /// 640 x 880 window) and under a single green lane (about 750 there, of which the word on the
+    /// lane takes a little), since a tutorial's hand may cover the other.
+    /// </summary>
+    private const int SelectedLanePixels = 600;
 
     private static readonly (byte R, byte G, byte B) AcceptGreen = (51, 153, 76);
 

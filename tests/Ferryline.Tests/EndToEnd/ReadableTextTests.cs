@@ -10,9 +10,8 @@ namespace Ferryline.Tests.EndToEnd;
 /// level, at rest and with each line's vehicles selected in turn.
 /// </summary>
 /// <remarks>
-/// The lane words ("MOVE", "NOT ENOUGH SPACE", "TOW", "LIFT", "LOAD") and the gate signs are left
-/// out: they are not yet readable at this size (capitals of about 5 to 7 px, on lanes and cards
-/// about 50 px wide).
+/// The gate signs are left out: they are not yet readable at this size (capitals of about 6 to
+/// 7 px, on cards about 40 px wide).
 /// </remarks>
 public class ReadableTextTests
 {
@@ -25,12 +24,12 @@ public class ReadableTextTests
     /// </summary>
     public const float CapShare = 1493f / 2384f;
 
-    /// <summary>World texts the sweep does not yet hold to the least height: the lane words and the gate signs.</summary>
-    private static readonly HashSet<string> NotYetReadable = ["GreenLineText", "RedLineText", "OrangeText", "RuleText"];
+    /// <summary>World texts the sweep does not yet hold to the least height: the gate signs.</summary>
+    private static readonly HashSet<string> NotYetReadable = ["RuleText"];
 
     [Theory]
     [MemberData(nameof(LandscapeBoardTests.LevelBatches), MemberType = typeof(LandscapeBoardTests))]
-    public void EveryTextButTheLaneWordsAndGateSignsOnThePlayScreenOfEveryShippedLevelReadsInA540By960Window(int batch)
+    public void EveryTextButTheGateSignsOnThePlayScreenOfEveryShippedLevelReadsInA540By960Window(int batch)
     {
         var small = new List<(string text, float cap, string when)>();
         foreach (int level in Enumerable.Range(batch * 10 + 1, 10))
@@ -57,7 +56,7 @@ public class ReadableTextTests
             if (cap < LeastCapHeight) small.Add((text, cap, when));
     }
 
-    /// <summary>Every text drawn this frame, but the lane words and gate signs, with the screen height of its capitals.</summary>
+    /// <summary>Every text drawn this frame, but the gate signs, with the screen height of its capitals.</summary>
     internal static IEnumerable<(string text, float capHeight)> DrawnTexts(GameDriver game)
     {
         foreach (var item in game.World.Ui.BuildDrawList())

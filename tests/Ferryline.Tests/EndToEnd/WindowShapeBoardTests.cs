@@ -82,7 +82,7 @@ public class WindowShapeBoardTests
         Assert.True(framesInView > 10, $"the airplane was in the window for only {framesInView} frames");
     }
 
-    /// <summary>The "MOVE" and "NOT ENOUGH SPACE" hints on the lanes show whole between the top interface and the banner.</summary>
+    /// <summary>The words on the lanes ("MOVE", "NOT ENOUGH SPACE", ...) show whole between the top interface and the banner.</summary>
     private static void AssertLaneHintsInView(GameDriver game, float top, float bottom)
     {
         var camera = Camera.Main(game.World)!;
@@ -91,8 +91,10 @@ public class WindowShapeBoardTests
         Assert.NotEmpty(hints);
         foreach (var hint in hints)
         {
-            int lines = hint!.WrappedText(game.World.Ui.textMeasure).Split('\n').Length;
-            float halfWidth = hint.maxWidth * 0.5f, halfHeight = lines * hint.size * 0.5f;
+            var measure = game.World.Ui.textMeasure;
+            var wrapped = hint!.WrappedText(measure).Split('\n');
+            int lines = wrapped.Length;
+            float halfWidth = wrapped.Max(line => measure.Width(line, hint.size)) * 0.5f, halfHeight = lines * hint.size * 0.5f;
             foreach (var corner in new[] { new Vector3(-halfWidth, -halfHeight, 0f), new Vector3(halfWidth, -halfHeight, 0f), new Vector3(-halfWidth, halfHeight, 0f), new Vector3(halfWidth, halfHeight, 0f) })
             {
                 var p = camera.WorldToScreenPoint(hint.transform.TransformPoint(corner));

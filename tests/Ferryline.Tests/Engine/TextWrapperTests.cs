@@ -1,4 +1,3 @@
-using Core.Scenes.Tuning;
 using Ferryline.Engine;
 
 namespace Ferryline.Tests.Engine;
@@ -17,16 +16,6 @@ public class TextWrapperTests
     [InlineData("NOT ENOUGH SPACE", 0f, "NOT ENOUGH SPACE")]      // no limit: as written
     public void BreaksAtSpacesWithinTheWidth(string text, float maxWidth, string expected) =>
         Assert.Equal(expected, TextWrapper.Wrap(text, 1f, maxWidth, Measure));
-
-    [Theory]
-    [InlineData("NOT ENOUGH SPACE")]
-    [InlineData("MOVE")]
-    public void StripTextsFitTheStripAtTheirSize(string text)
-    {
-        var lines = TextWrapper.Wrap(text, BoardTuning.StripTextSize, BoardTuning.StripTextMaxWidth, Measure).Split('\n');
-        Assert.All(lines, line => Assert.True(Measure.Width(line, BoardTuning.StripTextSize) <= BoardTuning.StripTextMaxWidth, line));
-        Assert.Equal(text, string.Join(' ', lines));
-    }
 
     [Fact]
     public void TextMeshKeepsItsWrappedLinesUntilTheTextChanges()

@@ -132,11 +132,21 @@ public static class BoardTuning
     public const float GateTextSize = 2f;
     public const float GateTextMargin = 0.25f;
     public const float GateSymbolSize = 1.5f;
-    /// <summary>Strip texts wrap to the strip's width; at this size "ENOUGH", the widest word, still fits on it.</summary>
-    public const float StripTextSize = 1.2f;
-    public const float StripTextMaxWidth = Core.Utils.Constants.LineWidth - 1f;
-    /// <summary>In the spare length past the last slot, so no parked vehicle covers the text.</summary>
-    public const float StripTextFromOpenEnd = 4f;
+    /// <summary>Width of the coloured strips down a lane.</summary>
+    public const float StripWidth = Core.Utils.Constants.LineWidth - 1f;
+    /// <summary>
+    /// Strip words lie along their lane with their capitals across it: at this size those stand
+    /// 11.5 px high in the smallest portrait window, two lines of them still side by side on the strip.
+    /// </summary>
+    public const float StripTextSize = 2.75f;
+    /// <summary>A strip word starts this far up the lane from its open end and keeps this clear of the lane's last vehicle.</summary>
+    public const float StripTextFromOpenEnd = 0.6f;
+    public const float StripTextClearance = 0.4f;
+    public const float StripTextHeight = 0.15f;
+    /// <summary>Of the length a lane runs past its slots, this much lies at its open end: the room a full lane keeps there.</summary>
+    public const float LaneSpareAtOpenEnd = 4f;
+    /// <summary>The lane's number lies on the road this far past its open end.</summary>
+    public const float LaneNumberPastOpenEnd = 2.2f;
     /// <summary>The number a lane shows while a selection is held, for keyboard play.</summary>
     public const float LaneNumberSize = 2.5f;
     public static readonly Color StripTextOutline = new(0.08f, 0.08f, 0.1f, 0.85f);
