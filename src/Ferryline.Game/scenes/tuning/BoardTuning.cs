@@ -103,7 +103,7 @@ public static class BoardTuning
     // Scenery.
     public const float WaterLevel = -0.7f;
     /// <summary>The quay runs from behind the longest line to a little past the gates (at z −4), where the water begins.</summary>
-    public const float QuayBack = -106f;
+    public const float QuayBack = -150f;
     public const float QuayFront = -0.5f;
     public const float QuayWidth = 160f;
     /// <summary>The row of lines is centred on this x.</summary>
