@@ -3,7 +3,7 @@ namespace Core.Rules;
 /// <summary>
 /// Depth-first search for a win within a bound on moves: a board is entered only while its depth
 /// plus the estimate stays within the bound, children most promising first (lowest estimate, then
-/// fewest vehicles left), and a board entered before under the bound no deeper is left out. It
+/// fewest vehicles left), and a board entered before in the same search no deeper is left out. It
 /// holds one board per depth and a fixed table of entered boards, so its memory does not grow
 /// with the search. A short run of it looks for a win that bounds the A* search from above; once
 /// the A* search has filled its budget, bound after bound from the one A* proved deepens until a
@@ -73,7 +73,8 @@ internal sealed class DepthFirstSearch
         var root = Ply(0);
         root.Board.CopyFrom(start);
         root.Board.ForgetChanges();
-        visited.TryEnter(LineHasher.KeyOf(start), 0, bound);
+        visited.BeginPass();
+        visited.TryEnter(LineHasher.KeyOf(start), 0);
         var outcome = Visit(0);
         return outcome == Outcome.Exhausted && !boundCutSomething ? Outcome.Unwinnable : outcome;
     }
@@ -91,7 +92,7 @@ internal sealed class DepthFirstSearch
         }
         for (int k = 0; k < kept; k++)
         {
-            if (!visited.TryEnter(ply.Keys[k], depth + 1, bound)) continue;
+            if (!visited.TryEnter(ply.Keys[k], depth + 1)) continue;
             int move = ply.Moves[k];
             var next = Ply(depth + 1).Board;
             next.CopyFrom(ply.Board);

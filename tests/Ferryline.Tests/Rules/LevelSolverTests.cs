@@ -108,6 +108,18 @@ public class LevelSolverTests
         Assert.Contains("more than 31 vehicle groups", refused.Message);
     }
 
+    /// <summary>A search cut short by its expansion limit has not searched the boards it entered, so the next one under that bound must not skip them.</summary>
+    [Fact]
+    public void AProbeStoppedEarlyLeavesTheNextOneWholeUnderTheSameBound()
+    {
+        var (layout, lines) = PuzzleStateFactory.Create(Make((8, "h1 h1 m2 h3"), (8, "m2 h3"), (6, "h4 h3 h4")));
+        var search = new DepthFirstSearch(layout, PackedBoard.From(layout, lines), new SearchClock(null, default), 1024);
+        foreach (var order in Enum.GetValues<ProbeOrder>())
+            Assert.Equal(DepthFirstSearch.Outcome.Stopped, search.Search(6, order, expansions: 4));
+        Assert.Equal(DepthFirstSearch.Outcome.Found, search.Search(6, ProbeOrder.LastListedFirst));
+        Assert.Equal(6, search.Solution.Count);
+    }
+
     [Fact]
     public void AtItsBudgetTheSearchGoesOnInBoundedMemory()
     {
