@@ -46,11 +46,18 @@ internal sealed class Ply
         int vehicles = 0;
         for (int i = 0; i < Board.LineCount; i++) vehicles += Board.Count(i);
         int kept = 0;
+        // With no move to spare, a child whose bound cannot drop is left untried; the bound cuts it only if the rules allow it.
+        bool mustLower = depth + 1 + heuristic.ParentEstimate() > bound;
         // The last listed first: bigger selections and later lines, which more often cut a line at a break.
         for (int c = candidates.Count - 1; c >= 0; c--)
         {
             int move = candidates[c];
-            if (rules.TryApply(child, CandidateMoves.From(move), CandidateMoves.Selected(move), CandidateMoves.To(move)))
+            int from = CandidateMoves.From(move), count = CandidateMoves.Selected(move), to = CandidateMoves.To(move);
+            if (mustLower && !heuristic.MayLower(Board, from, count, to))
+            {
+                if (!boundCutSomething && rules.TryApply(child, from, count, to)) boundCutSomething = true;
+            }
+            else if (rules.TryApply(child, from, count, to))
             {
                 bool won = rules.IsWon(child);
                 if (won && depth + 1 <= bound)

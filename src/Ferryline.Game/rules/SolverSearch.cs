@@ -113,10 +113,13 @@ internal sealed class SolverSearch
         hasher.Begin(current);
         candidates.Fill(current, hasher);
         child.CopyFrom(current);
+        // Next to a known win with no move to spare, only a child whose bound can drop could be stored.
+        bool mustLower = useEstimate && depth + heuristic.ParentEstimate() >= shortestKnown;
         for (int c = 0; c < candidates.Count; c++)
         {
             int move = candidates[c];
             int from = CandidateMoves.From(move), count = CandidateMoves.Selected(move), to = CandidateMoves.To(move);
+            if (mustLower && !heuristic.MayLower(current, from, count, to)) continue;
             bool moved = rules.TryApply(child, from, count, to);
             if (moved && !Store(node, from, count, to, depth)) return false;
             child.RevertTo(current);

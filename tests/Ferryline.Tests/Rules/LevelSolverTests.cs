@@ -177,6 +177,117 @@ public class LevelSolverEstimateTests
         Assert.True(solved > 30 && unsolvable > 30, $"{solved} solved, {unsolvable} unsolvable: the sample says too little");
     }
 
+    /// <summary>
+    /// Random small boards of plain grouped cars, where the bound counts a move more when no move
+    /// can lower it and the searches skip moves that cannot: every search agrees with
+    /// breadth-first search, the quick A* one, the probe with A* bounded by the win it found, and
+    /// deepening in bounded memory.
+    /// </summary>
+    [Fact]
+    public void OnPlainBoardsEverySearchAgreesWithBreadthFirstSearch()
+    {
+        var random = new Random(5);
+        int solved = 0, unsolvable = 0, beyondBreaks = 0;
+        for (int round = 0; round < 400; round++)
+        {
+            var level = PlainBoard(random);
+            var plain = new LevelSolver(20_000) { UseEstimate = false }.Solve(level);
+            if (plain.Status == SolveStatus.BudgetExceeded) continue;
+            AssertAdmissible(level, plain);
+            var guided = new LevelSolver(20_000).Solve(level);
+            Assert.Equal(plain.Status, guided.Status);
+            Assert.Equal(plain.Optimum, guided.Optimum);
+            var limit = TimeSpan.FromMinutes(1);
+            // Bounded memory may leave a board that nothing wins undecided, so only wins are compared.
+            if (plain.IsSolved)
+                foreach (var bounded in new[] { new LevelSolver(3) { ProbeExpansions = 0, TimeLimit = limit }, new LevelSolver(12) { ProbeExpansions = 4, TimeLimit = limit } })
+                    Assert.Equal(plain.Optimum, bounded.Solve(level).Optimum);
+            if (plain.IsSolved) solved++;
+            else unsolvable++;
+            var (_, lines) = PuzzleStateFactory.Create(level);
+            if (plain.IsSolved && new SolverHeuristic().Estimate(lines) > BreaksAndBottomCuts(lines)) beyondBreaks++;
+        }
+        Assert.True(solved > 100 && unsolvable > 10 && beyondBreaks > 10, $"{solved} solved, {unsolvable} unsolvable, {beyondBreaks} counted a move beyond breaks: the sample says too little");
+    }
+
+    /// <summary>Where the bound calls a move unable to lower it, the board the move makes indeed has no lower bound.</summary>
+    [Fact]
+    public void AMoveThatCannotLowerTheBoundDoesNot()
+    {
+        var random = new Random(8);
+        int skipped = 0;
+        for (int round = 0; round < 200; round++)
+        {
+            var (layout, lines) = PuzzleStateFactory.Create(PlainBoard(random));
+            var rules = new BoardRules(layout);
+            var board = PackedBoard.From(layout, lines);
+            // Along a random walk, so settled boards with emptied lines are looked at too.
+            for (int step = 0; step < 6; step++)
+            {
+                var heuristic = new SolverHeuristic();
+                heuristic.Begin(board);
+                int before = heuristic.ParentEstimate();
+                var legal = new List<PackedBoard>();
+                for (int from = 0; from < board.LineCount; from++)
+                    for (int count = 1; count <= board.Count(from); count++)
+                        for (int to = 0; to < board.LineCount; to++)
+                        {
+                            var child = board.Clone();
+                            if (!rules.TryApply(child, from, count, to)) continue;
+                            legal.Add(child);
+                            if (heuristic.MayLower(board, from, count, to)) continue;
+                            skipped++;
+                            Assert.True(heuristic.EstimateChild(child) >= before, $"{count} from line {from} to line {to} lowers the bound from {before} in round {round}, step {step}");
+                        }
+                if (legal.Count == 0) break;
+                board = legal[random.Next(legal.Count)];
+                board.ForgetChanges();
+            }
+        }
+        Assert.True(skipped > 500, $"only {skipped} moves were called unable to lower the bound");
+    }
+
+    /// <summary>Two to four groups of two or three cars of one size each, dealt over three to five lines.</summary>
+    private static Level PlainBoard(Random random)
+    {
+        int lineCount = random.Next(3, 6);
+        var capacities = Enumerable.Range(0, lineCount).Select(_ => random.Next(4, 9)).ToArray();
+        var cars = new List<string>();
+        int groups = random.Next(2, 5);
+        for (int g = 1; g <= groups; g++)
+        {
+            string kind = random.Next(2) == 0 ? "h" : "m";
+            cars.AddRange(Enumerable.Repeat(kind + g, random.Next(2, 4)));
+        }
+        random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cars));
+        var dealt = capacities.Select(_ => new List<string>()).ToArray();
+        var filled = new int[lineCount];
+        foreach (string car in cars)
+        {
+            int size = car[0] == 'h' ? 2 : 1;
+            var open = Enumerable.Range(0, lineCount).Where(i => filled[i] + size <= capacities[i]).ToList();
+            if (open.Count == 0) break;
+            int line = open[random.Next(open.Count)];
+            dealt[line].Add(car);
+            filled[line] += size;
+        }
+        return LevelSketch.Make(random.Next(4) == 0, capacities.Select((capacity, i) => (capacity, string.Join(" ", dealt[i]))).ToArray());
+    }
+
+    // The bound as it stood before it looked one move ahead: breaks plus bottom cuts.
+    private static int BreaksAndBottomCuts(char[][] lines)
+    {
+        int breaks = 0;
+        var bottoms = new Dictionary<int, int>();
+        foreach (var line in lines.Where(line => line.Length > 0))
+        {
+            for (int i = 1; i < line.Length; i++)
+                if (BoardToken.Group(line[i]) != BoardToken.Group(line[i - 1])) breaks++;
+            bottoms[BoardToken.Group(line[0])] = bottoms.GetValueOrDefault(BoardToken.Group(line[0])) + 1;
+        }
+        return breaks + bottoms.Values.Sum(count => count - 1);
+    }
+
     /// <summary>Along a shortest win, every board's estimate is at most the moves still to come.</summary>
     private static void AssertAdmissible(Level level, SolveResult shortest)
     {
