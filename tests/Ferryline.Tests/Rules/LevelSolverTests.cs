@@ -163,14 +163,7 @@ public class LevelSolverEstimateTests
             }
             var level = LevelSketch.Make(random.Next(4) == 0, lines);
             if (global::Core.Data.LevelFileRules.FindFault(level) != null) continue;
-            var plain = new LevelSolver(20_000) { UseEstimate = false }.Solve(level);
-            if (plain.Status == SolveStatus.BudgetExceeded) continue;
-            AssertAdmissible(level, plain);
-            var guided = new LevelSolver(20_000).Solve(level);
-            Assert.Equal(plain.Status, guided.Status);
-            Assert.Equal(plain.Optimum, guided.Optimum);
-            // Deepening in bounded memory: a budget of three boards leaves A* nothing to go on.
-            if (plain.IsSolved) Assert.Equal(plain.Optimum, new LevelSolver(3) { ProbeExpansions = 0, TimeLimit = TimeSpan.FromMinutes(1) }.Solve(level).Optimum);
+            if (AssertEverySearchAgrees(level) is not { } plain) continue;
             if (plain.IsSolved) solved++;
             else unsolvable++;
         }
@@ -180,8 +173,7 @@ public class LevelSolverEstimateTests
     /// <summary>
     /// Random small boards of plain grouped cars, where the bound counts a move more when no move
     /// can lower it and the searches skip moves that cannot: every search agrees with
-    /// breadth-first search, the quick A* one, the probe with A* bounded by the win it found, and
-    /// deepening in bounded memory.
+    /// breadth-first search.
     /// </summary>
     [Fact]
     public void OnPlainBoardsEverySearchAgreesWithBreadthFirstSearch()
@@ -191,23 +183,34 @@ public class LevelSolverEstimateTests
         for (int round = 0; round < 400; round++)
         {
             var level = PlainBoard(random);
-            var plain = new LevelSolver(20_000) { UseEstimate = false }.Solve(level);
-            if (plain.Status == SolveStatus.BudgetExceeded) continue;
-            AssertAdmissible(level, plain);
-            var guided = new LevelSolver(20_000).Solve(level);
-            Assert.Equal(plain.Status, guided.Status);
-            Assert.Equal(plain.Optimum, guided.Optimum);
-            var limit = TimeSpan.FromMinutes(1);
-            // Bounded memory may leave a board that nothing wins undecided, so only wins are compared.
-            if (plain.IsSolved)
-                foreach (var bounded in new[] { new LevelSolver(3) { ProbeExpansions = 0, TimeLimit = limit }, new LevelSolver(12) { ProbeExpansions = 4, TimeLimit = limit } })
-                    Assert.Equal(plain.Optimum, bounded.Solve(level).Optimum);
+            if (AssertEverySearchAgrees(level) is not { } plain) continue;
             if (plain.IsSolved) solved++;
             else unsolvable++;
             var (_, lines) = PuzzleStateFactory.Create(level);
             if (plain.IsSolved && new SolverHeuristic().Estimate(lines) > BreaksAndBottomCuts(lines)) beyondBreaks++;
         }
         Assert.True(solved > 100 && unsolvable > 10 && beyondBreaks > 10, $"{solved} solved, {unsolvable} unsolvable, {beyondBreaks} counted a move beyond breaks: the sample says too little");
+    }
+
+    /// <summary>
+    /// Breadth-first search's verdict on the level (null when its budget ran out), once the quick
+    /// A* search agreed with it and, on a win, the probe with A* bounded by the win it found and
+    /// deepening in bounded memory (a budget of three boards leaves A* nothing to go on) found
+    /// its optimum too; bounded memory may leave a board that nothing wins undecided.
+    /// </summary>
+    private static SolveResult? AssertEverySearchAgrees(Level level)
+    {
+        var plain = new LevelSolver(20_000) { UseEstimate = false }.Solve(level);
+        if (plain.Status == SolveStatus.BudgetExceeded) return null;
+        AssertAdmissible(level, plain);
+        var guided = new LevelSolver(20_000).Solve(level);
+        Assert.Equal(plain.Status, guided.Status);
+        Assert.Equal(plain.Optimum, guided.Optimum);
+        var limit = TimeSpan.FromMinutes(1);
+        if (plain.IsSolved)
+            foreach (var bounded in new[] { new LevelSolver(3) { ProbeExpansions = 0, TimeLimit = limit }, new LevelSolver(12) { ProbeExpansions = 4, TimeLimit = limit } })
+                Assert.Equal(plain.Optimum, bounded.Solve(level).Optimum);
+        return plain;
     }
 
     /// <summary>Where the bound calls a move unable to lower it, the board the move makes indeed has no lower bound.</summary>
