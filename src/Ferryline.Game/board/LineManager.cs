@@ -264,6 +264,15 @@ public sealed class LineManager : SharedManager<LineManager>
         return count;
     }
 
+    /// <summary>Where the lanes end away from their gates: the least z of any active lane's floor.</summary>
+    public float LanesOpenEnd()
+    {
+        float end = float.MaxValue;
+        foreach (var line in lines)
+            if (line.gameObject.activeInHierarchy) end = MathF.Min(end, line.boxCollider.bounds.min.Z);
+        return end;
+    }
+
     public Vector3 GetLinePositionForTutorial2(int lineId)
     {
         var last = GetLine(lineId).GetLastCar()!.transform.position;

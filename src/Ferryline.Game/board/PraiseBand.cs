@@ -9,8 +9,8 @@ namespace Core.Managers;
 /// Keeps a praise sign in a band nothing else uses. In a window no wider than tall the sign comes
 /// down from the height it was built at until its top stands under the level label and the move
 /// count, no lower than just over the gate cards; where that band is too short it stands on the
-/// quay past the lanes' open ends instead, in the cross road's room over the banner. A wide
-/// window's camera already keeps a band of its own at the top for it.
+/// quay past the lanes' open ends instead, in the cross road's room over the banner. In a wide
+/// window it stands just over the gate cards' badges, in the band the camera keeps for it at the top.
 /// </summary>
 internal static class PraiseBand
 {
@@ -28,17 +28,22 @@ internal static class PraiseBand
         var position = transform.position;
         float restingHeight = position.Y;
         var camera = Camera.Main(world);
-        if (camera == null || InterfaceLayout.IsWide(world.Screen)) return;
-        float scale = InterfaceLayout.ScaleFactor(world.Screen);
-        float bandTop = (MathF.Max(FlowTuning.MoveCountFoot, ScreenTuning.LevelLabelFoot) + InterfaceClearance) * scale;
+        if (camera == null) return;
         // Every praise decides by the tallest one, so the combo word and its count stay together.
         float half = MathF.Max(sign.size, BoardTuning.ComboCountSize) * 0.5f;
-        if (TopOnScreen(camera, position, restingHeight, half) >= bandTop) return;
+        if (InterfaceLayout.IsWide(world.Screen))
+        {
+            transform.position = position with { Y = BoardTuning.WidePraiseHeight + half };
+            return;
+        }
         float low = BoardTuning.LowestPraiseHeight + half, high = restingHeight;
+        float scale = InterfaceLayout.ScaleFactor(world.Screen);
+        float bandTop = (MathF.Max(FlowTuning.MoveCountFoot, ScreenTuning.LevelLabelFoot) + InterfaceClearance) * scale;
+        if (TopOnScreen(camera, position, restingHeight, half) >= bandTop) return;
         if (TopOnScreen(camera, position, low, half) < bandTop)
         {
             // Turned to face the camera, so the word reads full height though the camera looks down on it.
-            transform.position = new Vector3(position.X, sign.size * 0.5f, LanesOpenEnd() - BoardTuning.CrossRoadBaseDepth * 0.5f);
+            transform.position = new Vector3(position.X, sign.size * 0.5f, (LineManager.InstanceOrNull?.LanesOpenEnd() ?? float.MaxValue) - BoardTuning.CrossRoadBaseDepth * 0.5f);
             transform.rotation = camera.transform.rotation;
             return;
         }
@@ -50,16 +55,6 @@ internal static class PraiseBand
             else high = mid;
         }
         transform.position = position with { Y = low };
-    }
-
-    /// <summary>Where the lanes end away from their gates: the least z of any lane's floor.</summary>
-    private static float LanesOpenEnd()
-    {
-        float end = float.MaxValue;
-        if (LineManager.InstanceOrNull is { } lines)
-            foreach (var line in lines.lines)
-                if (line.gameObject.activeInHierarchy) end = MathF.Min(end, line.boxCollider.bounds.min.Z);
-        return end;
     }
 
     private static float TopOnScreen(Camera camera, Vector3 position, float height, float half) =>

@@ -14,7 +14,8 @@ namespace Core.Managers;
 /// The camera's pivot: it glides to the nearest place from which the board — its row of lines with
 /// a margin either side, the cross road in front of the lines and the gates behind them — shows
 /// whole between the interface at the top and the banner, and drifts away at the win. Its pitch
-/// flattens as the window widens, so a landscape window's lanes use its height. A window that
+/// flattens as the window widens, so a landscape window's lanes use its height; in a wide window
+/// the lanes and gates take most of it, the cross road giving way under the banner. A window that
 /// changes size re-frames the board at once, also while vehicles move.
 /// </summary>
 public sealed class CameraPivotController : Component
@@ -28,6 +29,11 @@ public sealed class CameraPivotController : Component
     private const float DriftFerryDistance = 150f;
     /// <summary>How much smaller the board may be drawn to show the ferry.</summary>
     private const float FerryViewAllowance = 1.35f;
+    /// <summary>A wide window tries the cross road's depth from all of it down to none in this many steps.</summary>
+    private const int CrossRoadSteps = 16;
+    private const int BoxCorners = 8;
+    /// <summary>The framed box's corners and the two ends of the top of the ferry's hold.</summary>
+    private const int WideFramedPoints = BoxCorners + 2;
 
     public CameraReferenceFit reference = null!;
     /// <summary>Pitch in degrees in a portrait window, and in a landscape one of <see cref="BoardTuning.CameraLandscapeAspect"/> and wider.</summary>
@@ -36,6 +42,8 @@ public sealed class CameraPivotController : Component
     /// <summary>Vertical field of view in degrees in a portrait window, and in a landscape one: narrower, so the near cross road is not drawn much larger than the far gates.</summary>
     public float fieldOfView = 60f;
     public float landscapeFieldOfView = 30f;
+    /// <summary>The same in a wide window (see <see cref="InterfaceLayout.IsWide"/>): narrower again, so the near cross road and the far ferry take less of the height the lanes need.</summary>
+    public float wideFieldOfView = 16f;
     public Camera mainCamera = null!;
     /// <summary>How far the interface over the board reaches down from the window's top (the level label under the move count), in layout units of the game's canvases; a wide window's is shorter.</summary>
     public float interfaceFoot;
@@ -128,7 +136,7 @@ public sealed class CameraPivotController : Component
     {
         float t = Landscapeness(mainCamera.aspect);
         transform.rotation = Rotations.Euler(elevation + (landscapeElevation - elevation) * t, 0f, 0f);
-        mainCamera.fieldOfView = fieldOfView + (landscapeFieldOfView - fieldOfView) * t;
+        mainCamera.fieldOfView = InterfaceLayout.IsWide(World.Screen) ? wideFieldOfView : fieldOfView + (landscapeFieldOfView - fieldOfView) * t;
     }
 
     /// <summary>0 for a portrait window, 1 for a landscape one, blending between.</summary>
@@ -139,15 +147,17 @@ public sealed class CameraPivotController : Component
     {
         var screen = World.Screen;
         float scale = InterfaceLayout.ScaleFactor(screen);
-        float foot = InterfaceLayout.IsWide(screen) ? wideInterfaceFoot : InterfaceLayout.HasSideRoom(screen) ? sideRoomInterfaceFoot : interfaceFoot;
-        float top = (foot + interfaceClearance) * scale;
+        bool wide = InterfaceLayout.IsWide(screen);
+        float foot = wide ? wideInterfaceFoot : InterfaceLayout.HasSideRoom(screen) ? sideRoomInterfaceFoot : interfaceFoot;
+        // A wide window's board reaches right up to its top and down to the banner: no interface stands over or under it there.
+        float clearance = wide ? 0f : interfaceClearance;
+        float top = (foot + clearance) * scale;
         framedBannerRoom = BannerRoom();
-        float bottom = screen.height - framedBannerRoom - interfaceClearance * scale;
+        float bottom = screen.height - framedBannerRoom - clearance * scale;
         if (World.Shared.Get<ILevelFlow>() is { GameMode: not GameMode.Normal }) bottom -= tutorialCaptionTop * scale;
-        var board = FramedBox();
+        if (wide) return WideFraming(top, bottom);
+        var board = FramedBox(CrossRoadDepth());
         var plain = Closest(board, top, bottom);
-        // A wide window gives the board its whole height: the ferry's deck is not taken into view at the lanes' cost.
-        if (InterfaceLayout.IsWide(screen)) return plain;
         // The ferry's deck comes into the picture as far up towards its hold as it can while the
         // lanes stay wide enough to play: a narrow window has width to spare, a wide one may have none.
         float leastLane = MathF.Max(BoardTuning.FerryViewLeastLanePixels, LanePixels(plain) / FerryViewAllowance);
@@ -161,6 +171,56 @@ public sealed class CameraPivotController : Component
         return plain;
     }
 
+    /// <summary>
+    /// A wide window's framing: the lanes and gates take the window's height with the praise over
+    /// the gates and the ferry's hold behind them, and the cross road in front of the lanes shows as
+    /// deep as it can while the lanes and gates keep <see cref="BoardTuning.WideLanesShare"/> of the
+    /// window's height; the rest of it, at most <see cref="BoardTuning.WideCrossRoadUnderBanner"/>,
+    /// runs on under the banner.
+    /// </summary>
+    private Vector3 WideFraming(float top, float bottom)
+    {
+        Span<Vector3> points = stackalloc Vector3[WideFramedPoints];
+        var turn = Rotations.Yaw(BoardTuning.FerryYaw);
+        points[BoxCorners] = BoardTuning.FerryBerth + Vector3.Transform(FerryModel.HoldTopCorner(-1f), turn);
+        points[BoxCorners + 1] = BoardTuning.FerryBerth + Vector3.Transform(FerryModel.HoldTopCorner(1f), turn);
+        // The depth is counted from the end of the longest line's last slot; the least of it keeps the lanes' open end in view.
+        float deepest = CrossRoadDepth(), shallowest = MathF.Max(deepest - BoardTuning.WideCrossRoadUnderBanner, reference.Board.min.Z - (LineManager.InstanceOrNull?.LanesOpenEnd() ?? reference.Board.min.Z));
+        var position = Vector3.Zero;
+        for (int step = CrossRoadSteps; step >= 0; step--)
+        {
+            var box = FramedBox(shallowest + (deepest - shallowest) * step / CrossRoadSteps);
+            ViewBandFit.Corners(box, points);
+            position = Closest(points, box, top, bottom);
+            if (LanesShare(position) >= BoardTuning.WideLanesShare) break;
+        }
+        return position;
+    }
+
+    /// <summary>The share of the window's height from the lanes' open ends up to the top of their gate cards, seen from <paramref name="position"/>.</summary>
+    private float LanesShare(Vector3 position)
+    {
+        float top = float.MaxValue, bottom = float.MinValue;
+        if (LineManager.InstanceOrNull is { } lines)
+            foreach (var line in lines.lines)
+            {
+                if (!line.gameObject.activeInHierarchy) continue;
+                var lane = line.boxCollider.bounds;
+                bottom = MathF.Max(bottom, ScreenY(position, new Vector3(lane.center.X, lane.max.Y, lane.min.Z)));
+                var cardTop = line.gate.cardMesh.transform.TransformPoint(new Vector3(0f, BoardTuning.GateCardSize.Y * 0.5f, 0f));
+                top = MathF.Min(top, ScreenY(position, cardTop));
+            }
+        return (bottom - top) / World.Screen.height;
+    }
+
+    /// <summary>Pixels from the window's top at which <paramref name="point"/> shows, seen from <paramref name="position"/>.</summary>
+    private float ScreenY(Vector3 position, Vector3 point)
+    {
+        var seen = Vector3.Transform(point - position, Quaternion.Inverse(transform.rotation));
+        float focal = 1f / MathF.Tan(mainCamera.fieldOfView * Rotations.Deg2Rad * 0.5f);
+        return World.Screen.height * 0.5f * (1f - focal * seen.Y / seen.Z);
+    }
+
     /// <summary>How many pixels across a lane shows halfway along the board, seen from <paramref name="position"/>.</summary>
     private float LanePixels(Vector3 position)
     {
@@ -171,9 +231,16 @@ public sealed class CameraPivotController : Component
 
     private Vector3 Closest(Bounds box, float top, float bottom)
     {
-        // Start well behind the box so every corner stands in front; the fit then comes as near as it can.
-        var start = box.center - transform.forward * box.size.Length() * 2f;
-        return ViewBandFit.Closest(start, transform.rotation, box, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, World.Screen.height);
+        Span<Vector3> corners = stackalloc Vector3[BoxCorners];
+        return Closest(ViewBandFit.Corners(box, corners), box, top, bottom);
+    }
+
+    /// <summary>The nearest place from which <paramref name="points"/>, which lie round <paramref name="around"/> or ahead of it, show inside the band.</summary>
+    private Vector3 Closest(ReadOnlySpan<Vector3> points, Bounds around, float top, float bottom)
+    {
+        // Start well behind the box so every point stands in front; the fit then comes as near as it can.
+        var start = around.center - transform.forward * around.size.Length() * 2f;
+        return ViewBandFit.Closest(start, transform.rotation, points, mainCamera.fieldOfView, mainCamera.aspect, top, bottom, World.Screen.height);
     }
 
 
@@ -183,16 +250,16 @@ public sealed class CameraPivotController : Component
 
     /// <summary>
     /// The board as the reference box frames it: at least 40 wide and room for a turn beside the
-    /// outer lines, from the cross road in front to the gates. In a wide window, whose interface
-    /// stands beside the board, it reaches up to the praise over the gates too, so the praise
-    /// keeps a band of its own at the window's top.
+    /// outer lines, from <paramref name="crossRoad"/> of the cross road in front to the gates. In a
+    /// wide window, whose interface stands beside the board, it reaches up to the praise over the
+    /// gates too, so the praise keeps a band of its own at the window's top.
     /// </summary>
-    private Bounds FramedBox()
+    private Bounds FramedBox(float crossRoad)
     {
         var board = reference.Board;
         float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
-        float top = InterfaceLayout.IsWide(World.Screen) ? MathF.Max(board.max.Y, BoardTuning.PraiseTop) : board.max.Y;
-        var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - CrossRoadDepth());
+        float top = InterfaceLayout.IsWide(World.Screen) ? MathF.Max(board.max.Y, BoardTuning.WidePraiseTop) : board.max.Y;
+        var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - crossRoad);
         var max = new Vector3(board.center.X + halfWidth, top, board.max.Z);
         return Bounds.FromMinMax(min, max);
     }

@@ -4,12 +4,15 @@ using Ferryline.Engine;
 namespace Core.Managers;
 
 /// <summary>
-/// Moves a camera of fixed rotation as little as it must so that a box shows whole inside a band
-/// of the window: back along its view to make the box small enough for the band, then up or down
-/// to bring it inside. A box that already shows inside the band leaves the camera where it is.
+/// Moves a camera of fixed rotation as little as it must so that a box (or a set of points) shows
+/// whole inside a band of the window: back along its view to make it small enough for the band,
+/// then up or down to bring it inside. A box that already shows inside the band leaves the camera
+/// where it is.
 /// </summary>
 public static class ViewBandFit
 {
+    private const int BoxCorners = 8;
+
     /// <param name="position">The camera's position.</param>
     /// <param name="rotation">The camera's rotation, kept.</param>
     /// <param name="box">What must show whole; it stands in front of the camera.</param>
@@ -20,7 +23,8 @@ public static class ViewBandFit
     /// <param name="windowHeight">Height of the window in pixels.</param>
     public static Vector3 Fit(Vector3 position, Quaternion rotation, Bounds box, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
     {
-        var view = new View(position, rotation, box, fieldOfView, aspect, bandTop, bandBottom, windowHeight);
+        Span<Vector3> corners = stackalloc Vector3[BoxCorners];
+        var view = new View(position, rotation, Corners(box, corners), fieldOfView, aspect, bandTop, bandBottom, windowHeight);
         float back = MathF.Max(0f, view.LeastBack);
         // Of the lifts that bring the box inside, the one nearest to none; at the least b the two ends meet.
         float lift = MathF.Min(MathF.Max(0f, view.LowestLift(back)), view.HighestLift(back));
@@ -34,15 +38,33 @@ public static class ViewBandFit
     /// </summary>
     public static Vector3 Closest(Vector3 position, Quaternion rotation, Bounds box, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
     {
-        var view = new View(position, rotation, box, fieldOfView, aspect, bandTop, bandBottom, windowHeight);
+        Span<Vector3> corners = stackalloc Vector3[BoxCorners];
+        return Closest(position, rotation, Corners(box, corners), fieldOfView, aspect, bandTop, bandBottom, windowHeight);
+    }
+
+    /// <summary>The same for every one of <paramref name="points"/>: the nearest place from which they all show inside the band.</summary>
+    public static Vector3 Closest(Vector3 position, Quaternion rotation, ReadOnlySpan<Vector3> points, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
+    {
+        var view = new View(position, rotation, points, fieldOfView, aspect, bandTop, bandBottom, windowHeight);
         float back = MathF.Max(view.LeastBack, view.NearestInFront);
         return view.Moved(back, view.HighestLift(back));
     }
 
+    /// <summary>Writes the box's eight corners into <paramref name="corners"/>.</summary>
+    public static ReadOnlySpan<Vector3> Corners(Bounds box, Span<Vector3> corners)
+    {
+        for (int corner = 0; corner < BoxCorners; corner++)
+            corners[corner] = new Vector3(
+                (corner & 1) == 0 ? box.min.X : box.max.X,
+                (corner & 2) == 0 ? box.min.Y : box.max.Y,
+                (corner & 4) == 0 ? box.min.Z : box.max.Z);
+        return corners[..BoxCorners];
+    }
+
     /// <summary>
-    /// With the camera moved back by b and up by u, a corner at camera-space (x, y, z) shows
+    /// With the camera moved back by b and up by u, a point at camera-space (x, y, z) shows
     /// inside when bottom ≤ focalY·(y − u)/(z + b) ≤ top and focalX·|x| ≤ z + b. Both are linear
-    /// in (b, u); each corner's worst case is kept.
+    /// in (b, u); each point's worst case is kept.
     /// </summary>
     private readonly struct View
     {
@@ -50,7 +72,7 @@ public static class ViewBandFit
         private readonly Vector3 position, up, forward;
         private readonly float focalY, top, bottom, aboveTop, belowBottom, beyondSides, nearest;
 
-        public View(Vector3 position, Quaternion rotation, Bounds box, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
+        public View(Vector3 position, Quaternion rotation, ReadOnlySpan<Vector3> points, float fieldOfView, float aspect, float bandTop, float bandBottom, float windowHeight)
         {
             this.position = position;
             var right = Vector3.Transform(Vector3.UnitX, rotation);
@@ -65,12 +87,9 @@ public static class ViewBandFit
             belowBottom = float.MaxValue;
             beyondSides = float.MinValue;
             nearest = float.MaxValue;
-            for (int corner = 0; corner < 8; corner++)
+            foreach (var shown in points)
             {
-                var point = new Vector3(
-                    (corner & 1) == 0 ? box.min.X : box.max.X,
-                    (corner & 2) == 0 ? box.min.Y : box.max.Y,
-                    (corner & 4) == 0 ? box.min.Z : box.max.Z) - position;
+                var point = shown - position;
                 float x = Vector3.Dot(point, right), y = Vector3.Dot(point, up), z = Vector3.Dot(point, forward);
                 aboveTop = MathF.Max(aboveTop, focalY * y - top * z);
                 belowBottom = MathF.Min(belowBottom, focalY * y - bottom * z);

@@ -79,6 +79,7 @@ public static class BoardScene
         controller.landscapeElevation = BoardTuning.CameraLandscapeElevation;
         controller.fieldOfView = BoardTuning.CameraFieldOfView;
         controller.landscapeFieldOfView = BoardTuning.CameraLandscapeFieldOfView;
+        controller.wideFieldOfView = BoardTuning.CameraWideFieldOfView;
         cameraObject.AddComponent<CameraAnimation>();
     }
 

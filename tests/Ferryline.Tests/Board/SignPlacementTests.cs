@@ -29,7 +29,10 @@ public class SignPlacementTests
         float BottomOf(TextMesh text) => board.Screen(text.transform.position - new Vector3(0f, text.size * 0.5f, 0f)).Y;
         float highestCard = lines.Min(TopOfCard);
 
+        // Shown as the game shows them, so each stands where it is fitted to the window.
         var messages = board.World.Shared.Get<GateMessageManager>()!;
+        messages.ShowRandomBigMessage();
+        foreach (var line in lines) SignPop.Show(line.gateMessage.smallMessageMesh.gameObject);
         foreach (var sign in new[] { messages.bigMessageMesh, messages.comboXMesh })
         {
             Assert.True(BottomOf(sign) < highestCard, $"{sign.gameObject.name} reaches down to y {BottomOf(sign):F0}, over the cards from y {highestCard:F0}.");

@@ -32,16 +32,9 @@ public class WindowResizeTests
             game.World.Screen.Resize(width, height);
             game.Host.RunFrames(1);
             Assert.NotEqual(before, camera.transform.position);
-            float top = TopInterfaceFoot(game), bottom = BannerTop(game.World);
             for (int frame = 0; frame < 600 && !game.IsIdle; frame++)
             {
-                foreach (var car in game.Vehicles())
-                    foreach (var corner in Corners(car.boxCollider!.bounds))
-                    {
-                        var p = camera.WorldToScreenPoint(corner);
-                        Assert.True(p.Z > 0f && p.X >= 0f && p.X <= width && p.Y >= top && p.Y <= bottom,
-                            $"after resizing to {width} x {height}, {car.gameObject.name} shows a corner at ({p.X:F0}, {p.Y:F0}), outside x 0..{width}, y {top:F0}..{bottom:F0}");
-                    }
+                VehiclesOnTheirWay.AssertInView(game, $"after resizing to {width} x {height}");
                 game.Host.RunFrames(1);
             }
             Assert.True(game.IsIdle, $"the move never ended after resizing to {width} x {height}");

@@ -9,7 +9,7 @@ namespace Ferryline.Tests.EndToEnd;
 
 /// <summary>
 /// The board in windows of every shape: lanes wide enough to tap, and every vehicle on its way
-/// between lines inside the part of the window that the top interface and the banner leave free.
+/// between lines in view (see <see cref="VehiclesOnTheirWay"/>).
 /// </summary>
 public class WindowShapeBoardTests
 {
@@ -46,13 +46,7 @@ public class WindowShapeBoardTests
         Assert.Equal(moves + 1, game.Input.moveCountInALevel);
         for (int frame = 0; frame < 600 && !game.IsIdle; frame++)
         {
-            foreach (var car in game.Vehicles().Where(c => c.carMovement.animating || c.carMovement.movingInGo))
-                foreach (var corner in Corners(car.boxCollider!.bounds))
-                {
-                    var p = Camera.Main(game.World)!.WorldToScreenPoint(corner);
-                    Assert.True(p.Z > 0f && p.X >= 0f && p.X <= width && p.Y >= top && p.Y <= bottom,
-                        $"level {level}: {car.gameObject.name} on its way shows a corner at ({p.X:F0}, {p.Y:F0}), outside x 0..{width}, y {top:F0}..{bottom:F0}");
-                }
+            VehiclesOnTheirWay.AssertInView(game, $"level {level}");
             game.Host.RunFrames(1);
         }
         Assert.True(game.IsIdle, "the move never ended");

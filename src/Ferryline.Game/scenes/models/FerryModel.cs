@@ -17,6 +17,14 @@ public static class FerryModel
     public const float HouseHeight = 5.5f;
     private const float HouseLength = 23f;
     private const float RampLength = 5f;
+    private const float HoldHeight = 4.2f;
+
+    /// <summary>Where the top edge of the hold's opening ends on <paramref name="side"/> (−1 or 1), in the ferry's own space.</summary>
+    public static Vector3 HoldTopCorner(float side)
+    {
+        var size = BoardTuning.FerryHullSize;
+        return new Vector3(side * size.X * 0.25f, BoardTuning.FerryDeckTop + HoldHeight, size.Z * 0.5f - HouseLength);
+    }
 
     public static void Build(ModelRenderer ferry)
     {
@@ -51,7 +59,7 @@ public static class FerryModel
     {
         float length = bow - houseStart, centre = (bow + houseStart) * 0.5f, top = deck + HouseHeight;
         ferry.AddBox(new Vector3(0f, deck + HouseHeight * 0.5f, centre), new Vector3(w - 1f, HouseHeight, length), BoardTuning.FerryHull).name = "House";
-        ferry.AddBox(new Vector3(0f, deck + 2.1f, houseStart - 0.05f), new Vector3(w * 0.5f, 4.2f, 0.12f), BoardTuning.FerryHold).name = "Hold";
+        ferry.AddBox(new Vector3(0f, deck + HoldHeight * 0.5f, houseStart - 0.05f), new Vector3(w * 0.5f, HoldHeight, 0.12f), BoardTuning.FerryHold).name = "Hold";
         ferry.AddBox(new Vector3(0f, deck + HouseHeight * 0.72f, centre), new Vector3(w - 0.9f, 0.9f, length - 1f), BoardTuning.FerryWindows).name = "Windows";
         ferry.AddBox(new Vector3(0f, top + 1f, centre + 3f), new Vector3(w - 5f, 2f, 9f), BoardTuning.FerryHull).name = "Bridge";
         ferry.AddBox(new Vector3(0f, top + 1.2f, centre + 3f), new Vector3(w - 4.9f, 0.7f, 9.1f), BoardTuning.FerryWindows);

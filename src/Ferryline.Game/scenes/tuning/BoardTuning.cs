@@ -50,6 +50,8 @@ public static class BoardTuning
     public const float CameraFieldOfView = 60f;
     /// <summary>Narrower in a landscape window, whose flat pitch would otherwise draw the near cross road far larger than the gates.</summary>
     public const float CameraLandscapeFieldOfView = 30f;
+    /// <summary>Narrower again in a wide window, whose lanes need its height more than the near cross road and the far ferry do.</summary>
+    public const float CameraWideFieldOfView = 16f;
     /// <summary>Pitch of the camera in a portrait window, steep enough to show the board's depth.</summary>
     public const float CameraElevation = 55f;
     /// <summary>The row of lines is centred on x −17 and the reference box sits at −10 in its holder.</summary>
@@ -79,6 +81,10 @@ public static class BoardTuning
     public const float CameraInterfaceClearance = 16f;
     /// <summary>In a wide window the interface stands beside the board: layout units the board keeps free at the window's top.</summary>
     public const float WideBoardTop = 0f;
+    /// <summary>In a wide window the lanes with their gates span at least this share of the window's height; the cross road in front of them gives way for it.</summary>
+    public const float WideLanesShare = 0.76f;
+    /// <summary>How deep the cross road may run on under a wide window's banner: a long vehicle's deepest turn passes partly under it, never wholly.</summary>
+    public const float WideCrossRoadUnderBanner = 9.5f;
     /// <summary>What the camera shows beyond the water when it drifts up at the win.</summary>
     public static readonly Color Sky = new(0.62f, 0.84f, 0.97f);
 
@@ -158,8 +164,10 @@ public static class BoardTuning
     public const float ComboCountSize = 3.8f;
     /// <summary>A gate's own praise ("GREAT!") stands this high over it, clear of its card.</summary>
     public const float GateMessageHeight = 12f;
-    /// <summary>How high over the ground the praise and combo words reach: the camera keeps them in view under the interface.</summary>
-    public static float PraiseTop => MathF.Max(ComboSignPosition.Y + ComboCountSize * 0.5f, GateMessageHeight + GateMessageSize * 0.5f) + 0.5f;
+    /// <summary>A wide window's flat view shows the cards' badges over their tops (a badge reaches 1.25 symbol sizes over its card's top edge): a praise word's foot stands clear of them there.</summary>
+    public static float WidePraiseHeight => GateCardHeight + (GateCardSize.Y * 0.5f + GateSymbolSize * 1.25f) * MathF.Cos(GateCardTilt * Rotations.Deg2Rad) + 0.5f;
+    /// <summary>How high over the ground the praise and combo words reach in a wide window: the camera keeps them in view.</summary>
+    public static float WidePraiseTop => WidePraiseHeight + MathF.Max(ComboCountSize, MathF.Max(ComboWordSize, GateMessageSize)) + 0.2f;
     public const float GateMessageSize = 3f;
     /// <summary>The lowest a praise word's foot comes in a tall window's band: just over the top of the gate cards.</summary>
     public static float LowestPraiseHeight => GateCardHeight + GateCardSize.Y * 0.5f + 0.5f;
