@@ -174,18 +174,17 @@ public static class SpecialVehicleParts
         var roof = model.AddBox(new Vector3(0f, (lintel + height) * 0.5f, 0f), new Vector3(width * 0.72f, height - lintel, inner * 2f), Color.white);
         roof.name = "Roof";
         paint.panels.Add(roof);
-        const int panes = 8;
+        const int panes = 7;
         for (int i = 0; i <= panes; i++)
         {
             var pillar = model.AddBox(new Vector3(0f, band, -inner + inner * 2f * i / panes), new Vector3(width + 0.02f, lintel - sill, 0.3f), Color.white);
             pillar.name = "Pillar";
             paint.panels.Add(pillar);
         }
-        foreach (float z in new[] { -length * 0.19f, length * 0.19f })
-        {
+        // A door in the second pane from either end.
+        float doorZ = inner - inner * 3f / panes;
+        foreach (float z in new[] { -doorZ, doorZ })
             model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, z), new Vector3(width + 0.04f, lintel - 0.45f, 1.4f), Glass).name = "Doors";
-            model.AddBox(new Vector3(0f, (0.45f + lintel) * 0.5f, z), new Vector3(width + 0.06f, lintel - 0.45f, 0.08f), Dark);
-        }
         model.AddBox(new Vector3(0f, 0.35f, 0f), new Vector3(width * 0.8f, 0.5f, length * 0.86f), Dark).name = "Bogies";
         // Thin enough to stay under the group symbol that lies on the roof.
         model.AddBox(new Vector3(0f, height + 0.02f, 0f), new Vector3(width * 0.32f, 0.04f, inner * 1.8f), TramRoof).name = "RoofTop";
