@@ -153,10 +153,9 @@ public static class SpecialVehicleParts
     /// <summary>
     /// A tram wagon in the vehicle's paint, as long as its slot, so the wagons of a train meet: a
     /// skirt over its bogies, a long band of windows split by many pillars under a narrower roof,
-    /// so the band shows from above too, a door pair each side, and on the roof a pale walkway and
-    /// two pantographs. It is the same both ways round, as a tram drives either
-    /// way; each end carries a driver's cab or, against a wagon of its train, a gangway
-    /// (<see cref="TramEnds"/>).
+    /// so the band shows from above too, two doors each side, and on the roof a pale walkway and
+    /// two pantographs. It is the same both ways round, as a tram drives either way; each end
+    /// carries a driver's cab or, against a wagon of its train, a gangway (<see cref="TramEnds"/>).
     /// </summary>
     private static void AddTram(GameObject go, ModelRenderer model, float length, float height)
     {
@@ -194,20 +193,19 @@ public static class SpecialVehicleParts
         foreach (float z in new[] { -length * 0.24f, length * 0.24f })
         {
             model.AddBox(new Vector3(0f, height + 0.15f, z), new Vector3(1.6f, 0.25f, 1.4f), Dark).name = "PantographBase";
-            foreach (float x in new[] { -0.5f, 0.5f })
-                foreach (float side in new[] { -1f, 1f })
-                {
-                    var arm = model.AddBox(new Vector3(x, height + 0.78f, z + side * 0.6f), new Vector3(0.22f, 0.22f, 1.9f), Dark);
-                    arm.name = "Pantograph";
-                    arm.eulerAngles = new Vector3(side * 40f, 0f, 0f);
-                }
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var arm = model.AddBox(new Vector3(0f, height + 0.78f, z + side * 0.6f), new Vector3(1.22f, 0.22f, 1.9f), Dark);
+                arm.name = "Pantograph";
+                arm.eulerAngles = new Vector3(side * 40f, 0f, 0f);
+            }
             model.AddBox(new Vector3(0f, height + 1.45f, z), new Vector3(2.8f, 0.2f, 0.4f), Dark).name = "Collector";
         }
 
         var ends = go.AddComponent<TramEnds>();
         ends.length = length;
-        ends.frontCab = AddTramCab(go, paint, 1f, half, width, sill, lintel, height);
-        ends.rearCab = AddTramCab(go, paint, -1f, half, width, sill, lintel, height);
+        ends.frontCab = AddTramCab(go, paint, 1f, half, width, sill, height);
+        ends.rearCab = AddTramCab(go, paint, -1f, half, width, sill, height);
         ends.frontGangway = AddGangway(go, 1f, half, width, height);
         ends.rearGangway = AddGangway(go, -1f, half, width, height);
 
@@ -225,7 +223,7 @@ public static class SpecialVehicleParts
     /// vehicle's paint under a windscreen sloping down from the roof, which shows from above as a
     /// dark band across the end, with a pale bumper and two lamps.
     /// </summary>
-    private static GameObject AddTramCab(GameObject go, BodyPaint paint, float end, float half, float width, float sill, float lintel, float height)
+    private static GameObject AddTramCab(GameObject go, BodyPaint paint, float end, float half, float width, float sill, float height)
     {
         var cab = new GameObject(go.World, end > 0f ? "FrontCab" : "RearCab", go.transform);
         var model = cab.AddComponent<ModelRenderer>();
@@ -233,9 +231,7 @@ public static class SpecialVehicleParts
         var nose = model.AddBox(new Vector3(0f, (0.35f + noseTop) * 0.5f, middle), new Vector3(width, noseTop - 0.35f, TramEndDepth), Color.white);
         nose.name = "Nose";
         paint.panels.Add(nose);
-        var windscreen = model.AddBox(Vector3.Zero, Vector3.One, Glass);
-        windscreen.name = "Windscreen";
-        SlopeBetween(windscreen, new Vector3(0f, height - 0.07f, end * inner), new Vector3(0f, noseTop, end * (half - 0.1f)), width * 0.94f);
+        VehicleModels.AddPlate(model, new Vector3(0f, height - 0.07f, end * inner), new Vector3(0f, noseTop, end * (half - 0.1f)), width * 0.94f, Glass).name = "Windscreen";
         model.AddBox(new Vector3(0f, 0.5f, end * (half - 0.12f)), new Vector3(width + 0.06f, 0.3f, 0.24f), TramRoof).name = "Bumper";
         foreach (float x in new[] { -width * 0.32f, width * 0.32f })
             model.AddBox(new Vector3(x, (sill + 0.35f) * 0.5f + 0.2f, end * (half - 0.03f)), new Vector3(0.6f, 0.3f, 0.06f), Lamp).name = "Lamp";
@@ -253,16 +249,6 @@ public static class SpecialVehicleParts
             model.AddBox(new Vector3(0f, (0.5f + top) * 0.5f, end * (half - TramEndDepth * share)), new Vector3(width * 0.82f, top - 0.45f, 0.1f), BellowsFold).name = "Fold";
         gangway.SetActive(false);
         return gangway;
-    }
-
-    /// <summary>Lays a thin slab from one point to another in the y-z plane, as a sloped windscreen.</summary>
-    private static void SlopeBetween(ModelPart slab, Vector3 from, Vector3 to, float width)
-    {
-        var span = to - from;
-        slab.offset = (from + to) * 0.5f;
-        slab.size = new Vector3(width, 0.14f, new Vector2(span.Y, span.Z).Length());
-        // A positive pitch lowers the slab's far end (+z): so the slope falls towards whichever end lies lower.
-        slab.eulerAngles = new Vector3(MathF.Atan2(-span.Y, span.Z) * Rotations.Rad2Deg, 0f, 0f);
     }
 
     /// <summary>

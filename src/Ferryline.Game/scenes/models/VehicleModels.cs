@@ -71,6 +71,17 @@ public static class VehicleModels
             }
     }
 
+    /// <summary>A thin slab from one point to another in the y-z plane: a sloped windscreen or deck.</summary>
+    public static ModelPart AddPlate(ModelRenderer model, Vector3 from, Vector3 to, float width, Color color)
+    {
+        var span = to - from;
+        var plate = model.AddBox((from + to) * 0.5f, new Vector3(width, 0.14f, new Vector2(span.Y, span.Z).Length()), color);
+        // A positive pitch lowers the front end; the slab's front end is whichever point lies further forward.
+        var (front, rear) = from.Z > to.Z ? (from, to) : (to, from);
+        plate.eulerAngles = new Vector3(MathF.Atan2(rear.Y - front.Y, front.Z - rear.Z) * Rotations.Rad2Deg, 0f, 0f);
+        return plate;
+    }
+
     /// <summary>
     /// The selection highlight, white so that the outline colour tints it: a glowing pad under the
     /// vehicle and a ring round its body, which frame it without veiling its paint.
@@ -310,15 +321,6 @@ public static class VehicleModels
                 Model.AddBox(new Vector3(x, top + 0.01f, (fromZ + toZ) * 0.5f), new Vector3(0.32f, 0.03f, MathF.Abs(toZ - fromZ)), Stripe);
         }
 
-        /// <summary>A thin slab from one point to another in the y-z plane: a sloped windscreen or deck.</summary>
-        public ModelPart Plate(Vector3 from, Vector3 to, float width, Color color)
-        {
-            var span = to - from;
-            var plate = Model.AddBox((from + to) * 0.5f, new Vector3(width, 0.14f, new Vector2(span.Y, span.Z).Length()), color);
-            // A positive pitch lowers the front end; the slab's front end is whichever point lies further forward.
-            var (front, rear) = from.Z > to.Z ? (from, to) : (to, from);
-            plate.eulerAngles = new Vector3(MathF.Atan2(rear.Y - front.Y, front.Z - rear.Z) * Rotations.Rad2Deg, 0f, 0f);
-            return plate;
-        }
+        public ModelPart Plate(Vector3 from, Vector3 to, float width, Color color) => AddPlate(Model, from, to, width, color);
     }
 }
