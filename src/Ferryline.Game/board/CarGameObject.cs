@@ -158,7 +158,8 @@ public sealed class CarGameObject : Component
 
     public void DisableAirplane() => GetComponent<AirplaneController>()?.DisableAirplane();
 
-    public void EnterFerry(bool isLastCar, int loadedCarsOnCarrier) => carMovement.EnterFerry(isLastCar, loadedCarsOnCarrier);
+    /// <summary>Sets off through the gate onto the ferry; <paramref name="ahead"/> is the vehicle of the line that set off just before.</summary>
+    public void EnterFerry(bool isLastCar, int loadedCarsOnCarrier, CarGameObject? ahead = null) => carMovement.EnterFerry(isLastCar, loadedCarsOnCarrier, ahead);
 
     /// <summary>Places the object in its slot at once (holes and boxes do not drive in).</summary>
     public void SetHoleTransform(float firstZPosition) =>

@@ -145,7 +145,7 @@ public sealed class LineGameObject : Component
             var car = tempCarGameObjects[i];
             // Coupled wagons follow the one before them at once.
             if (car.GetCarType() != CarType.Wagon) yield return FerryDepartureWait;
-            car.EnterFerry(i == first + count - 1, car.carCarrierController?.GetLoadedCarCount() ?? 0);
+            car.EnterFerry(i == first + count - 1, car.carCarrierController?.GetLoadedCarCount() ?? 0, i > first ? tempCarGameObjects[i - 1] : null);
             CarManager.Instance.SetVehicleParent(car);
         }
     }

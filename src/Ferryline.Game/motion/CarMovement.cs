@@ -87,7 +87,7 @@ public sealed class CarMovement : Component
     /// <summary>Snaps the vehicle onto the carrier it is driving up to.</summary>
     public void InterruptLoadAnimation(bool stopAllSequences) => CarrierLoadMotion.SnapOntoCarrier(this, stopAllSequences);
 
-    public void EnterFerry(bool isLastCar, int loadedCarsOnCarrier) => StartCoroutine(EnterFerryAnimation(isLastCar, loadedCarsOnCarrier));
+    public void EnterFerry(bool isLastCar, int loadedCarsOnCarrier, CarGameObject? ahead = null) => StartCoroutine(EnterFerryAnimation(isLastCar, loadedCarsOnCarrier, ahead));
 
     public void ResetAllAnimations()
     {
@@ -165,11 +165,11 @@ public sealed class CarMovement : Component
         if (lines.IsTheLastCarInALine(carGameObject)) lines.CheckAllCarsInWrongLine(enterColumn);
     }
 
-    private IEnumerator EnterFerryAnimation(bool isLastCar, int loadedCarsOnCarrier)
+    private IEnumerator EnterFerryAnimation(bool isLastCar, int loadedCarsOnCarrier, CarGameObject? ahead)
     {
         yield return FerryStartDelay;
         var position = transform.localPosition;
-        yield return ManualTransforAnimation(1, position, position with { Z = LineEndZ }, goForwardFirstAnimation, true, WagonMotion.KeepBehindWagonAhead(this));
+        yield return ManualTransforAnimation(1, position, position with { Z = LineEndZ }, goForwardFirstAnimation, true, WagonMotion.KeepBehind(this, ahead));
         LineManager.Instance.Point(carGameObject.lastEnteredLineId, isLastCar, loadedCarsOnCarrier);
 
         position = transform.localPosition;

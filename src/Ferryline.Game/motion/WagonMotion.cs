@@ -56,20 +56,19 @@ public static class WagonMotion
     }
 
     /// <summary>
-    /// Wagons leave their line for the ferry all at once, each at its own pace: one that would come
-    /// nearer than a wagon's length to the wagon ahead of it in its train, by the step it is about
-    /// to drive, waits instead, so the train does not run into itself at the gate. Null for a
-    /// wagon that leads its train, and for any other vehicle.
+    /// A wagon sets off for the ferry together with the vehicle ahead of it in its line, a wagon of
+    /// its train or the vehicle before the train, and each drives at its own pace: a wagon that
+    /// would come nearer to that vehicle than they stood in the line, by the step it is about to
+    /// drive, waits instead, so the train does not run into itself or into the car ahead at the
+    /// gate. Null for any other vehicle, which leaves a pause behind the one ahead.
     /// </summary>
-    public static Func<float, bool>? KeepBehindWagonAhead(CarMovement movement)
+    public static Func<float, bool>? KeepBehind(CarMovement movement, CarGameObject? ahead)
     {
-        var wagon = movement.carGameObject.GetComponent<Wagon>();
-        int index = wagon?.connectedWagons.IndexOf(wagon) ?? -1;
-        if (index < 1) return null;
-        var ahead = wagon!.connectedWagons[index - 1].transform;
+        if (ahead == null || movement.carGameObject.GetComponent<Wagon>() == null) return null;
         var self = movement.transform;
-        float gap = Constants.SlotLength * movement.carGameObject.GetSlotSize();
-        return step => Vector3.Distance(self.position, ahead.position) < gap + step;
+        var leader = ahead.transform;
+        float gap = Constants.SlotLength * (movement.carGameObject.GetSlotSize() + ahead.GetSlotSize()) * 0.5f;
+        return step => Vector3.Distance(self.position, leader.position) < gap + step;
     }
 
     private static IEnumerator Leg(Transform transform, Vector3 end, float seconds, AnimationCurve? curve)

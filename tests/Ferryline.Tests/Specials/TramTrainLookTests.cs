@@ -17,7 +17,8 @@ namespace Ferryline.Tests.Specials;
 public class TramTrainLookTests
 {
     private const float WagonLength = Constants.SlotLength * 2f;
-    private const float WagonWidth = 3.8f;
+    /// <summary>The drawn width of every car and wagon.</summary>
+    private const float VehicleWidth = 3.8f;
 
     [Fact]
     public void AStandingTrainMeetsAtGangwaysWithACabAtEachEndAndALoneWagonFillsItsSlot()
@@ -42,7 +43,7 @@ public class TramTrainLookTests
     }
 
     [Fact]
-    public void ATrainHoldsTogetherBackingOutTurningCrossingAndDrivingOntoTheFerry()
+    public void ATrainHoldsTogetherBackingOutTurningCrossingAndDrivingOntoTheFerryBehindTheCarAhead()
     {
         var board = new BoardDriver();
         board.StartAndSettle(new LevelBuilder()
@@ -51,30 +52,40 @@ public class TramTrainLookTests
             .Line(4, C(CarType.Hatchback, 2))
             .Line(4, C(CarType.Hatchback, 2))
             .Build());
-        var train = new[] { 1, 2, 3 }.Select(board.Vehicle).ToArray();
+        // Line 2 once the train has joined the car: the order they leave through the gate in.
+        var convoy = new[] { 4, 3, 2, 1 }.Select(board.Vehicle).ToArray();
+        var lengths = convoy.Select(v => DrawnSpan(v)).Select(span => span.front - span.rear).ToArray();
 
         board.TapVehicle(3);
         board.TapLine(2);
-        // Over to line 2, which the train completes, and on through the gate until its first wagon
-        // is inside the ferry, where a wagon leaves its train. At a bend two long bodies cut each
-        // other's corners a little; before, they drove up to a whole width into one another.
+        // Over to line 2, which the train completes, and on through the gate onto the ferry until
+        // the car stops inside it, where every vehicle drives to the same end point. At a bend two
+        // long bodies cut each other's corners a little; before, they drove into one another up to
+        // a whole width, at the turns and at the gate.
         float deepest = 0f;
         int frames = 0;
-        for (; frames < 900 && train.All(w => w.GetComponent<Wagon>()!.connectedWagons.Count == train.Length); frames++)
+        var car = convoy[0].transform;
+        var carAtRest = car.position;
+        bool carSetOff = false;
+        for (; frames < 900; frames++)
         {
             board.Host.RunFrames(1);
-            for (int i = 1; i < train.Length; i++) deepest = MathF.Max(deepest, Overlap(train[i - 1].transform, train[i].transform));
+            bool carMoves = car.position != carAtRest;
+            if (carSetOff && !carMoves) break;
+            carSetOff |= carMoves;
+            carAtRest = car.position;
+            for (int i = 1; i < convoy.Length; i++) deepest = MathF.Max(deepest, Overlap(convoy[i - 1].transform, lengths[i - 1], convoy[i].transform, lengths[i]));
         }
         Assert.InRange(frames, 200, 899);
-        Assert.True(deepest < 1f, $"two wagons of the train drove {deepest:F2} units into one another");
+        Assert.True(deepest < 1f, $"two vehicles of the convoy drove {deepest:F2} units into one another");
     }
 
-    /// <summary>Front and rear of what a wagon draws along z, ground shadow, highlight and rim aside.</summary>
-    private static (float front, float rear) DrawnSpan(CarGameObject wagon)
+    /// <summary>Front and rear of what a vehicle facing along z draws, ground shadow, highlight and rim aside.</summary>
+    private static (float front, float rear) DrawnSpan(CarGameObject vehicle)
     {
         float front = float.MinValue, rear = float.MaxValue;
         var models = new List<ModelRenderer>();
-        wagon.gameObject.GetComponentsInChildren(models);
+        vehicle.gameObject.GetComponentsInChildren(models);
         foreach (var model in models)
         {
             if (model.gameObject.name is "Outline" or "Rim") continue;
@@ -95,24 +106,24 @@ public class TramTrainLookTests
         return (ends.frontCab.activeSelf && !ends.frontGangway.activeSelf, ends.rearCab.activeSelf && !ends.rearGangway.activeSelf);
     }
 
-    /// <summary>How deep two wagons' bodies, seen from above, reach into one another: the least overlap over the separating axes of two rectangles.</summary>
-    private static float Overlap(Transform a, Transform b)
+    /// <summary>How deep two vehicles' bodies, seen from above, reach into one another: the least overlap over the separating axes of two rectangles.</summary>
+    private static float Overlap(Transform a, float lengthA, Transform b, float lengthB)
     {
         var axes = new[] { Flat(a.forward), Flat(a.right), Flat(b.forward), Flat(b.right) };
         float least = float.MaxValue;
         foreach (var axis in axes)
         {
-            var (minA, maxA) = Project(a, axis);
-            var (minB, maxB) = Project(b, axis);
+            var (minA, maxA) = Project(a, lengthA, axis);
+            var (minB, maxB) = Project(b, lengthB, axis);
             least = MathF.Min(least, MathF.Min(maxA, maxB) - MathF.Max(minA, minB));
         }
         return MathF.Max(least, 0f);
     }
 
-    private static (float min, float max) Project(Transform wagon, Vector2 axis)
+    private static (float min, float max) Project(Transform vehicle, float length, Vector2 axis)
     {
-        var centre = Vector2.Dot(Flat(wagon.position), axis);
-        float reach = MathF.Abs(Vector2.Dot(Flat(wagon.forward), axis)) * WagonLength * 0.5f + MathF.Abs(Vector2.Dot(Flat(wagon.right), axis)) * WagonWidth * 0.5f;
+        float centre = Vector2.Dot(Flat(vehicle.position), axis);
+        float reach = MathF.Abs(Vector2.Dot(Flat(vehicle.forward), axis)) * length * 0.5f + MathF.Abs(Vector2.Dot(Flat(vehicle.right), axis)) * VehicleWidth * 0.5f;
         return (centre - reach, centre + reach);
     }
 
