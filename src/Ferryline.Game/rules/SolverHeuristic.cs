@@ -12,15 +12,16 @@ namespace Core.Rules;
 /// is allowed one extra. Separately, a group spread over m lines needs at least m - 1 moves.
 /// On a board of plain grouped cars a move lowers breaks plus bottom cuts only by landing its
 /// open-end car on a line that ends in that car's group, or on an empty line when no line has
-/// that group at its bottom; when no such pair of lines exists, the next move cannot lower it
-/// and one more is counted. The bound is kept per line, so a child board only measures the
-/// lines its move changed.
+/// that group at its bottom; when no such pair of lines exists, or some line can never take
+/// part in such a move, one move that does not lower them is counted more. The bound is kept
+/// per line, so a child board only measures the lines its move changed.
 /// </summary>
 public sealed class SolverHeuristic
 {
     private const int GroupSlots = BoardToken.MaxGroups + 1;
 
     private LineEstimate[] parentLines = [];
+    private LineEstimate[] childLines = [];
     private Tally parent;
     private readonly int[] bottoms = new int[GroupSlots];
     private readonly int[] spreads = new int[GroupSlots];
@@ -35,12 +36,16 @@ public sealed class SolverHeuristic
     }
 
     /// <summary>The bound for the board given to <see cref="Begin"/>.</summary>
-    internal int ParentEstimate() => Combine(parent, out _);
+    internal int ParentEstimate() => Combine(parent, parentLines, out _);
 
     /// <summary>Measures every line of the board whose children are estimated next.</summary>
     internal void Begin(PackedBoard board)
     {
-        if (parentLines.Length != board.LineCount) parentLines = new LineEstimate[board.LineCount];
+        if (parentLines.Length != board.LineCount)
+        {
+            parentLines = new LineEstimate[board.LineCount];
+            childLines = new LineEstimate[board.LineCount];
+        }
         Array.Clear(bottoms);
         Array.Clear(spreads);
         Array.Clear(tops);
@@ -51,23 +56,25 @@ public sealed class SolverHeuristic
             parentLines[i] = line;
             Add(line, +1, ref parent);
         }
-        Combine(parent, out onlyTightMovesLower);
+        Combine(parent, parentLines, out onlyTightMovesLower);
     }
 
     /// <summary>The bound for a board that differs from the one given to <see cref="Begin"/> only in its changed lines.</summary>
     internal int EstimateChild(PackedBoard child)
     {
         var tally = parent;
+        parentLines.CopyTo(childLines, 0);
         foreach (int i in child.ChangedLines)
         {
+            childLines[i] = LineEstimate.Of(child.Line(i));
             Add(parentLines[i], -1, ref tally);
-            Add(LineEstimate.Of(child.Line(i)), +1, ref tally);
+            Add(childLines[i], +1, ref tally);
         }
-        int estimate = Combine(tally, out _);
+        int estimate = Combine(tally, childLines, out _);
         // The group counts are shared with the parent: put them back as they were.
         foreach (int i in child.ChangedLines)
         {
-            Add(LineEstimate.Of(child.Line(i)), -1, ref tally);
+            Add(childLines[i], -1, ref tally);
             Add(parentLines[i], +1, ref tally);
         }
         return estimate;
@@ -101,7 +108,7 @@ public sealed class SolverHeuristic
     }
 
     /// <param name="tightOnly">True when only a move that lowers breaks plus bottom cuts can lower the bound.</param>
-    private int Combine(Tally tally, out bool tightOnly)
+    private int Combine(Tally tally, LineEstimate[] lines, out bool tightOnly)
     {
         int bottomCuts = 0, spread = 0;
         bool tightMove = false;
@@ -113,10 +120,53 @@ public sealed class SolverHeuristic
         }
         int cuts = tally.Breaks + bottomCuts - tally.Menders;
         bool plain = tally.MixedLines == 0;
-        tightOnly = plain && tightMove && cuts >= spread;
-        // Every move on from here leaves breaks plus bottom cuts as they are, at best.
-        if (plain && cuts > 0 && !tightMove) cuts++;
+        // Either the next move, or one that a frozen line waits for, leaves breaks plus bottom cuts as they are, at best.
+        bool wastes = plain && cuts > 0 && (!tightMove || HasFrozenLine(lines));
+        tightOnly = plain && !wastes && cuts >= spread;
+        if (wastes) cuts++;
         return Math.Max(cuts, spread);
+    }
+
+    /// <summary>
+    /// Whether some line is frozen: no move that lowers breaks plus bottom cuts can take from it
+    /// or add to it, now or after any number of such moves, so a move that does not lower them
+    /// must come first. A line is frozen when it alone ends in its open-end group, some line
+    /// holds that group at its bottom (so the group cannot start a line of its own), it is not
+    /// complete, and every car of that group stands in frozen lines: then no other line can
+    /// ever end in the group to take the run or give it one.
+    /// </summary>
+    private bool HasFrozenLine(LineEstimate[] lines)
+    {
+        if (lines.Length > 64) return false;
+        ulong frozen = 0;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int group = lines[i].Top;
+            if (group == BoardToken.NoGroup || tops[group] != 1 || bottoms[group] == 0) continue;
+            // A complete line leaves on its own (on a board read from a level, before the first move).
+            if (lines[i].Breaks == 0 && spreads[group] == 1) continue;
+            // A group held by this line alone needs no other line to stay frozen.
+            if (spreads[group] == 1) return true;
+            frozen |= 1UL << i;
+        }
+        // Lines whose group also stands in a line that is not frozen thaw, until none does.
+        for (bool thawed = frozen != 0; thawed;)
+        {
+            thawed = false;
+            for (ulong rest = frozen; rest != 0; rest &= rest - 1)
+            {
+                int i = BitOperations.TrailingZeroCount(rest);
+                uint group = 1u << lines[i].Top;
+                for (int other = 0; other < lines.Length; other++)
+                {
+                    if ((frozen >> other & 1) != 0 || (lines[other].Groups & group) == 0) continue;
+                    frozen &= ~(1UL << i);
+                    thawed = true;
+                    break;
+                }
+            }
+        }
+        return frozen != 0;
     }
 
     private struct Tally

@@ -213,6 +213,26 @@ public class LevelSolverEstimateTests
         return plain;
     }
 
+    public static TheoryData<string, Level, int, int> FrozenLines => new()
+    {
+        // Group 1 stands at both ends of its only line and no other line ends in it: its run must wait somewhere.
+        { "a group at both ends of its line", Make((8, "h1 h2 h1"), (8, "h2"), (8, "h3 h2"), (8, "h3"), (8, "")), 4, 5 },
+        // Each line ends in the group at the other's bottom: neither run can land where it joins its group.
+        { "two lines ending in each other's bottom group", Make((8, "h1 h2"), (8, "h2 h1"), (8, ""), (8, "h3"), (8, "h4 h3")), 3, 4 },
+    };
+
+    /// <summary>Some move elsewhere lowers breaks plus bottom cuts, yet a frozen line costs one more: the bound sees it, and it is the optimum.</summary>
+    [Theory]
+    [MemberData(nameof(FrozenLines))]
+    public void AFrozenLineCostsAMoveThatMendsNothing(string name, Level level, int breaksAndBottomCuts, int optimum)
+    {
+        var (layout, lines) = PuzzleStateFactory.Create(level);
+        Assert.Equal(breaksAndBottomCuts, BreaksAndBottomCuts(lines));
+        int estimate = new SolverHeuristic().Estimate(lines);
+        Assert.True(estimate == optimum, $"{name}: the bound is {estimate}, the optimum {optimum}");
+        Assert.Equal(optimum, new LevelSolver(20_000) { UseEstimate = false }.Solve(layout, lines).Optimum);
+    }
+
     /// <summary>Where the bound calls a move unable to lower it, the board the move makes indeed has no lower bound.</summary>
     [Fact]
     public void AMoveThatCannotLowerTheBoundDoesNot()
