@@ -43,7 +43,7 @@ internal static class PraiseBand
         if (TopOnScreen(camera, position, low, half) < bandTop)
         {
             // Turned to face the camera, so the word reads full height though the camera looks down on it.
-            transform.position = new Vector3(position.X, sign.size * 0.5f, (LineManager.InstanceOrNull?.LanesOpenEnd() ?? float.MaxValue) - BoardTuning.CrossRoadBaseDepth * 0.5f);
+            transform.position = new Vector3(position.X, sign.size * 0.5f, (LineManager.InstanceOrNull?.LanesOpenEnd() ?? float.MaxValue) - BoardTuning.CrossRoadBaseDepth * 0.75f);
             transform.rotation = camera.transform.rotation;
             return;
         }

@@ -32,8 +32,6 @@ public sealed class CameraPivotController : Component
     /// <summary>A wide window tries the cross road's depth from all of it down to none in this many steps.</summary>
     private const int CrossRoadSteps = 16;
     private const int BoxCorners = 8;
-    /// <summary>The framed box's corners and the two ends of the top of the ferry's hold.</summary>
-    private const int WideFramedPoints = BoxCorners + 2;
 
     public CameraReferenceFit reference = null!;
     /// <summary>Pitch in degrees in a portrait window, and in a landscape one of <see cref="BoardTuning.CameraLandscapeAspect"/> and wider.</summary>
@@ -180,18 +178,12 @@ public sealed class CameraPivotController : Component
     /// </summary>
     private Vector3 WideFraming(float top, float bottom)
     {
-        Span<Vector3> points = stackalloc Vector3[WideFramedPoints];
-        var turn = Rotations.Yaw(BoardTuning.FerryYaw);
-        points[BoxCorners] = BoardTuning.FerryBerth + Vector3.Transform(FerryModel.HoldTopCorner(-1f), turn);
-        points[BoxCorners + 1] = BoardTuning.FerryBerth + Vector3.Transform(FerryModel.HoldTopCorner(1f), turn);
         // The depth is counted from the end of the longest line's last slot; the least of it keeps the lanes' open end in view.
         float deepest = CrossRoadDepth(), shallowest = MathF.Max(deepest - BoardTuning.WideCrossRoadUnderBanner, reference.Board.min.Z - (LineManager.InstanceOrNull?.LanesOpenEnd() ?? reference.Board.min.Z));
         var position = Vector3.Zero;
         for (int step = CrossRoadSteps; step >= 0; step--)
         {
-            var box = FramedBox(shallowest + (deepest - shallowest) * step / CrossRoadSteps);
-            ViewBandFit.Corners(box, points);
-            position = Closest(points, box, top, bottom);
+            position = ClosestWithHold(FramedBox(shallowest + (deepest - shallowest) * step / CrossRoadSteps), top, bottom);
             if (LanesShare(position) >= BoardTuning.WideLanesShare) break;
         }
         return position;
@@ -233,6 +225,17 @@ public sealed class CameraPivotController : Component
     {
         Span<Vector3> corners = stackalloc Vector3[BoxCorners];
         return Closest(ViewBandFit.Corners(box, corners), box, top, bottom);
+    }
+
+    /// <summary>The nearest place from which the box and the top of the ferry's hold at its berth show inside the band.</summary>
+    private Vector3 ClosestWithHold(Bounds box, float top, float bottom)
+    {
+        Span<Vector3> points = stackalloc Vector3[BoxCorners + 2];
+        ViewBandFit.Corners(box, points);
+        var turn = Rotations.Yaw(BoardTuning.FerryYaw);
+        points[BoxCorners] = BoardTuning.FerryBerth + Vector3.Transform(FerryModel.HoldTopCorner(-1f), turn);
+        points[BoxCorners + 1] = BoardTuning.FerryBerth + Vector3.Transform(FerryModel.HoldTopCorner(1f), turn);
+        return Closest(points, box, top, bottom);
     }
 
     /// <summary>The nearest place from which <paramref name="points"/>, which lie round <paramref name="around"/> or ahead of it, show inside the band.</summary>

@@ -5,9 +5,7 @@ namespace Ferryline.Tests.EndToEnd;
 
 /// <summary>
 /// The ferry at its berth: the hold its vehicles drive into shows whole inside the window above
-/// the banner, and no part of the interface is drawn over it, in every window whose lanes have
-/// width to spare for it. A square window (800 x 800) frames its board alone with lanes near the
-/// least width already, so it has none.
+/// the banner, and no part of the interface is drawn over it, in windows of every shape.
 /// </summary>
 public class FerryInViewTests
 {
@@ -16,7 +14,7 @@ public class FerryInViewTests
         var data = new TheoryData<int, int, int>();
         // Level 10: five lines of 12 slots; level 40: six lines of 12, the board framed smallest.
         foreach (int level in new[] { 10, 40 })
-            foreach (var (width, height) in new[] { (540, 960), (720, 1280), (960, 540), (1280, 720), (1600, 1200), (1920, 1080), (3840, 2160) })
+            foreach (var (width, height) in new[] { (540, 960), (720, 1280), (800, 800), (960, 540), (1280, 720), (1600, 1200), (1920, 1080), (3840, 2160) })
                 data.Add(level, width, height);
         return data;
     }

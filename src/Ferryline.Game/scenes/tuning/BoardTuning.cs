@@ -66,7 +66,7 @@ public static class BoardTuning
     public const float CameraLandscapeElevation = 28f;
     /// <summary>Window width over height up to which the portrait pitch holds, and from which the landscape one does; between them it blends.</summary>
     public const float CameraPortraitAspect = 0.75f;
-    public const float CameraLandscapeAspect = 1.5f;
+    public const float CameraLandscapeAspect = 1.05f;
     /// <summary>
     /// Depth in front of the longest line's last slot that the framing keeps in view, the cross road
     /// vehicles take between lines: a base depth and so much per slot unit of the level's longest
