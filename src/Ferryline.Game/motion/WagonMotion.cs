@@ -6,10 +6,12 @@ using Ferryline.Engine;
 namespace Core.Managers;
 
 /// <summary>
-/// A wagon's line change. The wagons of a train set off together and follow one another along
-/// the same path, so they keep their distances, and the train holds together as one, only while
-/// every wagon covers every stretch at the same steady speed: the turns too, and the stop, which
-/// each wagon brakes into over the same last stretch of its slot, so the whole train stops at once.
+/// A wagon's line change: back out to the cross road, a quarter turn, across to the other line,
+/// a quarter turn and in to the slot. The wagons of a train set off together and follow one
+/// another along the same way, so they keep their distances, and the train holds together as
+/// one, only while every wagon covers every stretch at the same steady speed on the same clock:
+/// the turns too, and the stop, which each wagon brakes into over the same last stretch before
+/// its slot, so the whole train stops at once.
 /// </summary>
 public static class WagonMotion
 {
@@ -28,21 +30,20 @@ public static class WagonMotion
         movement.animating = true;
         if (wagon.GetSlotSize() == 3) enterZPos -= 6f;
 
-        var position = transform.localPosition;
-        yield return Leg(transform, position with { Z = enterZPos }, (position.Z - enterZPos) / Speed, null);
-        yield return Turn(movement, 0f, -90f * goRight, goRight);
-
-        movement.ResetAllAnimations();
-        position = transform.localPosition;
         float targetX = lines.GetLineCenterXPosition(enterColumn) - goRight * movement.radius;
-        yield return Leg(transform, position with { X = targetX }, (targetX - position.X) / Speed * goRight, null);
-        yield return Turn(movement, -90f * goRight, -180f * goRight, goRight);
-
-        position = transform.localPosition;
-        float brakeZ = MathF.Max(zPosition - StopDistance, position.Z);
-        yield return Leg(transform, position with { Z = brakeZ }, (brakeZ - position.Z) / Speed, null);
-        // Braking from full speed to a standstill over a stretch takes twice as long as driving it.
-        yield return Leg(transform, position with { Z = zPosition }, (zPosition - brakeZ) * 2f / Speed, movement.customCurve);
+        yield return Drive(movement.Time,
+        [
+            () => Straight(transform, transform.localPosition with { Z = enterZPos }),
+            () => Turn(movement, -90f * goRight, goRight),
+            () =>
+            {
+                movement.ResetAllAnimations();
+                return Straight(transform, transform.localPosition with { X = targetX });
+            },
+            () => Turn(movement, -90f * goRight, goRight),
+            () => Straight(transform, transform.localPosition with { Z = MathF.Max(zPosition - StopDistance, transform.localPosition.Z) }),
+            () => Straight(transform, transform.localPosition with { Z = zPosition }, movement.customCurve),
+        ]);
 
         movement.animating = false;
         movement.movingInGo = false;
@@ -71,34 +72,59 @@ public static class WagonMotion
         return step => Vector3.Distance(self.position, leader.position) < gap + step;
     }
 
-    private static IEnumerator Leg(Transform transform, Vector3 end, float seconds, AnimationCurve? curve)
+    /// <summary>One stretch of a wagon's way: how long it takes, and where the wagon is at each share of it.</summary>
+    private readonly record struct Stretch(float Seconds, Action<float> Place);
+
+    /// <summary>
+    /// Drives the stretches one after another on one clock, each begun from where the last one
+    /// ended: the time left over in the frame a stretch ends in goes on into the next, so every
+    /// wagon of a train is at the same point of its way at the same moment.
+    /// </summary>
+    private static IEnumerator Drive(FrameTime clock, Func<Stretch>[] stretches)
     {
-        var tween = transform.DOLocalMove(end, MathF.Max(seconds, 0f));
-        if (curve != null) tween.SetEase(curve);
-        else tween.SetEase(Ease.Linear);
-        yield return tween.WaitForCompletion();
+        float time = clock.deltaTime;
+        foreach (var begin in stretches)
+        {
+            var stretch = begin();
+            while (time < stretch.Seconds)
+            {
+                stretch.Place(time / stretch.Seconds);
+                yield return null;
+                time += clock.deltaTime;
+            }
+            stretch.Place(1f);
+            time -= stretch.Seconds;
+        }
     }
 
     /// <summary>
-    /// Turns about a pivot beside the wagon by a yaw value tweened from <paramref name="from"/> to
-    /// <paramref name="to"/>; each update turns by the change since the last one. The quarter
-    /// circle is driven at the speed of the straight legs.
+    /// A straight stretch at full speed; with <paramref name="brake"/>, braking to a standstill,
+    /// which takes twice as long over the same stretch.
     /// </summary>
-    private static IEnumerator Turn(CarMovement movement, float from, float to, int goRight)
+    private static Stretch Straight(Transform transform, Vector3 end, AnimationCurve? brake = null)
+    {
+        var start = transform.localPosition;
+        float seconds = Vector3.Distance(start, end) / Speed * (brake == null ? 1f : 2f);
+        return new Stretch(seconds, share => transform.localPosition = Vector3.Lerp(start, end, brake?.Evaluate(share) ?? share));
+    }
+
+    /// <summary>
+    /// Turns by <paramref name="degrees"/> of yaw about a pivot <see cref="CarMovement.radius"/>
+    /// beside the wagon, towards <paramref name="goRight"/>; the quarter circle is driven at the
+    /// speed of the straight stretches.
+    /// </summary>
+    private static Stretch Turn(CarMovement movement, float degrees, int goRight)
     {
         var transform = movement.transform;
-        float last = from;
-        float value = from;
+        var start = transform.localPosition;
+        var startRotation = transform.localRotation;
+        var pivot = start + Vector3.Transform(Vector3.UnitX, startRotation) * (movement.radius * goRight);
         float seconds = MathF.PI * 0.5f * movement.radius / Speed;
-        var tween = DOTween.To(() => value, v =>
+        return new Stretch(seconds, share =>
         {
-            value = v;
-            var pivot = transform.localPosition + Vector3.Transform(Vector3.UnitX, transform.localRotation) * (movement.radius * goRight);
-            var spin = Rotations.Yaw(v - last);
-            transform.localPosition = pivot + Vector3.Transform(transform.localPosition - pivot, spin);
-            transform.localRotation = spin * transform.localRotation;
-            last = v;
-        }, to, seconds).SetEase(Ease.Linear).SetTarget(transform);
-        yield return tween.WaitForCompletion();
+            var spin = Rotations.Yaw(degrees * share);
+            transform.localPosition = pivot + Vector3.Transform(start - pivot, spin);
+            transform.localRotation = spin * startRotation;
+        });
     }
 }

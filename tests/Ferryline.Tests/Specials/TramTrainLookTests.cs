@@ -80,6 +80,33 @@ public class TramTrainLookTests
         Assert.True(deepest < 1f, $"two vehicles of the convoy drove {deepest:F2} units into one another");
     }
 
+    /// <summary>To the next line round a U, and across the board.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void WhereverTwoWagonsOfATrainHeadTheSameWayTheyStayAWagonLengthApart(int targetLine)
+    {
+        var board = new BoardDriver();
+        var level = new LevelBuilder().Line(12, C(CarType.Wagon, 1), C(CarType.Wagon, 1), C(CarType.Wagon, 1), C(CarType.Wagon, 1));
+        for (int line = 2; line <= 5; line++) level.Line(12, C(CarType.Hatchback, line == 3 ? 1 : 2));
+        board.StartAndSettle(level.Build());
+        var train = new[] { 1, 2, 3, 4 }.Select(board.Vehicle).ToArray();
+
+        board.TapVehicle(4);
+        board.TapLine(targetLine);
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            board.Host.RunFrames(1);
+            for (int i = 1; i < train.Length; i++)
+                if (Vector3.Dot(train[i - 1].transform.forward, train[i].transform.forward) > 0.9999f)
+                    nearest = MathF.Min(nearest, Vector3.Distance(train[i - 1].transform.position, train[i].transform.position));
+        }
+        Assert.Equal([4, 3, 2, 1], board.IdsInLine(targetLine).Take(5).Skip(1));
+        // The legs' ends once fell between frames, each wagon losing its own share of a frame there.
+        Assert.InRange(nearest, WagonLength - 0.05f, WagonLength + 0.05f);
+    }
+
     /// <summary>Front and rear of what a vehicle facing along z draws, ground shadow, highlight and rim aside.</summary>
     private static (float front, float rear) DrawnSpan(CarGameObject vehicle)
     {
