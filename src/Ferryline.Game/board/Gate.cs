@@ -32,14 +32,57 @@ public sealed class Gate : Component
 
     private readonly Queue<Gold> goldQueue = new();
 
+    /// <summary>The face and the rim of the rule card, sized to the card's width.</summary>
+    public ModelPart cardFace = null!, cardRim = null!;
+    /// <summary>The card, and the two posts it stands on, as high as the card's row stands.</summary>
+    public Transform card = null!;
+    public readonly ModelPart[] posts = new ModelPart[2];
+
     /// <summary>The rule word is drawn as large as <see cref="ruleTextMaxSize"/> allows while it still fits <see cref="ruleTextWidth"/>.</summary>
     public float ruleTextMaxSize = 1.25f;
     public float ruleTextWidth = 6f;
+    /// <summary>Room the rule word keeps at either end of the card.</summary>
+    public float ruleTextMargin;
+
+    /// <summary>The card's face: as wide as its row of cards gives it, as high and deep as every card.</summary>
+    public Vector3 CardSize => cardFace.size;
 
     public void SetRuleText(string rule)
     {
         ruleText.text = rule;
-        float width = World.Ui.textMeasure.Width(rule, ruleTextMaxSize);
+        FitRuleText();
+    }
+
+    /// <summary>How wide a card must be to show the rule word at its largest.</summary>
+    public float CardWidthForRule => RuleWidth(ruleTextMaxSize) + ruleTextMargin * 2f;
+
+    /// <summary>The rule word's width on the card at <paramref name="size"/>, as condensed as its text is drawn.</summary>
+    private float RuleWidth(float size) => World.Ui.textMeasure.Width(ruleText.text, size) * ruleText.transform.localScale.X;
+
+    /// <summary>Makes the card <paramref name="width"/> wide, rim included around it, and fits the rule word to it.</summary>
+    public void SetCardWidth(float width)
+    {
+        var rimGrowth = cardRim.size - cardFace.size;
+        cardFace.size = cardFace.size with { X = width };
+        cardRim.size = cardFace.size + rimGrowth;
+        ruleTextWidth = width - ruleTextMargin * 2f;
+        FitRuleText();
+    }
+
+    /// <summary>Stands the card <paramref name="height"/> over the ground, its posts reaching up to it, <paramref name="along"/> to the right of the gate's middle.</summary>
+    public void StandCard(float along, float height)
+    {
+        card.localPosition = card.localPosition with { X = along, Y = height };
+        foreach (var post in posts)
+        {
+            post.offset = post.offset with { Y = height * 0.5f };
+            post.size = post.size with { Y = height };
+        }
+    }
+
+    private void FitRuleText()
+    {
+        float width = RuleWidth(ruleTextMaxSize);
         ruleText.size = width <= ruleTextWidth ? ruleTextMaxSize : ruleTextMaxSize * ruleTextWidth / width;
     }
 

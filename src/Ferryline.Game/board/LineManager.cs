@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Core.Enums;
 using Core.Models;
+using Core.Scenes.Tuning;
 using Core.Utils;
 using Ferryline.Engine;
 
@@ -20,6 +21,8 @@ public sealed class LineManager : SharedManager<LineManager>
     public LayoutGroup lineLayoutGroup = null!;
     /// <summary>All line objects of the scene in board order; line id k is the object at position k − 1.</summary>
     public List<LineGameObject> lines = new();
+    /// <summary>How high the highest row of the board's gate cards stands.</summary>
+    public float HighestGateCard { get; private set; } = BoardTuning.GateCardHeight;
     public Transform fullLine = null!;
     public Core.Managers.CameraReferenceFit cameraReference = null!;
     public float minZPositionOfLines;
@@ -62,6 +65,7 @@ public sealed class LineManager : SharedManager<LineManager>
             lines[j].gameObject.SetActive(true);
             lines[j].SetLine(lineModels[j], allOrNothing);
         }
+        HighestGateCard = allOrNothing ? BoardTuning.GateCardHeight : GateSignRows.Arrange(lines, count);
         minZPositionOfLines = GetMinZPositionOfLines();
         float rowWidth = count * Constants.LineWidth;
         cameraReference.rowWidth = rowWidth;

@@ -31,12 +31,13 @@ internal static class PraiseBand
         if (camera == null) return;
         // Every praise decides by the tallest one, so the combo word and its count stay together.
         float half = MathF.Max(sign.size, BoardTuning.ComboCountSize) * 0.5f;
+        float cards = LineManager.InstanceOrNull?.HighestGateCard ?? BoardTuning.GateCardHeight;
         if (InterfaceLayout.IsWide(world.Screen))
         {
-            transform.position = position with { Y = BoardTuning.WidePraiseHeight + half };
+            transform.position = position with { Y = BoardTuning.WidePraiseHeight(cards) + half };
             return;
         }
-        float low = BoardTuning.LowestPraiseHeight + half, high = restingHeight;
+        float low = BoardTuning.LowestPraiseHeight(cards) + half, high = restingHeight;
         float scale = InterfaceLayout.ScaleFactor(world.Screen);
         float bandTop = (MathF.Max(FlowTuning.MoveCountFoot, ScreenTuning.LevelLabelFoot) + InterfaceClearance) * scale;
         if (TopOnScreen(camera, position, restingHeight, half) >= bandTop) return;

@@ -139,26 +139,32 @@ public static class LineObjectBuilder
 
         var body = new GameObject(world, "GateBody", go.transform);
         var frame = body.AddComponent<ModelRenderer>();
+        int post = 0;
         foreach (float x in new[] { -BoardTuning.GatePostX, BoardTuning.GatePostX })
         {
             // A soft shadow falling away from the post, so the gate stands on the ground rather than floating over it.
             frame.AddSoftPad(new Vector3(x + 0.5f, 0.06f, 0.9f), new Vector2(2.2f, 3.4f), BoardTuning.GroundShadow).name = "Shadow";
             frame.AddCylinder(new Vector3(x, 0.3f, 0f), new Vector3(1f, 0.6f, 1f), BoardTuning.GateBase);
-            frame.AddCylinder(new Vector3(x, BoardTuning.GateCardHeight * 0.5f, 0f), new Vector3(0.45f, BoardTuning.GateCardHeight, 0.45f), BoardTuning.GatePost);
+            gate.posts[post++] = frame.AddCylinder(new Vector3(x, BoardTuning.GateCardHeight * 0.5f, 0f), new Vector3(0.45f, BoardTuning.GateCardHeight, 0.45f), BoardTuning.GatePost);
         }
         var card = new GameObject(world, "Card", body.transform);
+        gate.card = card.transform;
         card.transform.localPosition = new Vector3(0f, BoardTuning.GateCardHeight, 0f);
         // Leant back towards the camera, so the rule reads without being squashed by the steep view.
         card.transform.localRotation = Rotations.Euler(BoardTuning.GateCardTilt, 0f, 0f);
         gate.cardMesh = card.AddComponent<ModelRenderer>();
         // The card is tinted with the line's colour: the white face takes it as it is, the rim a shade darker.
-        gate.cardMesh.AddBox(Vector3.Zero, BoardTuning.GateCardSize, Color.white).name = "Face";
-        gate.cardMesh.AddBox(new Vector3(0f, 0f, 0.1f), BoardTuning.GateCardSize + new Vector3(0.4f, 0.4f, 0f), BoardTuning.GateCardRim).name = "Rim";
+        gate.cardFace = gate.cardMesh.AddBox(Vector3.Zero, BoardTuning.GateCardSize, Color.white);
+        gate.cardFace.name = "Face";
+        gate.cardRim = gate.cardMesh.AddBox(new Vector3(0f, 0f, 0.1f), BoardTuning.GateCardSize + BoardTuning.GateCardRimGrowth, BoardTuning.GateCardRim);
+        gate.cardRim.name = "Rim";
         var rule = new GameObject(world, "RuleText", card.transform);
         rule.transform.localPosition = new Vector3(0f, 0f, -BoardTuning.GateCardSize.Z * 0.5f - 0.05f);
+        rule.transform.localScale = new Vector3(BoardTuning.GateTextCondensed, 1f, 1f);
         gate.ruleText = rule.AddComponent<TextMesh>();
         gate.ruleText.size = BoardTuning.GateTextSize;
         gate.ruleTextMaxSize = BoardTuning.GateTextSize;
+        gate.ruleTextMargin = BoardTuning.GateTextMargin;
         gate.ruleTextWidth = BoardTuning.GateCardSize.X - BoardTuning.GateTextMargin * 2f;
         gate.symbolMark = GateSymbol(world, card.transform);
         line.gateBody = body;

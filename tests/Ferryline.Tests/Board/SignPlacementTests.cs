@@ -46,23 +46,4 @@ public class SignPlacementTests
             Assert.True(praise.outlineColor.a > 0.5f);
         }
     }
-
-    [Fact]
-    public void AGateWordFillsItsCardAsFarAsTheLargestSizeAndALongWordShrinksToFit()
-    {
-        var board = new BoardDriver();
-        var level = new LevelBuilder().Line(6, C(CarType.Hatchback, 1)).Line(6, C(CarType.CarCarrier4X, 2)).Line(6).Build();
-        level.lines[0].carTypeRule = CarType.Hatchback;
-        level.lines[1].carTypeRule = CarType.CarCarrier4X;
-        board.StartAndSettle(level);
-        var measure = board.World.Ui.textMeasure;
-        float room = BoardTuning.GateCardSize.X - BoardTuning.GateTextMargin * 2f;
-
-        var shortWord = board.Line(1).gate.ruleText;
-        var longWord = board.Line(2).gate.ruleText;
-        Assert.Equal(("CAR", BoardTuning.GateTextSize), (shortWord.text, shortWord.size));
-        Assert.Equal("CARRIER", longWord.text);
-        Assert.True(longWord.size < BoardTuning.GateTextSize);
-        Assert.Equal(room, measure.Width(longWord.text, longWord.size), 1);
-    }
 }

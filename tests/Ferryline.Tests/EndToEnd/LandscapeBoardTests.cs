@@ -39,7 +39,8 @@ public class LandscapeBoardTests
     {
         foreach (int level in Enumerable.Range(batch * 10 + 1, 10))
         {
-            using var game = WindowShapeLayoutTests.Game(width, height, level);
+            // Measured as the window's font measures, so the gate cards are as wide as a player sees them.
+            using var game = WindowShapeLayoutTests.Game(width, height, level, textMeasure: Flow.ShippedFontMeasure.Instance);
             // A desktop monitor's density, as the desktop host reports it: the banner's strip is as high as a player sees it.
             game.World.Screen.dpi = DesktopDpi;
             WindowShapeBoardTests.CloseFeedbackForm(game);
@@ -74,7 +75,7 @@ public class LandscapeBoardTests
             yield return [game.Screen(new(b.min.X, b.max.Y, b.min.Z)), game.Screen(new(b.max.X, b.max.Y, b.min.Z)),
                 game.Screen(new(b.max.X, b.max.Y, b.max.Z)), game.Screen(new(b.min.X, b.max.Y, b.max.Z))];
             var card = line.gate.cardMesh.transform;
-            var half = new Vector2(BoardTuning.GateCardSize.X * 0.5f, BoardTuning.GateCardSize.Y * 0.5f + 0.2f);
+            var half = new Vector2(line.gate.CardSize.X * 0.5f, line.gate.CardSize.Y * 0.5f + 0.2f);
             yield return [Screen(game, card, -half.X, -half.Y), Screen(game, card, half.X, -half.Y), Screen(game, card, half.X, half.Y), Screen(game, card, -half.X, half.Y)];
         }
     }

@@ -10,8 +10,8 @@ namespace Ferryline.Tests.EndToEnd;
 /// level, at rest and with each line's vehicles selected in turn.
 /// </summary>
 /// <remarks>
-/// The gate signs are left out: they are not yet readable at this size (capitals of about 6 to
-/// 7 px, on cards about 40 px wide).
+/// Texts are measured as the window's font measures them, so a word that is set smaller to fit
+/// its room (a gate sign between its neighbours) is held at the size a player sees.
 /// </remarks>
 public class ReadableTextTests
 {
@@ -24,17 +24,14 @@ public class ReadableTextTests
     /// </summary>
     public const float CapShare = 1493f / 2384f;
 
-    /// <summary>World texts the sweep does not yet hold to the least height: the gate signs.</summary>
-    private static readonly HashSet<string> NotYetReadable = ["RuleText"];
-
     [Theory]
     [MemberData(nameof(LandscapeBoardTests.LevelBatches), MemberType = typeof(LandscapeBoardTests))]
-    public void EveryTextButTheGateSignsOnThePlayScreenOfEveryShippedLevelReadsInA540By960Window(int batch)
+    public void EveryTextOnThePlayScreenOfEveryShippedLevelReadsInA540By960Window(int batch)
     {
         var small = new List<(string text, float cap, string when)>();
         foreach (int level in Enumerable.Range(batch * 10 + 1, 10))
         {
-            using var game = WindowShapeLayoutTests.Game(540, 960, level);
+            using var game = WindowShapeLayoutTests.Game(540, 960, level, textMeasure: ShippedFontMeasure.Instance);
             WindowShapeBoardTests.CloseFeedbackForm(game);
             game.RunUntilIdle();
             CollectSmallTexts(game, $"level {level} at rest", small);
@@ -56,14 +53,14 @@ public class ReadableTextTests
             if (cap < LeastCapHeight) small.Add((text, cap, when));
     }
 
-    /// <summary>Every text drawn this frame, but the gate signs, with the screen height of its capitals.</summary>
+    /// <summary>Every text drawn this frame with the screen height of its capitals.</summary>
     internal static IEnumerable<(string text, float capHeight)> DrawnTexts(GameDriver game)
     {
         foreach (var item in game.World.Ui.BuildDrawList())
             if (item.graphic is Text { text.Length: > 0 } text && item.alpha > 0f && text.color.a > 0f)
                 yield return (text.text, text.fontSize * item.scale * CapShare);
         foreach (var o in game.World.Objects)
-            if (o.activeInHierarchy && !NotYetReadable.Contains(o.name) && o.GetComponent<TextMesh>() is { text.Length: > 0 } mesh && mesh.color.a > 0f && mesh.size > 0f)
+            if (o.activeInHierarchy && o.GetComponent<TextMesh>() is { text.Length: > 0 } mesh && mesh.color.a > 0f && mesh.size > 0f)
                 yield return (mesh.text, OnScreen(game, mesh.transform, mesh.size * CapShare));
     }
 

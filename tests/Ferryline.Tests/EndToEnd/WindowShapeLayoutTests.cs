@@ -34,22 +34,22 @@ public class WindowShapeLayoutTests
     }
 
     /// <summary>The game with ads on: a banner along the bottom and rewarded videos from the local network.</summary>
-    internal static GameDriver Game(int width, int height, int level, Level? board = null, string? player = null)
+    internal static GameDriver Game(int width, int height, int level, Level? board = null, string? player = null, ITextMeasure? textMeasure = null)
     {
-        var game = Unsettled(width, height, level, board, player);
+        var game = Unsettled(width, height, level, board, player, textMeasure);
         game.Settle();
         Assert.True(game.Host.RunUntil(() => BannerTop(game.World) < height, 5f), "no banner came up");
         return game;
     }
 
     /// <summary>The same game from its first frame, before the ferry has brought the board into play.</summary>
-    internal static GameDriver Unsettled(int width, int height, int level, Level? board = null, string? player = null)
+    internal static GameDriver Unsettled(int width, int height, int level, Level? board = null, string? player = null, ITextMeasure? textMeasure = null)
     {
         var config = SdkWorld.AllServices();
         config.enableAds = true;
         config.adsSdks = [new AdsSdkData { type = AdsSdkType.MoPub, androidBannerId = "b", androidInterstitialId = "i", androidRewardedId = "r" }];
         config.localAdNetwork = new LocalAdNetworkSettings { initializeDelaySeconds = 0.1f, loadDelaySeconds = 0.2f, networkName = "local_network" };
-        return new GameDriver(new Dictionary<int, Level> { [level] = board ?? Shipped(level) }, player ?? PlayerAt(level), window: (width, height), sdkConfig: config);
+        return new GameDriver(new Dictionary<int, Level> { [level] = board ?? Shipped(level) }, player ?? PlayerAt(level), window: (width, height), sdkConfig: config, textMeasure: textMeasure);
     }
 
     internal static Level Shipped(int number) =>

@@ -25,7 +25,7 @@ internal sealed class GameDriver : IDisposable
     /// <param name="window">The window's size in pixels; portrait 540 x 960 when null.</param>
     /// <param name="sdkConfig">The SDK's configuration; every service but ads when null.</param>
     public GameDriver(IReadOnlyDictionary<int, Level> levels, string? playerJson = null, MemoryPreferences? preferences = null, int seed = 7,
-        (int width, int height)? window = null, VoraConfig? sdkConfig = null)
+        (int width, int height)? window = null, VoraConfig? sdkConfig = null, ITextMeasure? textMeasure = null)
     {
         content.CopyShipped(Path.Combine("Settings", "build.json"));
         var config = sdkConfig ?? SdkWorld.AllServices();
@@ -35,6 +35,7 @@ internal sealed class GameDriver : IDisposable
         Host = new HeadlessHost(seed: seed, preferences: Preferences, contentRoot: content.Root);
         var (width, height) = window ?? (540, 960);
         World.Screen.Resize(width, height);
+        if (textMeasure != null) World.Ui.textMeasure = textMeasure;
         if (playerJson != null) SaveLoadSystem.Save(Player.FromJson(playerJson)!);
         Services = VoraServices.CreateLocal(World, config, eventLogPath: null);
         VoraRoot.Create(World, Services);

@@ -52,7 +52,7 @@ public class MoveTextPlacementTests
     /// <summary>The card with its rim and the group badge over it, projected through the camera.</summary>
     private static Rect CardBox(GameDriver game, Gate gate)
     {
-        var half = new Vector2(BoardTuning.GateCardSize.X + 0.4f, BoardTuning.GateCardSize.Y + 0.4f) * 0.5f;
+        var half = new Vector2(gate.CardSize.X + BoardTuning.GateCardRimGrowth.X, gate.CardSize.Y + BoardTuning.GateCardRimGrowth.Y) * 0.5f;
         var points = new[]
         {
             game.Screen(gate.cardMesh.transform.TransformPoint(new Vector3(-half.X, -half.Y, 0f))),

@@ -116,14 +116,15 @@ public class CameraFramingTests
     /// <summary>The signs over the active lines' gates, rim included, as boxes around the tilted card.</summary>
     private static IEnumerable<(string, Bounds)> GateCardBounds(BoardDriver board)
     {
-        var half = (BoardTuning.GateCardSize + new Vector3(0.4f, 0.4f, 0.2f)) * 0.5f;
-        foreach (var card in board.World.Objects.Where(o => o.name == "Card" && o.activeInHierarchy))
+        foreach (var gate in board.Lines.lines.Select(line => line.gate).Where(g => g.card.gameObject.activeInHierarchy))
         {
-            var corners = Enumerable.Range(0, 8).Select(c => card.transform.TransformPoint(new Vector3(
+            var card = gate.card;
+            var half = (gate.CardSize + BoardTuning.GateCardRimGrowth + new Vector3(0f, 0f, 0.2f)) * 0.5f;
+            var corners = Enumerable.Range(0, 8).Select(c => card.TransformPoint(new Vector3(
                 (c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? -half.Y : half.Y, (c & 4) == 0 ? -half.Z : half.Z))).ToList();
             var min = corners.Aggregate(Vector3.Min);
             var max = corners.Aggregate(Vector3.Max);
-            yield return ("gate card at " + card.transform.position, Bounds.FromMinMax(min, max));
+            yield return ("gate card at " + card.position, Bounds.FromMinMax(min, max));
         }
     }
 

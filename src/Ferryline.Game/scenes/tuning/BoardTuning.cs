@@ -131,12 +131,35 @@ public static class BoardTuning
     /// <summary>The layout puts each line object's origin at this z: its front, where vehicles leave it, lies 11 further on.</summary>
     public const float LineOriginZ = -15f;
     public const float GatePostX = 3.1f;
-    public const float GateCardHeight = 5.6f;
+    /// <summary>A card of the front row, or of the only row, stands this high: clear of the tallest vehicle (a truck, 3.6 high) driving under it.</summary>
+    public const float GateCardHeight = 5.2f;
     public const float GateCardTilt = 40f;
-    public static readonly Vector3 GateCardSize = new(6.6f, 2.2f, 0.3f);
-    /// <summary>The largest rule word on a gate card; a long word shrinks to keep this margin at each end of the card.</summary>
-    public const float GateTextSize = 2f;
-    public const float GateTextMargin = 0.25f;
+    /// <summary>A gate card as high as its word needs and at least this wide; a long word's card is wider, see <see cref="GateTextSize"/>.</summary>
+    public static readonly Vector3 GateCardSize = new(6.2f, 2.6f, 0.3f);
+    public static readonly Vector3 GateCardRimGrowth = new(0.4f, 0.4f, 0f);
+    /// <summary>
+    /// The rule word on a gate card, capitals 11.4 px high at the gates of the smallest portrait
+    /// window. Most words are wider than a lane at this size: their cards are widened to the word
+    /// and stand in two rows, see <see cref="Core.Managers.GateSignRows"/>; a word shrinks only where
+    /// its row leaves it too little room, keeping this margin at each end of its card.
+    /// </summary>
+    public const float GateTextSize = 3.45f;
+    /// <summary>Rule words are set condensed, this much of their width, as signs are, so long words keep to two lanes.</summary>
+    public const float GateTextCondensed = 0.85f;
+    public const float GateTextMargin = 0.3f;
+    /// <summary>The farthest a card reaches past the outer side of the board's outermost lane, clear of the interface beside a wide window's board.</summary>
+    public const float GateCardOverhang = -0.6f;
+    /// <summary>The farthest a card moves aside on its posts to keep clear of the next card in its row.</summary>
+    public const float GateCardShift = 2.5f;
+    /// <summary>Least room between two cards side by side in a row.</summary>
+    public const float GateCardGap = 0.7f;
+    /// <summary>
+    /// Where cards stand in two rows, a gate of the front row stands this far nearer the lanes
+    /// and the cards of the back row this much higher, so the front row's show under theirs in
+    /// the steep portrait view and the flat landscape one alike.
+    /// </summary>
+    public static readonly Vector3 GateFrontRowStep = new(0f, 0f, -6f);
+    public const float GateBackRowRise = 2.2f;
     public const float GateSymbolSize = 1.5f;
     /// <summary>Width of the coloured strips down a lane.</summary>
     public const float StripWidth = Core.Utils.Constants.LineWidth - 1f;
@@ -164,13 +187,17 @@ public static class BoardTuning
     public const float ComboCountSize = 3.8f;
     /// <summary>A gate's own praise ("GREAT!") stands this high over it, clear of its card.</summary>
     public const float GateMessageHeight = 12f;
-    /// <summary>A wide window's flat view shows the cards' badges over their tops (a badge reaches 1.25 symbol sizes over its card's top edge): a praise word's foot stands clear of them there.</summary>
-    public static float WidePraiseHeight => GateCardHeight + (GateCardSize.Y * 0.5f + GateSymbolSize * 1.25f) * MathF.Cos(GateCardTilt * Rotations.Deg2Rad) + 0.5f;
-    /// <summary>How high over the ground the praise and combo words reach in a wide window: the camera keeps them in view.</summary>
-    public static float WidePraiseTop => WidePraiseHeight + MathF.Max(ComboCountSize, MathF.Max(ComboWordSize, GateMessageSize)) + 0.2f;
+    /// <summary>
+    /// A wide window's flat view shows the cards' badges over their tops (a badge reaches 1.25
+    /// symbol sizes over its card's top edge): a praise word's foot stands clear of them there,
+    /// over the highest row of cards, standing <paramref name="cardHeight"/> high.
+    /// </summary>
+    public static float WidePraiseHeight(float cardHeight) => cardHeight + (GateCardSize.Y * 0.5f + GateSymbolSize * 1.25f) * MathF.Cos(GateCardTilt * Rotations.Deg2Rad) + 0.6f;
+    /// <summary>How high over the ground the praise and combo words reach in a wide window, over two rows of cards: the camera keeps them in view.</summary>
+    public static float WidePraiseTop => WidePraiseHeight(GateCardHeight + GateBackRowRise) + MathF.Max(ComboCountSize, MathF.Max(ComboWordSize, GateMessageSize)) + 0.2f;
     public const float GateMessageSize = 3f;
-    /// <summary>The lowest a praise word's foot comes in a tall window's band: just over the top of the gate cards.</summary>
-    public static float LowestPraiseHeight => GateCardHeight + GateCardSize.Y * 0.5f + 0.5f;
+    /// <summary>The lowest a praise word's foot comes in a tall window's band: just over the top of the highest gate cards, standing <paramref name="cardHeight"/> high.</summary>
+    public static float LowestPraiseHeight(float cardHeight) => cardHeight + GateCardSize.Y * 0.5f + 0.5f;
     /// <summary>Dark edge round the praise and combo words, so yellow reads on a yellow taxi or the sky alike.</summary>
     public static readonly Color SignOutline = new(0.1f, 0.08f, 0.05f, 0.95f);
     public const int ComboStarCount = 30;
