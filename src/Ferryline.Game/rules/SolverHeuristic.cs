@@ -21,8 +21,11 @@ public sealed class SolverHeuristic
     private const int GroupSlots = BoardToken.MaxGroups + 1;
 
     private LineEstimate[] parentLines = [];
+    private LineEstimate[] changedLines = [];
     private LineEstimate[] childLines = [];
     private Tally parent;
+    private int parentEstimate;
+    private int groupLimit;
     private readonly int[] bottoms = new int[GroupSlots];
     private readonly int[] spreads = new int[GroupSlots];
     private readonly int[] tops = new int[GroupSlots];
@@ -36,7 +39,7 @@ public sealed class SolverHeuristic
     }
 
     /// <summary>The bound for the board given to <see cref="Begin"/>.</summary>
-    internal int ParentEstimate() => Combine(parent, parentLines, out _);
+    internal int ParentEstimate() => parentEstimate;
 
     /// <summary>Measures every line of the board whose children are estimated next.</summary>
     internal void Begin(PackedBoard board)
@@ -44,38 +47,43 @@ public sealed class SolverHeuristic
         if (parentLines.Length != board.LineCount)
         {
             parentLines = new LineEstimate[board.LineCount];
+            changedLines = new LineEstimate[board.LineCount];
             childLines = new LineEstimate[board.LineCount];
         }
         Array.Clear(bottoms);
         Array.Clear(spreads);
         Array.Clear(tops);
         parent = default;
+        int highestGroup = 0;
         for (int i = 0; i < board.LineCount; i++)
         {
             var line = LineEstimate.Of(board.Line(i));
             parentLines[i] = line;
             Add(line, +1, ref parent);
+            foreach (char token in board.Line(i)) highestGroup = Math.Max(highestGroup, BoardToken.Group(token));
         }
-        Combine(parent, parentLines, out onlyTightMovesLower);
+        // Moves never bring a new group onto the board, so the children need no more group counts than their parent.
+        groupLimit = highestGroup + 1;
+        parentEstimate = Combine(parent, [], out onlyTightMovesLower);
     }
 
     /// <summary>The bound for a board that differs from the one given to <see cref="Begin"/> only in its changed lines.</summary>
     internal int EstimateChild(PackedBoard child)
     {
         var tally = parent;
-        parentLines.CopyTo(childLines, 0);
-        foreach (int i in child.ChangedLines)
+        var changed = child.ChangedLines;
+        for (int k = 0; k < changed.Length; k++)
         {
-            childLines[i] = LineEstimate.Of(child.Line(i));
-            Add(parentLines[i], -1, ref tally);
-            Add(childLines[i], +1, ref tally);
+            changedLines[k] = LineEstimate.Of(child.Line(changed[k]));
+            Add(parentLines[changed[k]], -1, ref tally);
+            Add(changedLines[k], +1, ref tally);
         }
-        int estimate = Combine(tally, childLines, out _);
+        int estimate = Combine(tally, changed, out _);
         // The group counts are shared with the parent: put them back as they were.
-        foreach (int i in child.ChangedLines)
+        for (int k = 0; k < changed.Length; k++)
         {
-            Add(childLines[i], -1, ref tally);
-            Add(parentLines[i], +1, ref tally);
+            Add(changedLines[k], -1, ref tally);
+            Add(parentLines[changed[k]], +1, ref tally);
         }
         return estimate;
     }
@@ -107,24 +115,40 @@ public sealed class SolverHeuristic
         for (uint groups = line.Groups; groups != 0; groups &= groups - 1) spreads[BitOperations.TrailingZeroCount(groups)] += sign;
     }
 
+    /// <param name="changed">The lines in which the board measured differs from the parent (none for the parent itself).</param>
     /// <param name="tightOnly">True when only a move that lowers breaks plus bottom cuts can lower the bound.</param>
-    private int Combine(Tally tally, LineEstimate[] lines, out bool tightOnly)
+    private int Combine(Tally tally, ReadOnlySpan<int> changed, out bool tightOnly)
     {
         int bottomCuts = 0, spread = 0;
-        bool tightMove = false;
-        for (int g = 1; g < GroupSlots; g++)
+        for (int g = 1; g < groupLimit; g++)
         {
             if (bottoms[g] > 1) bottomCuts += bottoms[g] - 1;
             if (spreads[g] - 1 > spread) spread = spreads[g] - 1;
-            tightMove |= tops[g] > 1 || tops[g] == 1 && bottoms[g] == 0 && tally.EmptyLines > 0;
         }
         int cuts = tally.Breaks + bottomCuts - tally.Menders;
         bool plain = tally.MixedLines == 0;
         // Either the next move, or one that a frozen line waits for, leaves breaks plus bottom cuts as they are, at best.
-        bool wastes = plain && cuts > 0 && (!tightMove || HasFrozenLine(lines));
+        bool wastes = plain && cuts > 0 && (!AnyTightMove(tally.EmptyLines > 0) || HasFrozenLine(LinesOf(changed)));
         tightOnly = plain && !wastes && cuts >= spread;
         if (wastes) cuts++;
         return Math.Max(cuts, spread);
+    }
+
+    // Some line's open-end group also ends another line, or may start an empty one.
+    private bool AnyTightMove(bool emptyLine)
+    {
+        for (int g = 1; g < groupLimit; g++)
+            if (tops[g] > 1 || tops[g] == 1 && bottoms[g] == 0 && emptyLine) return true;
+        return false;
+    }
+
+    // The lines of the board measured: the parent's, with the changed ones replaced by the child's.
+    private LineEstimate[] LinesOf(ReadOnlySpan<int> changed)
+    {
+        if (changed.IsEmpty) return parentLines;
+        parentLines.CopyTo(childLines, 0);
+        for (int k = 0; k < changed.Length; k++) childLines[changed[k]] = changedLines[k];
+        return childLines;
     }
 
     /// <summary>
