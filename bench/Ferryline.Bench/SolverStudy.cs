@@ -26,7 +26,7 @@ public static class SolverStudy
             {
                 var level = OrdinaryBoard.Deal(lines, seed);
                 var (layout, start) = PuzzleStateFactory.Create(level);
-                int bound = new SolverHeuristic().Estimate(start);
+                int bound = new SolverHeuristic().Estimate(layout, start);
                 var result = new LevelSolver(budget) { TimeLimit = limit }.Solve(layout, start);
                 boards++;
                 bool decided = result.Status is SolveStatus.Solved or SolveStatus.Unsolvable;

@@ -31,10 +31,9 @@ public sealed class SolverHeuristic
     private readonly int[] tops = new int[GroupSlots];
     private bool onlyTightMovesLower;
 
-    public int Estimate(char[][] lines)
+    public int Estimate(PuzzleLayout layout, char[][] lines)
     {
-        var empty = new int[lines.Length];
-        Begin(PackedBoard.From(new PuzzleLayout(empty, empty, false), lines));
+        Begin(PackedBoard.From(layout, lines));
         return ParentEstimate();
     }
 
@@ -57,7 +56,7 @@ public sealed class SolverHeuristic
         int highestGroup = 0;
         for (int i = 0; i < board.LineCount; i++)
         {
-            var line = LineEstimate.Of(board.Line(i));
+            var line = LineEstimate.Of(board.Line(i), board.Layout.Capacities[i]);
             parentLines[i] = line;
             Add(line, +1, ref parent);
             foreach (char token in board.Line(i)) highestGroup = Math.Max(highestGroup, BoardToken.Group(token));
@@ -74,7 +73,7 @@ public sealed class SolverHeuristic
         var changed = child.ChangedLines;
         for (int k = 0; k < changed.Length; k++)
         {
-            changedLines[k] = LineEstimate.Of(child.Line(changed[k]));
+            changedLines[k] = LineEstimate.Of(child.Line(changed[k]), child.Layout.Capacities[changed[k]]);
             Add(parentLines[changed[k]], -1, ref tally);
             Add(changedLines[k], +1, ref tally);
         }
@@ -154,10 +153,11 @@ public sealed class SolverHeuristic
     /// <summary>
     /// Whether some line is frozen: no move that lowers breaks plus bottom cuts can take from it
     /// or add to it, now or after any number of such moves, so a move that does not lower them
-    /// must come first. A line is frozen when it alone ends in its open-end group, some line
-    /// holds that group at its bottom (so the group cannot start a line of its own), it is not
-    /// complete, and every car of that group stands in frozen lines: then no other line can
-    /// ever end in the group to take the run or give it one.
+    /// must come first. A line is frozen when every other line ending in its open-end group has
+    /// no room for its open-end run nor it for theirs (free room only changes by a move), some
+    /// line holds that group at its bottom (so the group cannot start a line of its own), it is
+    /// not complete, and every car of that group stands in frozen lines: then no line can ever
+    /// end in the group to take the run or give it one.
     /// </summary>
     private bool HasFrozenLine(LineEstimate[] lines)
     {
@@ -166,7 +166,7 @@ public sealed class SolverHeuristic
         for (int i = 0; i < lines.Length; i++)
         {
             int group = lines[i].Top;
-            if (group == BoardToken.NoGroup || tops[group] != 1 || bottoms[group] == 0) continue;
+            if (group == BoardToken.NoGroup || bottoms[group] == 0 || tops[group] > 1 && !OutOfReach(lines, i)) continue;
             // A complete line leaves on its own (on a board read from a level, before the first move).
             if (lines[i].Breaks == 0 && spreads[group] == 1) continue;
             // A group held by this line alone needs no other line to stay frozen.
@@ -191,6 +191,18 @@ public sealed class SolverHeuristic
             }
         }
         return frozen != 0;
+    }
+
+    // No other line ending in this line's open-end group has room for its open-end run, nor this line for theirs.
+    private static bool OutOfReach(LineEstimate[] lines, int line)
+    {
+        var self = lines[line];
+        for (int other = 0; other < lines.Length; other++)
+        {
+            var them = lines[other];
+            if (other != line && them.Top == self.Top && (them.Room >= self.TopRun || self.Room >= them.TopRun)) return false;
+        }
+        return true;
     }
 
     private struct Tally

@@ -186,8 +186,8 @@ public class LevelSolverEstimateTests
             if (AssertEverySearchAgrees(level) is not { } plain) continue;
             if (plain.IsSolved) solved++;
             else unsolvable++;
-            var (_, lines) = PuzzleStateFactory.Create(level);
-            if (plain.IsSolved && new SolverHeuristic().Estimate(lines) > BreaksAndBottomCuts(lines)) beyondBreaks++;
+            var (layout, lines) = PuzzleStateFactory.Create(level);
+            if (plain.IsSolved && new SolverHeuristic().Estimate(layout, lines) > BreaksAndBottomCuts(lines)) beyondBreaks++;
         }
         Assert.True(solved > 100 && unsolvable > 10 && beyondBreaks > 10, $"{solved} solved, {unsolvable} unsolvable, {beyondBreaks} counted a move beyond breaks: the sample says too little");
     }
@@ -219,6 +219,8 @@ public class LevelSolverEstimateTests
         { "a group at both ends of its line", Make((8, "h1 h2 h1"), (8, "h2"), (8, "h3 h2"), (8, "h3"), (8, "")), 4, 5 },
         // Each line ends in the group at the other's bottom: neither run can land where it joins its group.
         { "two lines ending in each other's bottom group", Make((8, "h1 h2"), (8, "h2 h1"), (8, ""), (8, "h3"), (8, "h4 h3")), 3, 4 },
+        // Both lines ending in group 1 are full, so neither run can join the other, and group 1 holds a bottom already.
+        { "two full lines ending in one group", Make((4, "h3 h1"), (6, "h1 h2 h1"), (6, "h2"), (6, "h3"), (6, "")), 4, 5 },
     };
 
     /// <summary>Some move elsewhere lowers breaks plus bottom cuts, yet a frozen line costs one more: the bound sees it, and it is the optimum.</summary>
@@ -228,7 +230,7 @@ public class LevelSolverEstimateTests
     {
         var (layout, lines) = PuzzleStateFactory.Create(level);
         Assert.Equal(breaksAndBottomCuts, BreaksAndBottomCuts(lines));
-        int estimate = new SolverHeuristic().Estimate(lines);
+        int estimate = new SolverHeuristic().Estimate(layout, lines);
         Assert.True(estimate == optimum, $"{name}: the bound is {estimate}, the optimum {optimum}");
         Assert.Equal(optimum, new LevelSolver(20_000) { UseEstimate = false }.Solve(layout, lines).Optimum);
     }
@@ -320,7 +322,7 @@ public class LevelSolverEstimateTests
         var next = new List<(SolverMove move, char[][] lines)>();
         for (int k = 0; k < shortest.Moves.Count; k++)
         {
-            int estimate = new SolverHeuristic().Estimate(lines);
+            int estimate = new SolverHeuristic().Estimate(layout, lines);
             Assert.True(estimate <= shortest.Moves.Count - k, $"estimate {estimate} with {shortest.Moves.Count - k} moves left: {level.ToJson()}");
             next.Clear();
             rules.Expand(lines, next);
