@@ -66,11 +66,31 @@ public sealed class AirplaneController : Component
         if (delay > 0f) yield return new WaitForSeconds(delay);
         var plane = animatePlaneTransform.transform;
         plane.DOKill();
-        plane.position = planeStartWorldPos;
+        plane.position = OnLineOfFlight(planeStartWorldPos.X);
         // From the set start, not from wherever the airplane stands when the tween first steps: the
         // vehicle carrying it may still be driving in and would drag the whole line of flight along.
-        var start = planeStartWorldPos;
-        DOTween.To(() => start, p => plane.position = p, planeFinishWorldPos, planeFlightDuration).SetEase(Ease.Linear).SetTarget(plane);
+        float startX = planeStartWorldPos.X;
+        DOTween.To(() => startX, x => plane.position = OnLineOfFlight(x), planeFinishWorldPos.X, planeFlightDuration).SetEase(Ease.Linear).SetTarget(plane);
+    }
+
+    /// <summary>
+    /// Where the airplane stands <paramref name="x"/> along its flight: at the set height, as far
+    /// up the board as shows it in the middle of the rows the interface leaves free across the
+    /// window (see <see cref="InterfaceClearBand"/>). Found again on every step, so a camera that
+    /// glides or a window that changes shape mid-flight keeps it there; the set depth without a camera.
+    /// </summary>
+    private Vector3 OnLineOfFlight(float x)
+    {
+        float height = planeStartWorldPos.Y, depth = planeStartWorldPos.Z;
+        if (Camera.Main(World) is { } camera)
+        {
+            var screen = World.Screen;
+            float row = (InterfaceClearBand.Top(screen) + InterfaceClearBand.Bottom(screen)) * 0.5f;
+            var ray = camera.ScreenPointToRay(new Vector2(screen.width * 0.5f, row));
+            // A row at or over the horizon never meets the flight's height in front of the camera.
+            if (ray.direction.Y < -1e-4f) depth = ray.origin.Z + ray.direction.Z * (height - ray.origin.Y) / ray.direction.Y;
+        }
+        return new Vector3(x, height, depth);
     }
 
     private IEnumerator DropBox(Vector3 boxPosition, float delay)

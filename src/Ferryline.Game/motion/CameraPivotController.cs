@@ -148,7 +148,7 @@ public sealed class CameraPivotController : Component
     }
 
     /// <summary>Pixels kept free for the banner: none once the SDK shows none (ads off or ad-free), all of them while no SDK says so.</summary>
-    private static float BannerRoom() =>
+    internal static float BannerRoom() =>
         VoraSdk.Api.Vora.Instance is { } vora && !vora.ShouldShowBanner() ? 0f : SafeAreaHandler.BannerRoomPixels();
 
     private void StandAtFraming()

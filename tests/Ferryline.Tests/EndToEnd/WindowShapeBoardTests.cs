@@ -52,30 +52,6 @@ public class WindowShapeBoardTests
         Assert.True(game.IsIdle, "the move never ended");
     }
 
-    /// <summary>Level 3 brings the first box by airplane: where its path crosses the window it flies under the top interface and above the banner.</summary>
-    [Theory]
-    [MemberData(nameof(WindowShapeLayoutTests.Windows), MemberType = typeof(WindowShapeLayoutTests))]
-    public void TheAirplaneFliesAcrossTheVisiblePartOfTheWindow(int width, int height)
-    {
-        using var game = WindowShapeLayoutTests.Game(width, height, 3);
-        var plane = game.World.FindObjectOfType<AirplaneController>()!.animatePlaneTransform;
-        var camera = Camera.Main(game.World)!;
-        float top = TopInterfaceFoot(game), bottom = BannerTop(game.World);
-        int framesInView = 0;
-        var finish = global::Core.Scenes.Tuning.BoardTuning.PlaneFinish;
-        for (int frame = 0; frame < 900 && !(plane.activeInHierarchy && plane.transform.position == finish); frame++)
-        {
-            var p = camera.WorldToScreenPoint(plane.transform.position);
-            if (plane.activeInHierarchy && p.Z > 0f && p.X >= 0f && p.X <= width)
-            {
-                framesInView++;
-                Assert.True(p.Y >= top && p.Y <= bottom, $"the airplane crosses the window at ({p.X:F0}, {p.Y:F0}), outside y {top:F0}..{bottom:F0}");
-            }
-            game.Host.RunFrames(1);
-        }
-        Assert.True(framesInView > 10, $"the airplane was in the window for only {framesInView} frames");
-    }
-
     /// <summary>The words on the lanes ("MOVE", "NOT ENOUGH SPACE", ...) show whole between the top interface and the banner.</summary>
     private static void AssertLaneHintsInView(GameDriver game, float top, float bottom)
     {

@@ -38,9 +38,10 @@ public static class BoardTuning
     /// <summary>Distance before the deck at which a car driving up tilts onto the ramp.</summary>
     public const float CarrierTiltDistance = 4f;
     /// <summary>
-    /// The airplane crosses the board from left to right over the middle of the lanes, high over
-    /// the vehicles yet well clear of the gates and the ferry, so that in a landscape window too it
-    /// passes between the top interface and the banner; a box leaves it above its slot.
+    /// The airplane crosses the board from left to right, high over the vehicles; a box leaves it
+    /// above its slot. Its depth up the board follows the camera, so that it shows between the
+    /// interface and the banner in every window (see <see cref="Core.Managers.InterfaceClearBand"/>);
+    /// the depth given here holds only without a camera.
     /// </summary>
     public static readonly Vector3 PlaneStart = new(-140f, 10f, -44f);
     public static readonly Vector3 PlaneFinish = new(110f, 10f, -44f);

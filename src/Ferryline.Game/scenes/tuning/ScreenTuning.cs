@@ -49,6 +49,8 @@ public static class ScreenTuning
     public static float LevelLabelFoot => -LevelLabelPosition.Y + LevelLabelSize.Y * 0.5f;
     /// <summary>In a square or short window, under the undo button in the left column, beside the board rather than over its gates.</summary>
     public static readonly Vector2 LevelLabelSidePosition = new(270f, -455f);
+    /// <summary>Layout units from the window's top to the level label's foot in the side column.</summary>
+    public static float LevelLabelSideFoot => -LevelLabelSidePosition.Y + LevelLabelSize.Y * 0.5f;
     public static readonly Vector2 ChapterBarPosition = new(0f, -100f);
 
     // A wide window gives the board its whole height: the interface stands in a column either side
@@ -60,6 +62,8 @@ public static class ScreenTuning
     public static readonly Vector2 UndoButtonWidePosition = new(380f, -460f);
     public static readonly Vector2 SkipButtonWidePosition = new(-140f, -400f);
     public static readonly Vector2 HintButtonWidePosition = new(-380f, -400f);
+    /// <summary>Layout units from the window's top to the foot of a wide window's columns: the restart and undo buttons, the left column's last row.</summary>
+    public static float WideColumnsFoot => -RestartButtonWidePosition.Y + SideButtonSize.Y * 0.5f;
     public static readonly Vector2 ChapterCircleSize = new(80f, 80f);
     public static readonly Vector2 ChapterNodeSize = new(56f, 56f);
     public const float ChapterNodeSpacing = 16f;
