@@ -9,7 +9,8 @@ namespace Core.Managers;
 /// stand across the lane, the lane's short way, and the word runs along its long way. The word
 /// keeps to the length the lane has free at its open end, so no parked vehicle hides it: too long
 /// for that, it is broken at its spaces onto a second line beside the first, and where even that
-/// does not fit, a shorter form is shown if the word has one.
+/// does not fit, a shorter form is shown if the word has one. A word that still does not fit (a
+/// full lane's "TOW" or "PICK", which name its last vehicle) floats over the vehicles' roofs.
 /// </summary>
 public static class StripWord
 {
@@ -30,9 +31,11 @@ public static class StripWord
         {
             mesh.text = shorter;
             mesh.maxWidth = 0f;
-            length = LongestLine(shorter, mesh.size, measure, out _);
+            length = LongestLine(shorter, mesh.size, measure, out lines);
         }
-        mesh.transform.localPosition = new Vector3(0f, BoardTuning.StripTextHeight, BoardTuning.StripTextFromOpenEnd + length * 0.5f);
+        bool fits = length <= room && lines <= MostLines;
+        float height = fits ? BoardTuning.StripTextHeight : BoardTuning.StripTextOverVehicles;
+        mesh.transform.localPosition = new Vector3(0f, height, BoardTuning.StripTextFromOpenEnd + length * 0.5f);
     }
 
     private static float LongestLine(string text, float size, ITextMeasure measure, out int lines)

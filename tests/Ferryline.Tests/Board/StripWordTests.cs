@@ -18,7 +18,7 @@ public class StripWordTests
     [InlineData(Constants.RedLineInfo, Constants.RedLineShortInfo, 40f, "NOT ENOUGH SPACE")]
     [InlineData(Constants.RedLineInfo, Constants.RedLineShortInfo, 16f, "NOT ENOUGH\nSPACE")]
     [InlineData(Constants.RedLineInfo, Constants.RedLineShortInfo, 10f, "FULL")]   // three lines would not fit across
-    [InlineData(Constants.TowTruckPull, null, BoardTuning.LaneSpareAtOpenEnd, "TOW")]   // a full lane: no shorter form, the word stays
+    [InlineData(Constants.TowTruckPull, null, BoardTuning.LaneSpareAtOpenEnd, "TOW")]   // a full lane: no shorter form, the word floats
     public void AWordIsShownWholeWithinTheFreeLengthBrokenOrShorterWhereItIsTooLong(string word, string? shorter, float freeLength, string shown)
     {
         var mesh = new GameObject(new World(), "Word").AddComponent<TextMesh>();
@@ -32,8 +32,10 @@ public class StripWordTests
         float length = lines.Max(line => Measure.Width(line, mesh.size));
         float start = mesh.transform.localPosition.Z - length * 0.5f, end = start + length;
         Assert.Equal(BoardTuning.StripTextFromOpenEnd, start, 3);
-        if (shown != word || freeLength > BoardTuning.LaneSpareAtOpenEnd)
-            Assert.True(end <= freeLength, $"\"{shown}\" runs to {end:F1}, past the free {freeLength:F1}");
+        // A word within the free length lies on the road; one longer floats over the vehicles there.
+        float expectedHeight = end <= freeLength ? BoardTuning.StripTextHeight : BoardTuning.StripTextOverVehicles;
+        Assert.Equal(expectedHeight, mesh.transform.localPosition.Y);
+        Assert.True(end <= freeLength || shown == word, $"\"{shown}\" runs to {end:F1}, past the free {freeLength:F1}, though it has a shorter form");
     }
 
     [Fact]

@@ -173,6 +173,8 @@ public static class BoardTuning
     public const float StripTextFromOpenEnd = 0.6f;
     public const float StripTextClearance = 0.4f;
     public const float StripTextHeight = 0.15f;
+    /// <summary>Over the roof of the tallest vehicle (a truck, 3.6 high), where a word too long for its lane's free end floats.</summary>
+    public const float StripTextOverVehicles = 3.9f;
     /// <summary>Of the length a lane runs past its slots, this much lies at its open end: the room a full lane keeps there.</summary>
     public const float LaneSpareAtOpenEnd = 4f;
     /// <summary>The lane's number lies on the road this far past its open end.</summary>
