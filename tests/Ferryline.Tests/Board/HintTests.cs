@@ -51,10 +51,19 @@ public class HintTests
         game.Settle();
         var hints = HintManager.Instance;
         var menu = global::Core.Ui.CanvasManager.Instance.menuUi;
+        // The worker waits until the thinking caption has been seen: on a busy machine it could
+        // otherwise finish within the frame that started it.
+        using var release = new ManualResetEventSlim();
+        game.World.BackgroundResults.Runner = work => Task.Run(() =>
+        {
+            release.Wait();
+            work();
+        });
 
         game.Host.PressKey(Key.H);
-        Assert.True(hints.IsThinking);
+        Assert.True(hints.IsThinking, "the hint was not being worked out on the frame H was pressed");
         Assert.Equal(global::Core.Ui.MenuUi.HintThinkingText, menu.hintCaption.text);
+        release.Set();
         var move = WaitForHint(game);
 
         Assert.Equal(global::Core.Ui.MenuUi.HintText, menu.hintCaption.text);
