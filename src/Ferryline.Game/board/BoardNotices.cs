@@ -34,9 +34,7 @@ public sealed class BoardNotices
         var preferences = input.World.Preferences;
         if (preferences.GetInt(key) != 0) return false;
         preferences.SetInt(key, 1);
-        var camera = Camera.Main(input.World);
-        var gate = camera == null ? default : camera.WorldToScreenPoint(line.gate.transform.position);
-        BoardLinks.Feedback.ShowAToastMessage(message, Seconds, new System.Numerics.Vector2(gate.X, gate.Y));
+        BoardLinks.Feedback.ShowANotice(message, Seconds);
         return true;
     }
 }

@@ -13,4 +13,6 @@ public interface IBoardFeedback
     void Vibrate(HapticType type);
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> at a screen point (pixels, origin top left).</summary>
     void ShowAToastMessage(string message, float seconds, Vector2 screenPoint);
+    /// <summary>Shows <paramref name="message"/> about the board for <paramref name="seconds"/> where it covers neither the interface nor the gates (see <see cref="Core.Ui.ToastMessageManager.ShowANotice"/>).</summary>
+    void ShowANotice(string message, float seconds);
 }

@@ -53,6 +53,8 @@ public sealed class BoardServiceBridge : Component, IBoardAnalytics, IBoardFeedb
     public void ShowAToastMessage(string message, float seconds, Vector2 screenPoint) =>
         ToastMessageManager.Instance.ShowAToastMessage(message, screenPoint, seconds);
 
+    public void ShowANotice(string message, float seconds) => ToastMessageManager.Instance.ShowANotice(message, seconds);
+
     public static HapticTypes ToDeviceKind(HapticType type) => type switch
     {
         HapticType.Selection => HapticTypes.Selection,

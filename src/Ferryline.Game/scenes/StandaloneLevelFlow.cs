@@ -149,6 +149,8 @@ public sealed class StandaloneLevelFlow : Component, ILevelFlow, IBoardAnalytics
         World.Log.Info($"toast \"{message}\"");
     }
 
+    public void ShowANotice(string message, float seconds) => ShowAToastMessage(message, seconds, Vector2.Zero);
+
     private static FerryController Ferry =>
         World.Current.FindObjectOfType<FerryController>() ?? throw new InvalidOperationException("The game scene has no ferry.");
 

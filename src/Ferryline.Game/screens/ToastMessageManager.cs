@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Managers;
 using Ferryline.Engine;
+using ORBI.Utils;
 
 namespace Core.Ui;
 
@@ -17,6 +18,8 @@ public sealed class ToastMessageManager : SharedManager<ToastMessageManager>
     public const float WidestShareOfWindow = 0.92f;
     /// <summary>How far a message's plate reaches past its words, in layout units.</summary>
     public static readonly Vector2 PlatePadding = new(40f, 24f);
+    /// <summary>Layout units between a notice's plate and the banner's room under it.</summary>
+    public const float NoticeClearance = 20f;
 
     public Template message = null!;
     public Transform messageParent = null!;
@@ -31,7 +34,28 @@ public sealed class ToastMessageManager : SharedManager<ToastMessageManager>
 
     public void ShowStaticToastMessage(string text, Vector2 position, float lifeTime) => Show(text, position, lifeTime, 0f);
 
+    /// <summary>
+    /// Shows a message about the board in the middle of the window with its plate's foot just over
+    /// the banner's room: the interface leaves those rows free (see <see cref="InterfaceClearBand"/>)
+    /// and the gates it may talk about stand far up the board. It rises and fades like any toast.
+    /// </summary>
+    public void ShowANotice(string text, float lifeTime)
+    {
+        var screen = World.Screen;
+        var (toast, rect) = Place(text, new Vector2(screen.width * 0.5f, screen.height * 0.5f));
+        var plate = toast.plate == null ? rect.GetScreenRect() : toast.plate.GetScreenRect();
+        float foot = InterfaceClearBand.Bottom(screen) - NoticeClearance * InterfaceLayout.ScaleFactor(screen);
+        rect.screenPosition += new Vector2(0f, foot - plate.yMax);
+        Animate(toast, rect, lifeTime, moveY);
+    }
+
     private void Show(string text, Vector2 screenPosition, float lifeTime, float rise)
+    {
+        var (toast, rect) = Place(text, screenPosition);
+        Animate(toast, rect, lifeTime, rise);
+    }
+
+    private (ToastMessage toast, RectTransform rect) Place(string text, Vector2 screenPosition)
     {
         var toast = message.Instantiate(World, messageParent).GetComponent<ToastMessage>()
             ?? throw new InvalidOperationException($"The toast template \"{message.Name}\" holds no ToastMessage.");
@@ -40,6 +64,11 @@ public sealed class ToastMessageManager : SharedManager<ToastMessageManager>
         var rect = RectTransform.Require(toast.gameObject);
         rect.screenPosition = screenPosition;
         KeepInsideWindow(toast, rect);
+        return (toast, rect);
+    }
+
+    private void Animate(ToastMessage toast, RectTransform rect, float lifeTime, float rise)
+    {
         if (rise != 0f) rect.DOAnchorPosY(rect.anchoredPosition.Y + rise, lifeTime);
         toast.canvasGroup.alpha = 1f;
         toast.canvasGroup.DOFade(0f, lifeTime + ExtraFadeSeconds).SetEase(Ease.InExpo)

@@ -122,6 +122,17 @@ internal static class InterfaceReach
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
+    /// <summary>No visible part of the interface but <paramref name="own"/> and its children is drawn anywhere over or under <paramref name="rect"/>.</summary>
+    public static void AssertClearOfInterface(IReadOnlyList<UiDrawItem> items, Rect rect, string what, Transform? own = null)
+    {
+        foreach (var item in items)
+        {
+            var t = item.graphic.transform;
+            if ((own != null && (t == own || t.IsChildOf(own))) || item.color.a < 0.02f || item.rect.width < 0.5f || item.rect.height < 0.5f) continue;
+            Assert.False(Overlap(item.rect, rect), $"{what} at {Describe(rect)} overlaps {item.graphic.gameObject.name} at {Describe(item.rect)}");
+        }
+    }
+
     public static bool Overlap(Rect a, Rect b) => a.x < b.xMax && a.xMax > b.x && a.y < b.yMax && a.yMax > b.y;
 
     public static string Describe(Rect r) => $"x {r.x:F0}..{r.xMax:F0}, y {r.y:F0}..{r.yMax:F0}";

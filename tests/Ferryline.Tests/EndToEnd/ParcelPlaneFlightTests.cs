@@ -53,12 +53,7 @@ public class ParcelPlaneFlightTests
             {
                 framesInView++;
                 Assert.False(Overlap(banner, seen), $"level {level} in {width} x {height}: the parcel plane at {Describe(seen)} flies into the banner's room, y {banner.y:F0}..{height}");
-                foreach (var item in items)
-                {
-                    if (item.color.a < 0.02f || item.rect.width < 0.5f || item.rect.height < 0.5f) continue;
-                    Assert.False(Overlap(item.rect, seen),
-                        $"level {level} in {width} x {height}: the parcel plane at {Describe(seen)} flies under {item.graphic.gameObject.name} at {Describe(item.rect)}");
-                }
+                AssertClearOfInterface(items, seen, $"level {level} in {width} x {height}: the parcel plane");
             }
             game.Host.RunFrames(1);
         }
