@@ -6,7 +6,8 @@ namespace Core.Managers;
 /// <summary>
 /// Says once, ever, what the board's signs mean. Players read a gate's sign as a rule of what may
 /// enter the lane, so the first vehicle that enters a lane whose sign names another kind brings a
-/// toast saying what the sign is; the first move of an all-or-nothing level explains its golden gate.
+/// toast saying what the sign is; the first move of an all-or-nothing level explains its golden gate,
+/// whose lanes show no signs at all.
 /// </summary>
 public sealed class BoardNotices
 {
@@ -26,7 +27,7 @@ public sealed class BoardNotices
         var flow = BoardLinks.Flow;
         if (flow.GameMode != GameMode.Normal || line.lineModel is not { } model) return;
         if (flow.IsAllOrNothing && ShowOnce(GoldenGateNoticeKey, GoldenGateNotice, line)) return;
-        if (model.carTypeRule != vehicle.GetCarType()) ShowOnce(SignNoticeKey, SignNotice, line);
+        if (model.carTypeRule != vehicle.GetCarType() && line.ShowsItsSign) ShowOnce(SignNoticeKey, SignNotice, line);
     }
 
     private bool ShowOnce(string key, string message, LineGameObject line)

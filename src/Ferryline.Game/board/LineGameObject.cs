@@ -24,6 +24,9 @@ public sealed class LineGameObject : Component
     public Line? lineModel;
     public Gate gate = null!;
     public GameObject gateBody = null!;
+
+    /// <summary>The lane's gate with its sign stands (on an all-or-nothing level the golden gate stands in for it).</summary>
+    public bool ShowsItsSign => gateBody.activeInHierarchy;
     public GameObject closeGate = null!;
     public Transform medians = null!;
     public BoxCollider boxCollider = null!;

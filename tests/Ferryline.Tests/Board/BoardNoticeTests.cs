@@ -33,12 +33,13 @@ public class BoardNoticeTests
         // A hatchback into the CAR lane: its sign names what entered (an all-or-nothing level explains its gate on its first move).
         Move(board, 4, 3);
         Assert.Equal(golden, board.Flow.toasts.Select(t => t.message));
-        // A motorbike into the CAR lane: the sign does not name what entered.
+        // A motorbike into the CAR lane: the sign does not name what entered (an all-or-nothing level shows no signs).
+        string[] said = allOrNothing ? golden : [BoardNotices.SignNotice];
         Move(board, 2, 3);
-        Assert.Equal([.. golden, BoardNotices.SignNotice], board.Flow.toasts.Select(t => t.message));
-        // A hatchback into the TAXI lane: said already.
+        Assert.Equal(said, board.Flow.toasts.Select(t => t.message));
+        // A hatchback into the TAXI lane: said already, or never to be said.
         Move(board, 1, 2);
-        Assert.Equal([.. golden, BoardNotices.SignNotice], board.Flow.toasts.Select(t => t.message));
+        Assert.Equal(said, board.Flow.toasts.Select(t => t.message));
         Assert.Equal(3, board.Flow.MovesCounted);
     }
 
