@@ -73,11 +73,31 @@ public sealed class HintManager : SharedManager<HintManager>
         if (from.GetLastCar() is not { } vehicle) return;
         shown = move;
         movesWhenShown = input.moveCountInALevel;
-        from.OpenOrangeLine(move.LoadsInOwnLine ? LoadText : move.VehicleCount > 1 ? PickText + " " + move.VehicleCount : PickText);
+        int taps = TapsToPick(from, move.VehicleCount);
+        from.OpenOrangeLine(move.LoadsInOwnLine ? LoadText : taps > 1 ? PickText + " " + taps : PickText);
         if (!move.LoadsInOwnLine) lines.GetLine(move.ToLineId).OpenGreenLine();
         var camera = Camera.Main(World);
         if (camera != null) World.Shared.Get<IHintPresenter>()?.ShowHintHand(camera.WorldToScreenPoint(vehicle.transform.position));
         BoardLinks.Analytics.LogHintEvent(BoardLinks.Flow.PlayerLevelId, move.FromLineId, move.VehicleCount, move.ToLineId);
+    }
+
+    /// <summary>
+    /// How many taps (or presses of the line's number) pick the line's last <paramref name="count"/>
+    /// vehicles, as the hint's word counts them: one a vehicle, but one for a whole train of
+    /// wagons, which a tap picks together.
+    /// </summary>
+    internal static int TapsToPick(LineGameObject line, int count)
+    {
+        var vehicles = line.GetCarGameObjects();
+        int taps = 0;
+        Wagon? wagonBefore = null;
+        for (int i = vehicles.Count - 1; i >= Math.Max(0, vehicles.Count - count); i--)
+        {
+            var wagon = vehicles[i].GetComponent<Wagon>();
+            if (wagon == null || wagonBefore == null || !wagonBefore.connectedWagons.Contains(wagon)) taps++;
+            wagonBefore = wagon;
+        }
+        return taps;
     }
 
     /// <summary>The solver proved that no move wins from here: say so over the gates, with the refusal sound.</summary>

@@ -1,3 +1,4 @@
+using Core.Enums;
 using Core.Managers;
 using Core.Models;
 using Core.Rules;
@@ -80,6 +81,32 @@ public class HintTests
         game.Host.RunFrames(1);
         Assert.Null(hints.Shown);
         Assert.False(global::Core.Ui.CanvasManager.Instance.tutorialUi.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>
+    /// The hint's count is the taps that pick its vehicles, a train of wagons picked by one: line 1
+    /// ends in a train of two behind a car, line 2 ends in a car before a train, line 3 holds two cars.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2, 1)]
+    [InlineData(1, 3, 2)]
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 3, 2)]
+    [InlineData(3, 2, 2)]
+    public void AsManyTapsAsTheHintCountsPickItsVehicles(int lineId, int vehicles, int taps)
+    {
+        var board = new BoardDriver();
+        board.StartAndSettle(new LevelBuilder()
+            .Line(8, LevelBuilder.C(CarType.Hatchback, 1), LevelBuilder.C(CarType.Wagon, 2), LevelBuilder.C(CarType.Wagon, 2))
+            .Line(8, LevelBuilder.C(CarType.Wagon, 2), LevelBuilder.C(CarType.Wagon, 2), LevelBuilder.C(CarType.Hatchback, 1))
+            .Line(8, LevelBuilder.C(CarType.Hatchback, 1), LevelBuilder.C(CarType.Hatchback, 1))
+            .Line(8)
+            .Build());
+
+        Assert.Equal(taps, HintManager.TapsToPick(board.Line(lineId), vehicles));
+        for (int tap = 0; tap < taps; tap++) board.TapLine(lineId);
+        board.Host.RunSeconds(0.3f);
+        Assert.Equal(vehicles, board.Input.selectedCars.Count);
     }
 
     [Fact]
