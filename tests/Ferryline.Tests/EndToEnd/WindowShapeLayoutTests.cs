@@ -83,11 +83,17 @@ public class WindowShapeLayoutTests
         foreach (var (name, part) in parts.Where(p => p.part is Button)) AssertReachable(world, part, name);
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
-            {
-                var (a, b) = (rects[i].rect, rects[j].rect);
-                bool overlap = a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
-                Assert.False(overlap, $"{rects[i].name} ({a.x:F0}..{a.xMax:F0}, {a.y:F0}..{a.yMax:F0}) runs into {rects[j].name} ({b.x:F0}..{b.xMax:F0}, {b.y:F0}..{b.yMax:F0})");
-            }
+                AssertApart(rects[i], rects[j]);
+        // The skip button's video badge stands out past the button's corner: over nothing else.
+        var badge = ("the skip button's video badge", RectTransform.Require(menu.skipButton.transform.FindDeep("VideoBadge")!.gameObject).GetScreenRect());
+        foreach (var other in rects.Where(r => r.name != "SKIP")) AssertApart(badge, other);
+    }
+
+    private static void AssertApart((string name, Rect rect) first, (string name, Rect rect) second)
+    {
+        var (a, b) = (first.rect, second.rect);
+        bool overlap = a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+        Assert.False(overlap, $"{first.name} ({a.x:F0}..{a.xMax:F0}, {a.y:F0}..{a.yMax:F0}) runs into {second.name} ({b.x:F0}..{b.xMax:F0}, {b.y:F0}..{b.yMax:F0})");
     }
 
     [Theory]

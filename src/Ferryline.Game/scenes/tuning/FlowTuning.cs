@@ -16,7 +16,8 @@ public static class FlowTuning
 
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 MoveBarPosition = new(0f, -245f);
-    public static readonly Vector2 MoveBarSize = new(560f, 48f);
+    /// <summary>Between the restart and skip buttons, short of the skip button's video badge, which stands out past its corner.</summary>
+    public static readonly Vector2 MoveBarSize = new(520f, 48f);
     public const float BarPartGap = 6f;
     public static readonly Vector2 StarSize = new(72f, 72f);
     public static readonly Vector2 MoveTextPosition = new(0f, -305f);
