@@ -125,13 +125,16 @@ internal readonly struct BoardFraming(CameraReferenceFit reference, Quaternion r
     /// The board as the reference box frames it: at least 40 wide and room for a turn beside the
     /// outer lines, from <paramref name="crossRoad"/> of the cross road in front to the gates. In a
     /// wide window, whose interface stands beside the board, it reaches up to the praise over the
-    /// gates too, so the praise keeps a band of its own at the window's top.
+    /// level's highest row of gate cards too, so the praise keeps a band of its own at the window's
+    /// top and a board with one row of cards keeps no room for a second.
     /// </summary>
     private Bounds FramedBox(float crossRoad)
     {
         var board = reference.Board;
         float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
-        float top = InterfaceLayout.IsWide(screen) ? MathF.Max(board.max.Y, BoardTuning.WidePraiseTop) : board.max.Y;
+        // Before the level's lines stand, their cards count as two rows high.
+        float cards = LineManager.InstanceOrNull?.HighestGateCard ?? BoardTuning.GateCardHeight + BoardTuning.GateBackRowRise;
+        float top = InterfaceLayout.IsWide(screen) ? MathF.Max(board.max.Y, BoardTuning.WidePraiseTop(cards)) : board.max.Y;
         var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - crossRoad);
         var max = new Vector3(board.center.X + halfWidth, top, board.max.Z);
         return Bounds.FromMinMax(min, max);

@@ -10,14 +10,14 @@ namespace Ferryline.Tests.EndToEnd;
 /// side, nothing of it drawn over the lanes and gates, and the lanes with their gates span three
 /// quarters of a 16 : 9 window's height (about half of it while the interface stood in a row over
 /// the board), the cross road in front of them running on under the banner. In the smallest such
-/// window the banner takes a tenth of the height, and the lanes of the shortest boards a little
-/// less. The tutorial levels keep room under the board for their captions and are left out of the height.
+/// window the banner takes a tenth of the height, and boards with two rows of gate cards, whose
+/// praise stands higher, reach a little less. The tutorial levels keep room under the board for their captions and are left out of the height.
 /// </summary>
 public class LandscapeBoardTests
 {
     public const float LeastHeightShare = 0.75f;
     /// <summary>At 960 x 540, whose banner takes a tenth of the height.</summary>
-    private const float SmallestWindowLeastShare = 0.73f;
+    private const float SmallestWindowLeastShare = 0.735f;
     private static readonly int[] TutorialLevels = [1, 4];
     public const float DesktopDpi = 96f;
 

@@ -196,8 +196,8 @@ public static class BoardTuning
     /// over the highest row of cards, standing <paramref name="cardHeight"/> high.
     /// </summary>
     public static float WidePraiseHeight(float cardHeight) => cardHeight + (GateCardSize.Y * 0.5f + GateSymbolSize * 1.25f) * MathF.Cos(GateCardTilt * Rotations.Deg2Rad) + 0.6f;
-    /// <summary>How high over the ground the praise and combo words reach in a wide window, over two rows of cards: the camera keeps them in view.</summary>
-    public static float WidePraiseTop => WidePraiseHeight(GateCardHeight + GateBackRowRise) + MathF.Max(ComboCountSize, MathF.Max(ComboWordSize, GateMessageSize)) + 0.2f;
+    /// <summary>How high over the ground the praise and combo words reach in a wide window, over cards standing <paramref name="cardHeight"/> high: the camera keeps them in view.</summary>
+    public static float WidePraiseTop(float cardHeight) => WidePraiseHeight(cardHeight) + MathF.Max(ComboCountSize, MathF.Max(ComboWordSize, GateMessageSize)) + 0.2f;
     public const float GateMessageSize = 3f;
     /// <summary>The lowest a praise word's foot comes in a tall window's band: just over the top of the highest gate cards, standing <paramref name="cardHeight"/> high.</summary>
     public static float LowestPraiseHeight(float cardHeight) => cardHeight + GateCardSize.Y * 0.5f + 0.5f;
