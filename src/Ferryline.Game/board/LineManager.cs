@@ -269,6 +269,20 @@ public sealed class LineManager : SharedManager<LineManager>
     }
 
     /// <summary>Where the lanes end away from their gates: the least z of any active lane's floor.</summary>
+    /// <summary>The floor the active lanes cover together, from the leftmost lane's edge to the rightmost's and from their open ends to their gates.</summary>
+    public Bounds ActiveLanesFloor()
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var line in lines)
+            if (line.gameObject.activeInHierarchy)
+            {
+                var lane = line.boxCollider.bounds;
+                min = Vector3.Min(min, lane.min);
+                max = Vector3.Max(max, lane.max);
+            }
+        return Bounds.FromMinMax(min, max);
+    }
+
     public float LanesOpenEnd()
     {
         float end = float.MaxValue;

@@ -10,7 +10,8 @@ namespace Core.Managers;
 /// down from the height it was built at until its top stands under the level label and the move
 /// count, no lower than just over the gate cards; where that band is too short it stands on the
 /// quay past the lanes' open ends instead, in the cross road's room over the banner. In a wide
-/// window it stands just over the gate cards' badges, in the band the camera keeps for it at the top.
+/// window it stands just over the gate cards' badges, in the band the camera keeps for it at the top,
+/// or beside the lanes where the window is too short for that band.
 /// </summary>
 internal static class PraiseBand
 {
@@ -31,10 +32,13 @@ internal static class PraiseBand
         if (camera == null) return;
         // Every praise decides by the tallest one, so the combo word and its count stay together.
         float half = MathF.Max(sign.size, BoardTuning.ComboCountSize) * 0.5f;
-        float cards = LineManager.InstanceOrNull?.HighestGateCard ?? BoardTuning.GateCardHeight;
+        var lines = world.Shared.Get<LineManager>();
+        float cards = lines?.HighestGateCard ?? BoardTuning.GateCardHeight;
         if (InterfaceLayout.IsWide(world.Screen))
         {
-            transform.position = position with { Y = BoardTuning.WidePraiseHeight(cards) + half };
+            float height = BoardTuning.WidePraiseHeight(cards) + half;
+            transform.position = position with { Y = height };
+            if (lines != null && TopOnScreen(camera, position, height, half) < 0f) StandBesideLanes(sign, camera, lines.ActiveLanesFloor());
             return;
         }
         float low = BoardTuning.LowestPraiseHeight(cards) + half, high = restingHeight;
@@ -44,7 +48,7 @@ internal static class PraiseBand
         if (TopOnScreen(camera, position, low, half) < bandTop)
         {
             // Turned to face the camera, so the word reads full height though the camera looks down on it.
-            transform.position = new Vector3(position.X, sign.size * 0.5f, (LineManager.InstanceOrNull?.LanesOpenEnd() ?? float.MaxValue) - BoardTuning.CrossRoadBaseDepth * 0.75f);
+            transform.position = new Vector3(position.X, sign.size * 0.5f, (lines?.LanesOpenEnd() ?? float.MaxValue) - BoardTuning.CrossRoadBaseDepth * 0.75f);
             transform.rotation = camera.transform.rotation;
             return;
         }
@@ -56,6 +60,25 @@ internal static class PraiseBand
             else high = mid;
         }
         transform.position = position with { Y = low };
+    }
+
+    /// <summary>
+    /// A wide window framed with no band over the cards: the praise stands on the quay left of the
+    /// lanes, by their open ends under the interface column, turned to face the camera, the combo count under its word and both
+    /// ending at the lanes' edge.
+    /// </summary>
+    private static void StandBesideLanes(TextMesh sign, Camera camera, Bounds floor)
+    {
+        var turn = camera.transform.rotation;
+        var right = Vector3.Transform(Vector3.UnitX, turn);
+        var up = Vector3.Transform(Vector3.UnitY, turn);
+        float gap = BoardTuning.PraiseBesideLanesGap;
+        bool isCount = sign.World.Shared.Get<GateMessageManager>()?.comboXMesh == sign;
+        float rise = isCount ? 0f : BoardTuning.ComboCountSize + gap;
+        float halfWidth = sign.World.Ui.textMeasure.Width(sign.text, sign.size) * 0.5f;
+        var corner = new Vector3(floor.min.X - gap, 0f, floor.min.Z);
+        sign.transform.position = corner - right * halfWidth + up * (rise + sign.size * 0.5f);
+        sign.transform.rotation = turn;
     }
 
     private static float TopOnScreen(Camera camera, Vector3 position, float height, float half) =>

@@ -49,16 +49,24 @@ internal readonly struct BoardFraming(CameraReferenceFit reference, Quaternion r
     /// the gates and the ferry's hold behind them, and the cross road in front of the lanes shows as
     /// deep as it can while the lanes and gates keep <see cref="BoardTuning.WideLanesShare"/> of the
     /// window's height; the rest of it, at most <see cref="BoardTuning.WideCrossRoadUnderBanner"/>,
-    /// runs on under the banner.
+    /// runs on under the banner. A window too short for that with the praise's band over the cards
+    /// leaves the band out, the praise standing beside the lanes there.
     /// </summary>
     private Vector3 Wide(float top, float bottom)
     {
         // The depth is counted from the end of the longest line's last slot; the least of it keeps the lanes' open end in view.
         float deepest = CrossRoadDepth(), shallowest = MathF.Max(deepest - BoardTuning.WideCrossRoadUnderBanner, reference.Board.min.Z - (LineManager.InstanceOrNull?.LanesOpenEnd() ?? reference.Board.min.Z));
+        var withPraise = Wide(top, bottom, shallowest, deepest, praiseRoom: true);
+        // Too short a window for the praise's band: it stands beside the lanes instead, and the cards come up to the top.
+        return LanesShare(withPraise) >= BoardTuning.WidePraiseRoomLeastShare ? withPraise : Wide(top, bottom, shallowest, deepest, praiseRoom: false);
+    }
+
+    private Vector3 Wide(float top, float bottom, float shallowest, float deepest, bool praiseRoom)
+    {
         var position = Vector3.Zero;
         for (int step = CrossRoadSteps; step >= 0; step--)
         {
-            position = ClosestWithHold(FramedBox(shallowest + (deepest - shallowest) * step / CrossRoadSteps), top, bottom);
+            position = ClosestWithHold(FramedBox(shallowest + (deepest - shallowest) * step / CrossRoadSteps, praiseRoom), top, bottom);
             if (LanesShare(position) >= BoardTuning.WideLanesShare) break;
         }
         return position;
@@ -125,16 +133,18 @@ internal readonly struct BoardFraming(CameraReferenceFit reference, Quaternion r
     /// The board as the reference box frames it: at least 40 wide and room for a turn beside the
     /// outer lines, from <paramref name="crossRoad"/> of the cross road in front to the gates. In a
     /// wide window, whose interface stands beside the board, it reaches up to the praise over the
-    /// level's highest row of gate cards too, so the praise keeps a band of its own at the window's
-    /// top and a board with one row of cards keeps no room for a second.
+    /// level's highest row of gate cards too (when <paramref name="praiseRoom"/>, else only to their
+    /// badges), so the praise keeps a band of its own at the window's top and a board with one row of
+    /// cards keeps no room for a second.
     /// </summary>
-    private Bounds FramedBox(float crossRoad)
+    private Bounds FramedBox(float crossRoad, bool praiseRoom = true)
     {
         var board = reference.Board;
         float halfWidth = MathF.Max(board.size.X * 0.5f + BoardTuning.CrossRoadSideRoom, reference.box.bounds.size.X * 0.5f);
         // Before the level's lines stand, their cards count as two rows high.
         float cards = LineManager.InstanceOrNull?.HighestGateCard ?? BoardTuning.GateCardHeight + BoardTuning.GateBackRowRise;
-        float top = InterfaceLayout.IsWide(screen) ? MathF.Max(board.max.Y, BoardTuning.WidePraiseTop(cards)) : board.max.Y;
+        float top = !InterfaceLayout.IsWide(screen) ? board.max.Y
+            : MathF.Max(board.max.Y, praiseRoom ? BoardTuning.WidePraiseTop(cards) : BoardTuning.WideCardsTop(cards));
         var min = new Vector3(board.center.X - halfWidth, board.min.Y, board.min.Z - crossRoad);
         var max = new Vector3(board.center.X + halfWidth, top, board.max.Z);
         return Bounds.FromMinMax(min, max);

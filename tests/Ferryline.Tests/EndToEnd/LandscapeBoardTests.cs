@@ -9,33 +9,30 @@ namespace Ferryline.Tests.EndToEnd;
 /// A window wider than tall gives the board its height: the interface stands in columns either
 /// side, nothing of it drawn over the lanes and gates, and the lanes with their gates span three
 /// quarters of a 16 : 9 window's height (about half of it while the interface stood in a row over
-/// the board), the cross road in front of them running on under the banner. In the smallest such
-/// window the banner takes a tenth of the height, and boards with two rows of gate cards, whose
-/// praise stands higher, reach a little less. The tutorial levels keep room under the board for their captions and are left out of the height.
+/// the board), the cross road in front of them running on under the banner, in the smallest such
+/// window too, whose banner takes a tenth of the height. The tutorial levels keep room under the board for their captions and are left out of the height.
 /// </summary>
 public class LandscapeBoardTests
 {
     public const float LeastHeightShare = 0.75f;
-    /// <summary>At 960 x 540, whose banner takes a tenth of the height.</summary>
-    private const float SmallestWindowLeastShare = 0.735f;
     private static readonly int[] TutorialLevels = [1, 4];
     public const float DesktopDpi = 96f;
 
     /// <summary>Every shipped level, in five batches of ten so that they run side by side.</summary>
     public static TheoryData<int> LevelBatches() => new(Enumerable.Range(0, 5));
 
-    /// <summary>The batches in each 16 : 9 window, with the least share of its height the lanes and gates span there.</summary>
-    public static TheoryData<int, int, int, float> BatchesInWindows()
+    /// <summary>The batches in each 16 : 9 window.</summary>
+    public static TheoryData<int, int, int> BatchesInWindows()
     {
-        var data = new TheoryData<int, int, int, float>();
-        foreach (var (width, height, leastShare) in new[] { (960, 540, SmallestWindowLeastShare), (1280, 720, LeastHeightShare), (1920, 1080, LeastHeightShare), (3840, 2160, LeastHeightShare) })
-            for (int batch = 0; batch < 5; batch++) data.Add(batch, width, height, leastShare);
+        var data = new TheoryData<int, int, int>();
+        foreach (var (width, height) in new[] { (960, 540), (1280, 720), (1920, 1080), (3840, 2160) })
+            for (int batch = 0; batch < 5; batch++) data.Add(batch, width, height);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(BatchesInWindows))]
-    public void OnEveryShippedLevelTheLanesAndGatesSpanMostOfA16By9WindowClearOfTheInterface(int batch, int width, int height, float leastShare)
+    public void OnEveryShippedLevelTheLanesAndGatesSpanMostOfA16By9WindowClearOfTheInterface(int batch, int width, int height)
     {
         foreach (int level in Enumerable.Range(batch * 10 + 1, 10))
         {
@@ -47,7 +44,7 @@ public class LandscapeBoardTests
             game.RunUntilIdle();
             var (top, bottom) = LanesAndGatesSpan(game);
             float share = (bottom - top) / game.World.Screen.height;
-            Assert.True(share >= leastShare || TutorialLevels.Contains(level), $"level {level} in {width} x {height}: the lanes and gates span y {top:F0}..{bottom:F0}, {share:P1} of the window's height");
+            Assert.True(share >= LeastHeightShare || TutorialLevels.Contains(level), $"level {level} in {width} x {height}: the lanes and gates span y {top:F0}..{bottom:F0}, {share:P1} of the window's height");
             AssertNoInterfaceOverTheLanes(game, level);
         }
     }

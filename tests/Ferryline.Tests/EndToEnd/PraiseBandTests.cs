@@ -14,6 +14,8 @@ public class PraiseBandTests
     public static readonly TheoryData<int, int, int> WindowsAndLevels = new()
     {
         { 540, 960, 6 }, { 540, 960, 15 }, { 720, 1280, 6 }, { 720, 1280, 15 }, { 800, 800, 6 }, { 800, 800, 15 }, { 1280, 720, 6 }, { 1280, 720, 15 },
+        // Too short for a band over two rows of cards: the praise stands beside the lanes.
+        { 960, 540, 6 }, { 960, 540, 27 }, { 960, 540, 36 },
     };
 
     [Theory]

@@ -195,7 +195,16 @@ public static class BoardTuning
     /// symbol sizes over its card's top edge): a praise word's foot stands clear of them there,
     /// over the highest row of cards, standing <paramref name="cardHeight"/> high.
     /// </summary>
-    public static float WidePraiseHeight(float cardHeight) => cardHeight + (GateCardSize.Y * 0.5f + GateSymbolSize * 1.25f) * MathF.Cos(GateCardTilt * Rotations.Deg2Rad) + 0.6f;
+    public static float WidePraiseHeight(float cardHeight) => WideCardsTop(cardHeight) + 0.6f;
+    /// <summary>How high the badges over cards standing <paramref name="cardHeight"/> high reach in a wide window's flat view.</summary>
+    public static float WideCardsTop(float cardHeight) => cardHeight + (GateCardSize.Y * 0.5f + GateSymbolSize * 1.25f) * MathF.Cos(GateCardTilt * Rotations.Deg2Rad);
+    /// <summary>
+    /// A wide window too short to keep the praise's band over the cards and still give the lanes and
+    /// gates this share of its height frames them without it, the praise standing beside the lanes.
+    /// </summary>
+    public const float WidePraiseRoomLeastShare = 0.75f;
+    /// <summary>Room between the lanes' outer edge and praise standing beside them, and between the combo word and its count stacked there.</summary>
+    public const float PraiseBesideLanesGap = 0.6f;
     /// <summary>How high over the ground the praise and combo words reach in a wide window, over cards standing <paramref name="cardHeight"/> high: the camera keeps them in view.</summary>
     public static float WidePraiseTop(float cardHeight) => WidePraiseHeight(cardHeight) + MathF.Max(ComboCountSize, MathF.Max(ComboWordSize, GateMessageSize)) + 0.2f;
     public const float GateMessageSize = 3f;
