@@ -20,9 +20,10 @@ public sealed class SolverHeuristic
 {
     private const int GroupSlots = BoardToken.MaxGroups + 1;
 
-    private LineEstimate[] parentLines = [];
-    private LineEstimate[] changedLines = [];
-    private LineEstimate[] childLines = [];
+    /// <summary>The lines of the board being measured: the parent's, or a child's while <see cref="EstimateChild"/> runs.</summary>
+    private LineEstimate[] lines = [];
+    /// <summary>The parent's own lines where a child's stand in <see cref="lines"/>.</summary>
+    private LineEstimate[] parentsChanged = [];
     private Tally parent;
     private int parentEstimate;
     private int groupLimit;
@@ -43,11 +44,10 @@ public sealed class SolverHeuristic
     /// <summary>Measures every line of the board whose children are estimated next.</summary>
     internal void Begin(PackedBoard board)
     {
-        if (parentLines.Length != board.LineCount)
+        if (lines.Length != board.LineCount)
         {
-            parentLines = new LineEstimate[board.LineCount];
-            changedLines = new LineEstimate[board.LineCount];
-            childLines = new LineEstimate[board.LineCount];
+            lines = new LineEstimate[board.LineCount];
+            parentsChanged = new LineEstimate[board.LineCount];
         }
         Array.Clear(bottoms);
         Array.Clear(spreads);
@@ -57,13 +57,13 @@ public sealed class SolverHeuristic
         for (int i = 0; i < board.LineCount; i++)
         {
             var line = LineEstimate.Of(board.Line(i), board.Layout.Capacities[i]);
-            parentLines[i] = line;
+            lines[i] = line;
             Add(line, +1, ref parent);
             foreach (char token in board.Line(i)) highestGroup = Math.Max(highestGroup, BoardToken.Group(token));
         }
         // Moves never bring a new group onto the board, so the children need no more group counts than their parent.
         groupLimit = highestGroup + 1;
-        parentEstimate = Combine(parent, [], out onlyTightMovesLower);
+        parentEstimate = Combine(parent, out onlyTightMovesLower);
     }
 
     /// <summary>The bound for a board that differs from the one given to <see cref="Begin"/> only in its changed lines.</summary>
@@ -73,16 +73,21 @@ public sealed class SolverHeuristic
         var changed = child.ChangedLines;
         for (int k = 0; k < changed.Length; k++)
         {
-            changedLines[k] = LineEstimate.Of(child.Line(changed[k]), child.Layout.Capacities[changed[k]]);
-            Add(parentLines[changed[k]], -1, ref tally);
-            Add(changedLines[k], +1, ref tally);
+            int i = changed[k];
+            var line = LineEstimate.Of(child.Line(i), child.Layout.Capacities[i]);
+            Add(lines[i], -1, ref tally);
+            Add(line, +1, ref tally);
+            parentsChanged[k] = lines[i];
+            lines[i] = line;
         }
-        int estimate = Combine(tally, changed, out _);
-        // The group counts are shared with the parent: put them back as they were.
+        int estimate = Combine(tally, out _);
+        // The lines and the group counts are shared with the parent: put them back as they were.
         for (int k = 0; k < changed.Length; k++)
         {
-            Add(changedLines[k], -1, ref tally);
-            Add(parentLines[changed[k]], +1, ref tally);
+            int i = changed[k];
+            Add(lines[i], -1, ref tally);
+            Add(parentsChanged[k], +1, ref tally);
+            lines[i] = parentsChanged[k];
         }
         return estimate;
     }
@@ -114,9 +119,8 @@ public sealed class SolverHeuristic
         for (uint groups = line.Groups; groups != 0; groups &= groups - 1) spreads[BitOperations.TrailingZeroCount(groups)] += sign;
     }
 
-    /// <param name="changed">The lines in which the board measured differs from the parent (none for the parent itself).</param>
     /// <param name="tightOnly">True when only a move that lowers breaks plus bottom cuts can lower the bound.</param>
-    private int Combine(Tally tally, ReadOnlySpan<int> changed, out bool tightOnly)
+    private int Combine(Tally tally, out bool tightOnly)
     {
         int bottomCuts = 0, spread = 0;
         for (int g = 1; g < groupLimit; g++)
@@ -127,7 +131,7 @@ public sealed class SolverHeuristic
         int cuts = tally.Breaks + bottomCuts - tally.Menders;
         bool plain = tally.MixedLines == 0;
         // Either the next move, or one that a frozen line waits for, leaves breaks plus bottom cuts as they are, at best.
-        bool wastes = plain && cuts > 0 && (!AnyTightMove(tally.EmptyLines > 0) || HasFrozenLine(LinesOf(changed)));
+        bool wastes = plain && cuts > 0 && (!AnyTightMove(tally.EmptyLines > 0) || HasFrozenLine());
         tightOnly = plain && !wastes && cuts >= spread;
         if (wastes) cuts++;
         return Math.Max(cuts, spread);
@@ -141,15 +145,6 @@ public sealed class SolverHeuristic
         return false;
     }
 
-    // The lines of the board measured: the parent's, with the changed ones replaced by the child's.
-    private LineEstimate[] LinesOf(ReadOnlySpan<int> changed)
-    {
-        if (changed.IsEmpty) return parentLines;
-        parentLines.CopyTo(childLines, 0);
-        for (int k = 0; k < changed.Length; k++) childLines[changed[k]] = changedLines[k];
-        return childLines;
-    }
-
     /// <summary>
     /// Whether some line is frozen: no move that lowers breaks plus bottom cuts can take from it
     /// or add to it, now or after any number of such moves, so a move that does not lower them
@@ -159,14 +154,14 @@ public sealed class SolverHeuristic
     /// not complete, and every car of that group stands in frozen lines: then no line can ever
     /// end in the group to take the run or give it one.
     /// </summary>
-    private bool HasFrozenLine(LineEstimate[] lines)
+    private bool HasFrozenLine()
     {
         if (lines.Length > 64) return false;
         ulong frozen = 0;
         for (int i = 0; i < lines.Length; i++)
         {
             int group = lines[i].Top;
-            if (group == BoardToken.NoGroup || bottoms[group] == 0 || tops[group] > 1 && !OutOfReach(lines, i)) continue;
+            if (group == BoardToken.NoGroup || bottoms[group] == 0 || tops[group] > 1 && !OutOfReach(i)) continue;
             // A complete line leaves on its own (on a board read from a level, before the first move).
             if (lines[i].Breaks == 0 && spreads[group] == 1) continue;
             // A group held by this line alone needs no other line to stay frozen.
@@ -194,7 +189,7 @@ public sealed class SolverHeuristic
     }
 
     // No other line ending in this line's open-end group has room for its open-end run, nor this line for theirs.
-    private static bool OutOfReach(LineEstimate[] lines, int line)
+    private bool OutOfReach(int line)
     {
         var self = lines[line];
         for (int other = 0; other < lines.Length; other++)
