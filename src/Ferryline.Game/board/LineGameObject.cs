@@ -24,9 +24,6 @@ public sealed class LineGameObject : Component
     public Line? lineModel;
     public Gate gate = null!;
     public GameObject gateBody = null!;
-
-    /// <summary>The lane's gate with its sign stands (on an all-or-nothing level the golden gate stands in for it).</summary>
-    public bool ShowsItsSign => gateBody.activeInHierarchy;
     public GameObject closeGate = null!;
     public Transform medians = null!;
     public BoxCollider boxCollider = null!;
@@ -311,6 +308,9 @@ public sealed class LineGameObject : Component
 
     private void ShowStripWord(GameObject holder, string word, string? shorter) =>
         StripWord.Show(holder.GetComponent<TextMesh>()!, word, shorter, FreeLengthAtOpenEnd, World.Ui.textMeasure);
+
+    /// <summary>The lane's gate with its sign stands (on an all-or-nothing level the golden gate stands in for it).</summary>
+    public bool ShowsItsSign => gateBody.activeInHierarchy;
 
     /// <summary>The length of lane from its open end to its last slot taken.</summary>
     public float FreeLengthAtOpenEnd =>

@@ -268,7 +268,6 @@ public sealed class LineManager : SharedManager<LineManager>
         return count;
     }
 
-    /// <summary>Where the lanes end away from their gates: the least z of any active lane's floor.</summary>
     /// <summary>The floor the active lanes cover together, from the leftmost lane's edge to the rightmost's and from their open ends to their gates.</summary>
     public Bounds ActiveLanesFloor()
     {
@@ -283,13 +282,8 @@ public sealed class LineManager : SharedManager<LineManager>
         return Bounds.FromMinMax(min, max);
     }
 
-    public float LanesOpenEnd()
-    {
-        float end = float.MaxValue;
-        foreach (var line in lines)
-            if (line.gameObject.activeInHierarchy) end = MathF.Min(end, line.boxCollider.bounds.min.Z);
-        return end;
-    }
+    /// <summary>Where the lanes end away from their gates: the least z of any active lane's floor (infinitely far with no lane active).</summary>
+    public float LanesOpenEnd() => ActiveLanesFloor().min.Z;
 
     public Vector3 GetLinePositionForTutorial2(int lineId)
     {
