@@ -36,8 +36,7 @@ public sealed class FeedbackFormTests(PlayerDesktop desktop) : IClassFixture<Pla
             for (int round = 0; round < TypingRounds; round++)
             {
                 player.WaitForBoardAtRest();
-                for (int i = 0; i < first.VehicleCount; i++) window.Press(Number(first.FromLineId));
-                window.Press(Number(first.ToLineId));
+                Player.Type(window, first);
                 Assert.False(Poll.Within(() => game.EventCount("Move") > 0, Ignored), $"the board took {first} typed while the feedback form was up");
             }
 
@@ -62,6 +61,4 @@ public sealed class FeedbackFormTests(PlayerDesktop desktop) : IClassFixture<Pla
         while (record.levelId < level) record.IncreaseLevelId();
         SaveLoadSystem.Save(record);
     }
-
-    private static string Number(int line) => line.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -52,9 +52,15 @@ internal sealed class Player(PlayerGame game)
     {
         WaitForBoardAtRest();
         int before = game.EventCount("Move");
+        Type(window, move);
+        Poll.Until(() => game.EventCount("Move") > before, Limit, () => $"{move} typed as line numbers made no move. The game printed:\n{game.Output}");
+    }
+
+    /// <summary>Types a move as line numbers: the line's number once per vehicle it takes, then the target's.</summary>
+    public static void Type(GameWindow window, SolverMove move)
+    {
         for (int i = 0; i < move.VehicleCount; i++) window.Press(Number(move.FromLineId));
         window.Press(Number(move.ToLineId));
-        Poll.Until(() => game.EventCount("Move") > before, Limit, () => $"{move} typed as line numbers made no move. The game printed:\n{game.Output}");
     }
 
     /// <summary>
